@@ -1,0 +1,14 @@
+namespace Sorvane.Engine;
+
+/// <summary>Original → copy for every object and component of a cloned hierarchy.</summary>
+public sealed class CloneMap
+{
+    readonly Dictionary<Object, Object> map = new(ReferenceEqualityComparer.Instance);
+
+    internal void Add(Object original, Object copy) => map[original] = copy;
+
+    /// <summary>The copy of <paramref name="original"/> when it was part of the cloned hierarchy, else the original itself.</summary>
+    public T? Resolve<T>(T? original) where T : Object => original is not null && map.TryGetValue(original, out Object? c) && c is T t ? t : original;
+
+    internal bool TryGet(Object original, out Object copy) => map.TryGetValue(original, out copy!);
+}

@@ -1,0 +1,102 @@
+using System.Reflection;
+
+namespace Sorvane.Engine;
+
+/// <summary>Delayed and repeating calls of parameterless operations by name, on game time.</summary>
+internal sealed class InvokeScheduler
+{
+    sealed class Entry
+    {
+        public required MonoBehaviour Target;
+        public required string Name;
+        public required MethodInfo Method;
+        public double Due;
+        public float Repeat; // < 0: once
+        public long Order;
+        public bool Cancelled;
+    }
+
+    readonly World world;
+    readonly List<Entry> entries = new();
+    long nextOrder;
+
+    public InvokeScheduler(World world) { this.world = world; }
+
+    public int Count => entries.Count;
+
+    public void Schedule(MonoBehaviour target, string methodName, float delay, float repeat)
+    {
+        if (target.IsDestroyed || string.IsNullOrEmpty(methodName)) return;
+        MethodInfo? method = MethodCache.Find(target.GetType(), methodName, 0);
+        if (method == null)
+        {
+            Debug.LogWarning($"Trying to Invoke method: {target.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+        if (!target.gameObject.activeInHierarchy) return;
+        if (!float.IsFinite(delay)) delay = 0f;
+        if (!float.IsFinite(repeat)) repeat = -1f;
+        entries.Add(new Entry
+        {
+            Target = target, Name = methodName, Method = method,
+            Due = world.TimeState.Time + Math.Max(0f, delay),
+            Repeat = repeat >= 0f ? Math.Max(repeat, 0.0001f) : -1f, Order = nextOrder++,
+        });
+    }
+
+    public void Cancel(MonoBehaviour target, string methodName)
+    {
+        foreach (Entry e in entries)
+            if (ReferenceEquals(e.Target, target) && e.Name == methodName) e.Cancelled = true;
+        entries.RemoveAll(static e => e.Cancelled);
+    }
+
+    public void CancelAll(MonoBehaviour target)
+    {
+        if (entries.Count == 0) return;
+        foreach (Entry e in entries)
+            if (ReferenceEquals(e.Target, target)) e.Cancelled = true;
+        entries.RemoveAll(static e => e.Cancelled);
+    }
+
+    public bool IsInvoking(MonoBehaviour target, string? methodName)
+    {
+        foreach (Entry e in entries)
+            if (!e.Cancelled && ReferenceEquals(e.Target, target) && (methodName == null || e.Name == methodName)) return true;
+        return false;
+    }
+
+    /// <summary>Runs every call that is due, earliest first. A repeating call that fell behind catches up, so call counts follow game time.</summary>
+    public void StepFrame()
+    {
+        if (entries.Count == 0) return;
+        double now = world.TimeState.Time;
+        due.Clear();
+        foreach (Entry e in entries)
+            if (!e.Cancelled && e.Due <= now) due.Add(e);
+        if (due.Count == 0) return;
+        due.Sort(CompareDue);
+        int guard = 0;
+        while (due.Count > 0 && guard++ < MaxCallsPerFrame)
+        {
+            Entry e = due[0];
+            due.RemoveAt(0);
+            if (e.Cancelled) continue;
+            if (e.Target.IsDestroyed) { e.Cancelled = true; continue; }
+            if (e.Repeat < 0f) e.Cancelled = true;
+            else e.Due += e.Repeat;
+            MethodCache.TryCall(e.Target, e.Method, null, $"{e.Target.GetType().Name}.{e.Name} on '{e.Target.gameObject.name}'");
+            if (!e.Cancelled && e.Due <= now)
+            {
+                int at = due.BinarySearch(e, Comparer<Entry>.Create(CompareDue));
+                due.Insert(at < 0 ? ~at : at, e);
+            }
+        }
+        entries.RemoveAll(static e => e.Cancelled);
+    }
+
+    const int MaxCallsPerFrame = 10000;
+    readonly List<Entry> due = new();
+
+    static int CompareDue(Entry a, Entry b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
+}

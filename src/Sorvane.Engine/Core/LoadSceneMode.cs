@@ -1,0 +1,3 @@
+namespace Sorvane.Engine;
+
+public enum LoadSceneMode { Single }

@@ -1,0 +1,3 @@
+namespace Sorvane.Engine;
+
+public enum SendMessageOptions { RequireReceiver, DontRequireReceiver }

@@ -1,0 +1,3 @@
+namespace Sorvane.Engine;
+
+public enum Space { World, Self }

@@ -1,0 +1,3 @@
+namespace Sorvane.Engine;
+
+internal enum CoroutineWaitKind { NextFrame, ScaledTime, RealTime, EndOfFrame, Custom, OtherRoutine }
