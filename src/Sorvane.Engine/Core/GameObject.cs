@@ -82,10 +82,14 @@ public sealed class GameObject : Object
 
     public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
 
+    /// <summary>Adds a component; a type that is not a concrete component, or a destroyed object, logs an error and gives null.</summary>
     public Component AddComponent(Type type)
     {
-        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
-            throw new ArgumentException($"{type.Name} is not a component type that can be added", nameof(type));
+        if (type == null || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract || IsDestroyed)
+        {
+            Debug.LogError($"AddComponent on '{name}' failed: {(IsDestroyed ? "the object is destroyed" : $"{type?.Name ?? "null"} is not a component type that can be added")}");
+            return null!;
+        }
         if (typeof(Transform).IsAssignableFrom(type))
             return ReplaceTransform(type);
         var component = (Component)Activator.CreateInstance(type)!;
