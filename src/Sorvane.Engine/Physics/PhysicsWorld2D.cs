@@ -1,15 +1,187 @@
 namespace Sorvane.Engine;
 
-/// <summary>Trigger overlaps, queries and pointer events over the world's 2D colliders.</summary>
-public sealed class PhysicsWorld2D
+/// <summary>
+/// Trigger overlaps, queries and pointer events over the world's enabled 2D colliders.
+/// </summary>
+/// <remarks>
+/// Once per frame (not while the game is paused, i.e. while the scaled frame time is zero) every
+/// pair of enabled colliders on active, different objects that share area gets OnTriggerEnter2D on
+/// the step they start overlapping, OnTriggerStay2D on each later step and OnTriggerExit2D on the
+/// step they part, on the active and enabled behaviours of both objects, pairs in the order they
+/// began and new pairs in creation order. A collider that is disabled, deactivated or destroyed
+/// ends its pairs at once, both sides being told while its object still counts as alive; enabled
+/// again, it reports enter at the next step.
+/// </remarks>
+public sealed partial class PhysicsWorld2D
 {
+    /// <summary>The orthographic half-height used to map the pointer until a camera maps it.</summary>
+    internal const float DefaultOrthographicSize = 3f;
+
     readonly World world;
+    Collider2D?[] colliders = new Collider2D?[64];
+    Shape2D[] shapes = new Shape2D[64];
+    readonly List<int> freeSlots = new();
+    readonly List<int> pendingFree = new();
+    int slotCount;
+    int liveCount;
+    readonly SweepAndPrune broad = new();
+    readonly TriggerPairs pairs;
+    readonly PointerTracker2D pointer;
+    bool stepping;
+    bool mappingFailed;
 
-    internal PhysicsWorld2D(World world) { this.world = world; }
+    internal PhysicsWorld2D(World world)
+    {
+        this.world = world;
+        pairs = new TriggerPairs(world);
+        pointer = new PointerTracker2D(world);
+    }
 
-    /// <summary>Pointer enter/over/exit/down/up on the collider nearest the camera under the pointer.</summary>
-    internal void ProcessPointer() { _ = world; }
+    /// <summary>How many colliders are enabled on active objects.</summary>
+    public int colliderCount => liveCount;
+
+    /// <summary>How many collider pairs overlap now.</summary>
+    public int pairCount => pairs.Count;
+
+    /// <summary>
+    /// Maps the pointer from screen pixels (origin lower-left) to world units; null means nothing is
+    /// under the pointer (no camera). Unset, an orthographic view of half-height
+    /// <see cref="DefaultOrthographicSize"/> centred at the origin over <see cref="ScreenSize"/> is used.
+    /// </summary>
+    internal Func<Vector2, Vector2?>? ScreenToWorld { get; set; }
+
+    /// <summary>The screen size in pixels for the default pointer mapping.</summary>
+    internal Vector2 ScreenSize { get; set; } = new(1280f, 720f);
+
+    /// <summary>The collider the pointer is over, if any.</summary>
+    internal Collider2D? Hovered => pointer.Hovered;
+
+    internal void Register(Collider2D c)
+    {
+        if (c.Slot >= 0) return;
+        int slot;
+        if (freeSlots.Count > 0)
+        {
+            slot = freeSlots[^1];
+            freeSlots.RemoveAt(freeSlots.Count - 1);
+        }
+        else
+        {
+            slot = slotCount++;
+            if (slot == colliders.Length)
+            {
+                Array.Resize(ref colliders, slot * 2);
+                Array.Resize(ref shapes, slot * 2);
+            }
+        }
+        colliders[slot] = c;
+        c.Slot = slot;
+        liveCount++;
+        broad.Add(slot);
+    }
+
+    /// <summary>Leaves the world: trigger exits and the pointer exit are sent now, to both sides.</summary>
+    internal void Unregister(Collider2D c)
+    {
+        int slot = c.Slot;
+        if (slot < 0) return;
+        c.Slot = -1;
+        colliders[slot] = null;
+        shapes[slot] = default;
+        // The slot's endpoints stay in the broad phase until the next step, so it is not reused before then.
+        pendingFree.Add(slot);
+        liveCount--;
+        broad.Remove();
+        if (c.PairCount > 0) pairs.RemoveCollider(c);
+        pointer.OnColliderRemoved(c);
+    }
 
     /// <summary>Finds overlapping pairs and sends trigger enter, stay and exit.</summary>
-    internal void Step() { }
+    internal void Step()
+    {
+        if (stepping || world.TimeState.DeltaTime <= 0f) return;
+        stepping = true;
+        try
+        {
+            for (int i = 0; i < slotCount; i++)
+                if (colliders[i] is { } c) shapes[i] = c.CurrentShape();
+            broad.Update(colliders, shapes);
+            freeSlots.AddRange(pendingFree);
+            pendingFree.Clear();
+
+            pairs.BeginStep();
+            var sink = new PairSink(pairs, colliders);
+            broad.Sweep(colliders, shapes, ref sink);
+            pairs.EndStep();
+            pairs.Dispatch();
+        }
+        finally { stepping = false; }
+    }
+
+    /// <summary>Both colliders of every overlapping pair, in the order the pairs began.</summary>
+    internal void GetPairs(List<(Collider2D A, Collider2D B)> result)
+    {
+        result.Clear();
+        pairs.CopyTo(result);
+    }
+
+    /// <summary>Pointer enter/over/exit/down/up on the collider nearest the camera under the pointer.</summary>
+    internal void ProcessPointer()
+    {
+        InputState input = world.InputState;
+        Collider2D? under = null;
+        if (input.Current.PointerInsideView && MapPointer(input.Current.MousePosition) is { } p) under = PointerTarget(p);
+        pointer.Process(under, input.ButtonDown(0), input.ButtonUp(0), world.Ui.PointerConsumed);
+    }
+
+    Vector2? MapPointer(Vector2 screen)
+    {
+        if (!float.IsFinite(screen.x) || !float.IsFinite(screen.y)) return null;
+        if (ScreenToWorld is null)
+        {
+            Vector2 size = ScreenSize;
+            if (!(size.y > 0f)) return null;
+            float pixelsPerUnit = size.y / (2f * DefaultOrthographicSize);
+            return new Vector2((screen.x - size.x * 0.5f) / pixelsPerUnit, (screen.y - size.y * 0.5f) / pixelsPerUnit);
+        }
+        try { return ScreenToWorld(screen); }
+        catch (Exception e)
+        {
+            if (!mappingFailed) Debug.LogError($"Mapping the pointer to the world failed: {e.Message}");
+            mappingFailed = true;
+            return null;
+        }
+    }
+
+    /// <summary>The collider nearest the camera under the point among those with pointer receivers.</summary>
+    Collider2D? PointerTarget(Vector2 p)
+    {
+        Collider2D? best = null;
+        float bestZ = 0f;
+        for (int i = 0; i < slotCount; i++)
+        {
+            Collider2D? c = colliders[i];
+            if (c is null || c.gameObject.layer == IgnoreRaycastLayer) continue;
+            if (!c.CurrentShape().ContainsPoint(p.x, p.y) || !PointerTracker2D.HasReceivers(c)) continue;
+            float z = c.transform.position.z;
+            if (best is null || z < bestZ || (z == bestZ && c.GetInstanceID() > best.GetInstanceID()))
+            {
+                best = c;
+                bestZ = z;
+            }
+        }
+        return best;
+    }
+
+    const int IgnoreRaycastLayer = 2;
+
+    struct PairSink : IPairSink
+    {
+        readonly TriggerPairs pairs;
+        readonly Collider2D?[] colliders;
+
+        public PairSink(TriggerPairs pairs, Collider2D?[] colliders) { this.pairs = pairs; this.colliders = colliders; }
+
+        public void Overlap(int slotA, int slotB) => pairs.Observe(colliders[slotA]!, colliders[slotB]!);
+    }
 }
