@@ -82,6 +82,7 @@ public sealed partial class World : IDisposable
         Invokes.StepFrame();
         Coroutines.StepFrame();
         Animators.Step(TimeState.DeltaTime);
+        ParticleSystemRunner.StepWorld(this, TimeState.DeltaTime);
         Scheduler.RunLateUpdates(Calls);
         Audio.Step(TimeState.UnscaledDeltaTime);
         if (render != null)

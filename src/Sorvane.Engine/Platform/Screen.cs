@@ -1,0 +1,118 @@
+namespace Sorvane.Engine;
+
+/// <summary>
+/// The game view and the display, for the current world. <see cref="width"/> and <see cref="height"/>
+/// are the game view in pixels as the host last reported it (1280 × 720 in a run without a window).
+/// Window changes go through the host's <see cref="IScreenBackend"/>; without one they are only
+/// recorded. A failing backend is logged and the recorded values are used instead.
+/// </summary>
+public static class Screen
+{
+    static ScreenState State => RenderContext.Current.Screen;
+
+    /// <summary>The game view's width in pixels (at least 1).</summary>
+    public static int width => State.Width;
+
+    /// <summary>The game view's height in pixels (at least 1).</summary>
+    public static int height => State.Height;
+
+    public static bool fullScreen
+    {
+        get
+        {
+            ScreenState s = State;
+            if (s.Backend is null) return s.FullScreen;
+            try { return s.Backend.FullScreen; }
+            catch (Exception e) { return Failed("Reading the full-screen state", e, s.FullScreen); }
+        }
+        set
+        {
+            ScreenState s = State;
+            s.FullScreen = value;
+            try { s.Backend?.SetFullScreen(value); }
+            catch (Exception e) { Failed("Switching full screen", e, 0); }
+        }
+    }
+
+    /// <summary>The display's mode (in a run without a window, 1920 × 1080 at 60 Hz).</summary>
+    public static Resolution currentResolution
+    {
+        get
+        {
+            ScreenState s = State;
+            if (s.Backend is null) return ScreenState.HeadlessDisplay;
+            try { return s.Backend.CurrentResolution; }
+            catch (Exception e) { return Failed("Reading the display mode", e, ScreenState.HeadlessDisplay); }
+        }
+    }
+
+    /// <summary>The modes the display offers (a new array each call).</summary>
+    public static Resolution[] resolutions
+    {
+        get
+        {
+            ScreenState s = State;
+            if (s.Backend is null) return (Resolution[])ScreenState.HeadlessResolutions.Clone();
+            try { return s.Backend.Resolutions?.ToArray() ?? Array.Empty<Resolution>(); }
+            catch (Exception e) { return Failed("Reading the display modes", e, Array.Empty<Resolution>()); }
+        }
+    }
+
+    /// <summary>Pixels per inch, 0 when unknown (96 in a run without a window).</summary>
+    public static float dpi
+    {
+        get
+        {
+            ScreenState s = State;
+            if (s.Backend is null) return 96f;
+            try { return s.Backend.Dpi; }
+            catch (Exception e) { return Failed("Reading the display density", e, 0f); }
+        }
+    }
+
+    /// <summary>
+    /// Asks for a new window size and mode. Sizes below 1 pixel are refused with a warning. With a
+    /// backend the new size shows once the host reports it; without one it is recorded at once.
+    /// </summary>
+    public static void SetResolution(int width, int height, bool fullscreen)
+    {
+        if (width < 1 || height < 1)
+        {
+            Debug.LogWarning($"Screen.SetResolution({width}, {height}) ignored: the size must be positive");
+            return;
+        }
+        ScreenState s = State;
+        s.FullScreen = fullscreen;
+        if (s.Backend is null)
+        {
+            s.Width = width;
+            s.Height = height;
+            return;
+        }
+        try { s.Backend.SetResolution(width, height, fullscreen); }
+        catch (Exception e) { Failed("Changing the resolution", e, 0); }
+    }
+
+    // ---- for the host --------------------------------------------------------------------------
+
+    /// <summary>The host's window control for the current world, or null in a run without a window.</summary>
+    public static IScreenBackend? backend
+    {
+        get => State.Backend;
+        set => State.Backend = value;
+    }
+
+    /// <summary>Reports the game view's size in pixels; the host calls it every frame. Values below 1 count as 1.</summary>
+    public static void SetViewSize(int width, int height)
+    {
+        ScreenState s = State;
+        s.Width = Math.Max(1, width);
+        s.Height = Math.Max(1, height);
+    }
+
+    static T Failed<T>(string what, Exception e, T fallback)
+    {
+        Debug.LogError($"{what} failed: {e.Message}");
+        return fallback;
+    }
+}

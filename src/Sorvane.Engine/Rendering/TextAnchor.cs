@@ -1,0 +1,15 @@
+namespace Sorvane.Engine;
+
+/// <summary>Which point of a text block sits on its position; the horizontal part also aligns the lines.</summary>
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
