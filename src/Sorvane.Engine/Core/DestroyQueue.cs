@@ -19,7 +19,7 @@ internal sealed class DestroyQueue
             List<Object>? ready = null;
             for (int i = pending.Count - 1; i >= 0; i--)
             {
-                if (pending[i].Due > now) continue;
+                if (pending[i].Due > now + TimeState.Tolerance) continue;
                 (ready ??= new List<Object>()).Add(pending[i].Target);
                 pending.RemoveAt(i);
             }

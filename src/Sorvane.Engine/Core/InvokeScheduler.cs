@@ -70,7 +70,7 @@ internal sealed class InvokeScheduler
     public void StepFrame()
     {
         if (entries.Count == 0) return;
-        double now = world.TimeState.Time;
+        double now = world.TimeState.Time + TimeState.Tolerance;
         due.Clear();
         foreach (Entry e in entries)
             if (!e.Cancelled && e.Due <= now) due.Add(e);

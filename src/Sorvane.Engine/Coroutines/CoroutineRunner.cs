@@ -66,8 +66,8 @@ internal sealed class CoroutineRunner
         switch (c.Wait.Kind)
         {
             case CoroutineWaitKind.NextFrame: return true;
-            case CoroutineWaitKind.ScaledTime: return world.TimeState.Time >= c.Wait.Until;
-            case CoroutineWaitKind.RealTime: return world.TimeState.UnscaledTime >= c.Wait.Until;
+            case CoroutineWaitKind.ScaledTime: return world.TimeState.Reached(c.Wait.Until);
+            case CoroutineWaitKind.RealTime: return world.TimeState.ReachedUnscaled(c.Wait.Until);
             case CoroutineWaitKind.OtherRoutine: return c.Wait.Other == null || c.Wait.Other.IsDone;
             case CoroutineWaitKind.Custom:
                 try { return !c.Wait.Custom!.keepWaiting; }

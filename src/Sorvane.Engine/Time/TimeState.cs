@@ -5,6 +5,13 @@ internal sealed class TimeState
 {
     public const float MaximumDeltaTime = 0.1f;
 
+    /// <summary>Deadlines within this many seconds count as reached, so 3 × 0.1 s meets a 0.3 s wait despite float rounding.</summary>
+    public const double Tolerance = 1e-5;
+
+    public bool Reached(double deadline) => Time + Tolerance >= deadline;
+
+    public bool ReachedUnscaled(double deadline) => UnscaledTime + Tolerance >= deadline;
+
     public double Time;
     public double UnscaledTime;
     public float DeltaTime;

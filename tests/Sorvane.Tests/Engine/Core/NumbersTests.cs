@@ -1,0 +1,84 @@
+namespace Sorvane.Tests.Engine.Core;
+
+public class NumbersTests
+{
+    [Theory]
+    [InlineData(0.5f, 0)]
+    [InlineData(1.5f, 2)]
+    [InlineData(2.5f, 2)]
+    [InlineData(-0.5f, 0)]
+    [InlineData(-1.5f, -2)]
+    [InlineData(2.4999f, 2)]
+    [InlineData(2.5001f, 3)]
+    public void RoundToInt_rounds_halves_to_even(float value, int expected) => Assert.Equal(expected, Mathf.RoundToInt(value));
+
+    [Theory]
+    [InlineData(1f, 1f + 1e-7f, true)]
+    [InlineData(1f, 1.00001f, false)]
+    [InlineData(0f, 1e-45f, true)]
+    [InlineData(0f, 2e-44f, false)]
+    [InlineData(1000000f, 1000000.5f, true)]
+    [InlineData(100f, 100.001f, false)]
+    public void Approximately_uses_a_relative_tolerance(float a, float b, bool expected) => Assert.Equal(expected, Mathf.Approximately(a, b));
+
+    [Fact]
+    public void Integer_ranges_exclude_the_upper_end_and_float_ranges_stay_inside()
+    {
+        using var world = new World(seed: 7);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 2000; i++)
+        {
+            int v = Random.Range(0, 3);
+            Assert.InRange(v, 0, 2);
+            seen.Add(v);
+            float f = Random.Range(-1f, 1f);
+            Assert.InRange(f, -1f, 1f);
+        }
+        Assert.Equal(3, seen.Count);
+        Assert.Equal(5, Random.Range(5, 5));
+        Assert.Equal(5, Random.Range(5, 2));
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_sequence()
+    {
+        int[] Run(int seed)
+        {
+            using var world = new World(seed);
+            return Enumerable.Range(0, 20).Select(_ => Random.Range(0, 1000)).ToArray();
+        }
+        Assert.Equal(Run(42), Run(42));
+        Assert.NotEqual(Run(42), Run(43));
+    }
+
+    [Fact]
+    public void Perlin_noise_stays_in_zero_to_one_and_is_smooth()
+    {
+        float previous = Mathf.PerlinNoise(0, 0.37f);
+        for (int i = 1; i < 5000; i++)
+        {
+            float x = i * 0.01f;
+            float n = Mathf.PerlinNoise(x, 0.37f);
+            Assert.InRange(n, 0f, 1f);
+            Assert.True(MathF.Abs(n - previous) < 0.05f, $"jump at {x}");
+            previous = n;
+        }
+        Assert.Equal(Mathf.PerlinNoise(3.3f, 1.1f), Mathf.PerlinNoise(3.3f, 1.1f));
+        Assert.Equal(0.5f, Mathf.PerlinNoise(float.NaN, 0));
+    }
+
+    [Fact]
+    public void A_stalled_frame_is_clamped_and_time_scale_scales_only_game_time()
+    {
+        using var world = new World();
+        world.Tick(2.0f);
+        Assert.Equal(0.1f, Time.deltaTime, 5);
+        Time.timeScale = 2f;
+        world.Tick(0.05f);
+        Assert.Equal(0.1f, Time.deltaTime, 5);
+        Assert.Equal(0.05f, Time.unscaledDeltaTime, 5);
+        Time.timeScale = float.NaN;
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(2, Time.frameCount);
+    }
+}
