@@ -145,6 +145,8 @@ public static class CommandLine
 
         if (options.Headless && options.ScreenshotPath is not null)
             return CommandLineResult.Fail("--screenshot needs a window and cannot be combined with --headless");
+        if (options.Frames == 0 && options.ScreenshotPath is not null)
+            return CommandLineResult.Fail("--screenshot needs at least one frame (--frames 0 draws none)");
 
         return CommandLineResult.Ok(options with { Script = clicks.ToArray() });
     }
