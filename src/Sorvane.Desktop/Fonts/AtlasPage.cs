@@ -1,25 +1,12 @@
 using SkiaSharp;
+using Sorvane.Desktop.Rendering;
 
 namespace Sorvane.Desktop.Fonts;
 
-/// <summary>
-/// One coverage bitmap of the atlas (8-bit alpha). Glyphs are packed on shelves: rows whose height
-/// is set by the first glyph placed in them, reused by glyphs of similar height.
-/// </summary>
+/// <summary>One coverage bitmap of the glyph atlas (8-bit alpha), filled shelf by shelf.</summary>
 public sealed class AtlasPage : IDisposable
 {
-    private sealed class Shelf
-    {
-        public int Y;
-        public int Height;
-        public int NextX;
-    }
-
-    // A glyph may sit on a shelf up to this much taller than itself; beyond that the wasted space is not worth it.
-    private const float ShelfSlack = 1.3f;
-
-    private readonly List<Shelf> _shelves = new();
-    private int _nextShelfY;
+    private readonly ShelfPacker _packer;
 
     public int Width { get; }
     public int Height { get; }
@@ -39,31 +26,11 @@ public sealed class AtlasPage : IDisposable
         Bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
         Bitmap.Erase(SKColors.Transparent);
         Canvas = new SKCanvas(Bitmap);
+        _packer = new ShelfPacker(width, height);
     }
 
     /// <summary>Finds room for a w×h cell, or returns false when this page is full.</summary>
-    public bool TryAllocate(int w, int h, out int x, out int y)
-    {
-        x = y = 0;
-        if (w > Width || h > Height) return false;
-        foreach (var shelf in _shelves)
-        {
-            if (h <= shelf.Height && h * ShelfSlack >= shelf.Height && shelf.NextX + w <= Width)
-            {
-                x = shelf.NextX;
-                y = shelf.Y;
-                shelf.NextX += w;
-                return true;
-            }
-        }
-        if (_nextShelfY + h > Height) return false;
-        var fresh = new Shelf { Y = _nextShelfY, Height = h, NextX = w };
-        _shelves.Add(fresh);
-        _nextShelfY += h;
-        x = 0;
-        y = fresh.Y;
-        return true;
-    }
+    public bool TryAllocate(int w, int h, out int x, out int y) => _packer.TryAllocate(w, h, out x, out y);
 
     internal void MarkDirty(PixelRect rect)
     {

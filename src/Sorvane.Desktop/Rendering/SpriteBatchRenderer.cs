@@ -61,26 +61,26 @@ public sealed class SpriteBatchRenderer
         return maxX >= 0 && maxY >= 0 && minX <= view.ViewWidth && minY <= view.ViewHeight;
     }
 
-    private static void EmitQuad(Texture2D texture, in SpriteQuad q, RColor tint)
+    private static void EmitQuad(SpriteTexture t, in SpriteQuad q, RColor tint)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.SetTexture(t.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         // Back faces are culled, so a mirrored quad is sent with its corners in the opposite order.
         if (!q.IsMirrored)
         {
-            Vertex(q.TopLeft, q.U0, q.V0);
-            Vertex(q.BottomLeft, q.U0, q.V1);
-            Vertex(q.BottomRight, q.U1, q.V1);
-            Vertex(q.TopRight, q.U1, q.V0);
+            Vertex(q.TopLeft, t.MapU(q.U0), t.MapV(q.V0));
+            Vertex(q.BottomLeft, t.MapU(q.U0), t.MapV(q.V1));
+            Vertex(q.BottomRight, t.MapU(q.U1), t.MapV(q.V1));
+            Vertex(q.TopRight, t.MapU(q.U1), t.MapV(q.V0));
         }
         else
         {
-            Vertex(q.TopRight, q.U1, q.V0);
-            Vertex(q.BottomRight, q.U1, q.V1);
-            Vertex(q.BottomLeft, q.U0, q.V1);
-            Vertex(q.TopLeft, q.U0, q.V0);
+            Vertex(q.TopRight, t.MapU(q.U1), t.MapV(q.V0));
+            Vertex(q.BottomRight, t.MapU(q.U1), t.MapV(q.V1));
+            Vertex(q.BottomLeft, t.MapU(q.U0), t.MapV(q.V1));
+            Vertex(q.TopLeft, t.MapU(q.U0), t.MapV(q.V0));
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
