@@ -10,26 +10,38 @@ internal sealed class ActivationManager
 
     public ActivationManager(World world) { this.world = world; }
 
+    // Callbacks may switch other objects on or off while a subtree is walked, so buffers nest.
+    readonly Stack<List<GameObject>> spareLists = new();
+
     public void OnBecameActive(GameObject root)
     {
-        foreach (GameObject go in Subtree(root))
+        List<GameObject> subtree = RentSubtree(root);
+        foreach (GameObject go in subtree)
         {
             if (!go.activeInHierarchy) continue;
-            foreach (Component c in go.components.ToArray())
+            List<Component> components = go.components;
+            int count = components.Count; // components added by Awake start themselves
+            for (int i = 0; i < count && i < components.Count; i++)
             {
+                Component c = components[i];
                 if (c.IsDestroyed || !go.activeInHierarchy) continue;
                 Awaken(c);
                 Refresh(c);
             }
         }
+        Return(subtree);
     }
 
     /// <summary>Disables what is below; routines and delayed calls of its behaviours stop (a disabled behaviour alone keeps them).</summary>
     public void OnBecameInactive(GameObject root)
     {
-        foreach (GameObject go in Subtree(root))
-            foreach (Component c in go.components.ToArray())
+        List<GameObject> subtree = RentSubtree(root);
+        foreach (GameObject go in subtree)
+        {
+            List<Component> components = go.components;
+            for (int i = 0; i < components.Count; i++)
             {
+                Component c = components[i];
                 Refresh(c);
                 if (c is MonoBehaviour b)
                 {
@@ -37,6 +49,28 @@ internal sealed class ActivationManager
                     world.Invokes.CancelAll(b);
                 }
             }
+        }
+        Return(subtree);
+    }
+
+    List<GameObject> RentSubtree(GameObject root)
+    {
+        List<GameObject> list = spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
+        CollectSubtree(root.transform, list);
+        return list;
+    }
+
+    void Return(List<GameObject> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
+    }
+
+    static void CollectSubtree(Transform t, List<GameObject> into)
+    {
+        into.Add(t.gameObject);
+        List<Transform> children = t.childList;
+        for (int i = 0; i < children.Count; i++) CollectSubtree(children[i], into);
     }
 
     public void OnComponentAdded(Component c)
@@ -82,14 +116,7 @@ internal sealed class ActivationManager
     internal static List<GameObject> Subtree(GameObject root)
     {
         var list = new List<GameObject>();
-        var stack = new Stack<Transform>();
-        stack.Push(root.transform);
-        while (stack.Count > 0)
-        {
-            Transform t = stack.Pop();
-            list.Add(t.gameObject);
-            for (int i = t.childList.Count - 1; i >= 0; i--) stack.Push(t.childList[i]);
-        }
+        CollectSubtree(root.transform, list);
         return list;
     }
 }

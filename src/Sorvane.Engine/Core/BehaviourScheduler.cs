@@ -7,6 +7,7 @@ namespace Sorvane.Engine;
 internal sealed class BehaviourScheduler
 {
     readonly List<MonoBehaviour> pendingStart = new();
+    readonly List<MonoBehaviour> startBatch = new();
     readonly SlotList updates = new(s => s.Update, (s, i) => s.Update = i);
     readonly SlotList lateUpdates = new(s => s.LateUpdate, (s, i) => s.LateUpdate = i);
 
@@ -42,11 +43,11 @@ internal sealed class BehaviourScheduler
     /// <summary>Starts behaviours enabled before this pass; ones enabled during it start next frame.</summary>
     public void RunStarts(SafeCalls calls)
     {
-        int count = pendingStart.Count;
-        if (count == 0) return;
-        var batch = pendingStart.GetRange(0, count);
-        pendingStart.RemoveRange(0, count);
-        foreach (MonoBehaviour b in batch)
+        if (pendingStart.Count == 0) return;
+        startBatch.Clear();
+        startBatch.AddRange(pendingStart);
+        pendingStart.Clear();
+        foreach (MonoBehaviour b in startBatch)
         {
             b.Slots.PendingStart = false;
             if (b.IsDestroyed || b.HasStarted) continue;
@@ -55,6 +56,7 @@ internal sealed class BehaviourScheduler
             calls.Run(b, static x => x.Start());
             if (b.IsRegisteredActive && !b.IsDestroyed) Join(b);
         }
+        startBatch.Clear();
     }
 
     public void RunUpdates(SafeCalls calls) => updates.Run(calls, static b => b.Update());

@@ -9,6 +9,7 @@ internal sealed class CoroutineRunner
     readonly World world;
     readonly List<Coroutine> running = new();
     readonly List<Coroutine> endOfFrame = new();
+    readonly List<Coroutine> batch = new();
 
     public CoroutineRunner(World world) { this.world = world; }
 
@@ -39,15 +40,16 @@ internal sealed class CoroutineRunner
     /// <summary>The routine phase: resumes every routine whose wait is over.</summary>
     public void StepFrame()
     {
-        int count = running.Count;
-        if (count == 0) return;
-        var batch = running.GetRange(0, count);
+        if (running.Count == 0) return;
+        batch.Clear();
+        batch.AddRange(running); // routines started during the pass wait for the next frame
         foreach (Coroutine c in batch)
         {
             if (c.IsDone || c.Wait.Kind == CoroutineWaitKind.EndOfFrame) continue;
             if (IsReady(c)) Advance(c);
         }
-        running.RemoveAll(static c => c.IsDone);
+        batch.Clear();
+        running.RemoveAll(IsDoneMatch);
     }
 
     /// <summary>The end-of-frame phase, after drawing.</summary>
@@ -56,9 +58,11 @@ internal sealed class CoroutineRunner
         endOfFrame.Clear();
         foreach (Coroutine c in running)
             if (!c.IsDone && c.Wait.Kind == CoroutineWaitKind.EndOfFrame) endOfFrame.Add(c);
+        if (endOfFrame.Count == 0) return;
         foreach (Coroutine c in endOfFrame)
             if (!c.IsDone) Advance(c);
-        running.RemoveAll(static c => c.IsDone);
+        endOfFrame.Clear();
+        running.RemoveAll(IsDoneMatch);
     }
 
     bool IsReady(Coroutine c)
@@ -133,6 +137,8 @@ internal sealed class CoroutineRunner
                 return true;
         }
     }
+
+    static readonly Predicate<Coroutine> IsDoneMatch = static c => c.IsDone;
 
     static void Finish(Coroutine c)
     {
