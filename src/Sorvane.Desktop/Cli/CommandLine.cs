@@ -1,0 +1,189 @@
+using System.Globalization;
+
+namespace Sorvane.Desktop.Cli;
+
+/// <summary>Parses the desktop host's arguments. Pure: never touches the console unless asked to via <see cref="Handle"/>.</summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public const string Usage =
+        """
+        Usage: Sorvane.Desktop [options]
+
+          --scene NAME         open this scene first (default: the title scene, or Demo)
+          --level N            start level N (N >= 0)
+          --frames N           quit after N frames (N >= 0)
+          --screenshot PATH    save the last frame as PNG at PATH (needs a window)
+          --data-dir DIR       keep saves and settings in DIR
+          --seed N             seed for the game's random numbers
+          --fixed-step         advance exactly 1/60 s per frame
+          --headless           run without a window or audio device
+          --width W            window width in pixels (default 1280)
+          --height H           window height in pixels (default 720)
+          --bench-sprites N    draw N moving sprites and report frame times
+          --click K:X,Y        click at (X,Y) of the 1280x720 reference view on frame K; repeatable
+          --help               show this text
+
+        Options may also be written as --name=value.
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        var clicks = new List<ScriptedInput>();
+        bool widthGiven = false, heightGiven = false;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+
+            // Reads the option's value either from "--name=value" or from the next argument.
+            bool TryValue(out string value, out string? error)
+            {
+                if (inlineValue is not null) { value = inlineValue; error = null; return true; }
+                if (i + 1 < args.Count) { value = args[++i]; error = null; return true; }
+                value = ""; error = $"missing value for {name}"; return false;
+            }
+
+            bool IsFlag() => inlineValue is null;
+
+            string? err;
+            string v;
+            switch (name)
+            {
+                case "--help":
+                case "-h":
+                    return CommandLineResult.Help();
+                case "--fixed-step":
+                    if (!IsFlag()) return CommandLineResult.Fail($"{name} takes no value");
+                    options = options with { FixedStep = true };
+                    break;
+                case "--headless":
+                    if (!IsFlag()) return CommandLineResult.Fail($"{name} takes no value");
+                    options = options with { Headless = true };
+                    break;
+                case "--scene":
+                    if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
+                    if (string.IsNullOrWhiteSpace(v)) return CommandLineResult.Fail("--scene needs a name");
+                    options = options with { Scene = v };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
+                    if (v.Length == 0) return CommandLineResult.Fail("--screenshot needs a path");
+                    options = options with { ScreenshotPath = v };
+                    break;
+                case "--data-dir":
+                    if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
+                    if (v.Length == 0) return CommandLineResult.Fail("--data-dir needs a directory");
+                    options = options with { DataDir = v };
+                    break;
+                case "--level":
+                    if (!TryInt(name, out int level, 0, out err)) return CommandLineResult.Fail(err!);
+                    options = options with { Level = level };
+                    break;
+                case "--frames":
+                    if (!TryInt(name, out int frames, 0, out err)) return CommandLineResult.Fail(err!);
+                    options = options with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!TryInt(name, out int seed, int.MinValue, out err)) return CommandLineResult.Fail(err!);
+                    options = options with { Seed = seed };
+                    break;
+                case "--width":
+                    if (!TryInt(name, out int width, 1, out err)) return CommandLineResult.Fail(err!);
+                    options = options with { Width = width };
+                    widthGiven = true;
+                    break;
+                case "--height":
+                    if (!TryInt(name, out int height, 1, out err)) return CommandLineResult.Fail(err!);
+                    options = options with { Height = height };
+                    heightGiven = true;
+                    break;
+                case "--bench-sprites":
+                    if (!TryInt(name, out int sprites, 0, out err)) return CommandLineResult.Fail(err!);
+                    options = options with { BenchSprites = sprites };
+                    break;
+                case "--click":
+                    if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
+                    if (!TryParseClick(v, out var click)) return CommandLineResult.Fail($"invalid value for --click: '{v}' (expected K:X,Y)");
+                    clicks.Add(click);
+                    break;
+                default:
+                    return CommandLineResult.Fail($"unknown option '{arg}'");
+            }
+
+            bool TryInt(string option, out int result, int min, out string? error)
+            {
+                result = 0;
+                if (!TryValue(out var text, out error)) return false;
+                if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out result))
+                {
+                    error = $"invalid value for {option}: '{text}' is not an integer";
+                    return false;
+                }
+                if (result < min)
+                {
+                    error = $"invalid value for {option}: {result} is below {min}";
+                    return false;
+                }
+                return true;
+            }
+        }
+
+        // With only one side given, keep the window 16:9 rather than mixing it with the other default.
+        if (widthGiven && !heightGiven) options = options with { Height = Math.Max(1, (int)Math.Round(options.Width * 9 / 16.0)) };
+        if (heightGiven && !widthGiven) options = options with { Width = Math.Max(1, (int)Math.Round(options.Height * 16 / 9.0)) };
+
+        if (options.Headless && options.ScreenshotPath is not null)
+            return CommandLineResult.Fail("--screenshot needs a window and cannot be combined with --headless");
+        if (options.Frames == 0 && options.ScreenshotPath is not null)
+            return CommandLineResult.Fail("--screenshot needs at least one frame (--frames 0 draws none)");
+
+        return CommandLineResult.Ok(options with { Script = clicks.ToArray() });
+    }
+
+    /// <summary>
+    /// Parses and, for help or errors, writes the right text to the right stream.
+    /// Returns the exit code the process should end with, or null when the game should run.
+    /// </summary>
+    public static int? Handle(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, out CommandLineOptions options)
+    {
+        var result = Parse(args);
+        options = result.Options ?? new CommandLineOptions();
+        if (result.HelpRequested)
+        {
+            stdout.WriteLine(Usage);
+            return 0;
+        }
+        if (result.Error is not null)
+        {
+            stderr.WriteLine("error: " + result.Error);
+            stderr.WriteLine(Usage);
+            return UsageExitCode;
+        }
+        return null;
+    }
+
+    private static bool TryParseClick(string text, out ScriptedInput click)
+    {
+        click = null!;
+        int colon = text.IndexOf(':');
+        if (colon <= 0) return false;
+        var xy = text[(colon + 1)..].Split(',');
+        if (xy.Length != 2) return false;
+        if (!int.TryParse(text[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out int frame)) return false;
+        if (!float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) || !float.IsFinite(x)) return false;
+        if (!float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) || !float.IsFinite(y)) return false;
+        click = new ScriptedInput(frame, x, y);
+        return true;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Sorvane.Desktop.Cli;
+
+/// <summary>Everything the desktop host was asked to do on its command line.</summary>
+public sealed record CommandLineOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>Scene to open first; null lets the host choose its default scene.</summary>
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    /// <summary>Stop after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public bool FixedStep { get; init; }
+    public bool Headless { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    /// <summary>Number of sprites for the renderer stress scene; null when not benchmarking.</summary>
+    public int? BenchSprites { get; init; }
+    /// <summary>Scripted input events, in the order given.</summary>
+    public IReadOnlyList<ScriptedInput> Script { get; init; } = Array.Empty<ScriptedInput>();
+}

@@ -1,0 +1,32 @@
+using Sorvane.Desktop.Host;
+using Sorvane.Engine;
+
+namespace Sorvane.Desktop.Demo;
+
+/// <summary>Many drifting, turning sprites over the lawn, to measure the renderer.</summary>
+public static class BenchScene
+{
+    public const string Name = "Bench";
+
+    public static void Build(SpriteFactory sprites, int count)
+    {
+        var lawn = new GameObject("Lawn").AddComponent<SpriteRenderer>();
+        lawn.sprite = sprites.Get("Sprites/Demo/Lawn");
+        lawn.sortingLayerName = "Background";
+        lawn.transform.localScale = new Engine.Vector3(6f * 16f / 9f / 12.8f, 6f / 7.2f, 1);
+
+        string[] keys = { "Sprites/Demo/Sun", "Sprites/Demo/SliderKnob", "Sprites/Demo/Arm", "Sprites/Demo/Leg" };
+        var random = new System.Random(1234); // fixed layout so runs compare
+        for (int i = 0; i < count; i++)
+        {
+            var go = new GameObject("BenchSprite" + i);
+            go.transform.position = new Engine.Vector3((float)(random.NextDouble() * 10 - 5), (float)(random.NextDouble() * 5.6 - 2.8), 0);
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.sprite = sprites.Get(keys[i % keys.Length]);
+            sr.sortingOrder = i % 7;
+            var spin = go.AddComponent<Spinner>();
+            spin.degreesPerSecond = (float)(random.NextDouble() * 180 - 90);
+            spin.velocity = new Engine.Vector2((float)(random.NextDouble() * 2 - 1), (float)(random.NextDouble() * 2 - 1));
+        }
+    }
+}

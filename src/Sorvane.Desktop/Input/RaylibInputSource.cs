@@ -1,0 +1,44 @@
+using Raylib_cs;
+using Sorvane.Desktop.Window;
+using Sorvane.Engine;
+
+namespace Sorvane.Desktop.Input;
+
+/// <summary>
+/// Reads mouse, wheel, keyboard and typed characters from the window. The pointer is reported in
+/// view pixels with the origin at the lower-left of the game area, so the black bars never shift it.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private readonly RaylibWindow _window;
+
+    public RaylibInputSource(RaylibWindow window) => _window = window;
+
+    public void Poll(InputFrame frame)
+    {
+        var lb = _window.Letterbox;
+        var view = _window.MouseInView();
+        frame.MousePosition = new Engine.Vector2(view.X, lb.ViewHeight - view.Y);
+        frame.PointerInsideView = view.X >= 0 && view.Y >= 0 && view.X < lb.ViewWidth && view.Y < lb.ViewHeight;
+
+        frame.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        frame.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+
+        var wheel = Raylib.GetMouseWheelMoveV();
+        frame.ScrollDelta = new Engine.Vector2(wheel.X, wheel.Y);
+
+        frame.KeysHeld.Clear();
+        foreach (var (device, game) in KeyMap.Pairs)
+            if (Raylib.IsKeyDown(device)) frame.KeysHeld.Add(game);
+
+        // Backspace and Enter are part of the typed text (as '\b' and '\n'), including key repeat,
+        // so text fields can handle editing from the typed string alone.
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) frame.TypedText.Append('\b');
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (System.Text.Rune.IsValid(c)) frame.TypedText.Append(char.ConvertFromUtf32(c));
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) frame.TypedText.Append('\n');
+    }
+}

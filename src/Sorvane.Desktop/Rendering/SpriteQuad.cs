@@ -1,0 +1,65 @@
+using System.Numerics;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Sorvane.Desktop.Rendering;
+
+/// <summary>
+/// The four corners of a sprite in view pixels with their texture coordinates. Built from the
+/// object's full world matrix, so rotation, non-uniform and negative scale, skew from rotated
+/// parents and mirroring (an object turned half a turn about the vertical axis) all come out right.
+/// Corner order: top-left, bottom-left, bottom-right, top-right of the art.
+/// </summary>
+public readonly record struct SpriteQuad(
+    NVector2 TopLeft, NVector2 BottomLeft, NVector2 BottomRight, NVector2 TopRight,
+    float U0, float V0, float U1, float V1)
+{
+    /// <param name="localToWorld">Row-vector world matrix of the object.</param>
+    /// <param name="width">Sprite width in world units.</param>
+    /// <param name="height">Sprite height in world units.</param>
+    /// <param name="pivotX">Pivot as a fraction of the width from the left.</param>
+    /// <param name="pivotY">Pivot as a fraction of the height from the bottom.</param>
+    public static SpriteQuad Build(Matrix4x4 localToWorld, float width, float height, float pivotX, float pivotY,
+        bool flipX, bool flipY, ViewTransform view, NVector2 shake = default)
+    {
+        float x0 = -pivotX * width, x1 = (1 - pivotX) * width;
+        float y0 = -pivotY * height, y1 = (1 - pivotY) * height;
+        NVector2 Corner(float x, float y)
+        {
+            var w = Vector3.Transform(new Vector3(x, y, 0), localToWorld);
+            return view.WorldToView(w.X, w.Y) + shake;
+        }
+        // The texture's first row is the top of the art.
+        float u0 = flipX ? 1 : 0, u1 = flipX ? 0 : 1;
+        float v0 = flipY ? 1 : 0, v1 = flipY ? 0 : 1;
+        return new SpriteQuad(Corner(x0, y1), Corner(x0, y0), Corner(x1, y0), Corner(x1, y1), u0, v0, u1, v1);
+    }
+
+    /// <summary>True when the quad is seen from behind (mirrored), which reverses its winding.</summary>
+    public bool IsMirrored
+    {
+        get
+        {
+            var a = BottomLeft - TopLeft;
+            var b = TopRight - TopLeft;
+            // Unmirrored art in Y-down view space: going down then right is a negative cross product.
+            return a.X * b.Y - a.Y * b.X > 0;
+        }
+    }
+
+    public bool IsDegenerate
+    {
+        get
+        {
+            var a = BottomLeft - TopLeft;
+            var b = TopRight - TopLeft;
+            return MathF.Abs(a.X * b.Y - a.Y * b.X) < 1e-6f;
+        }
+    }
+
+    public (float MinX, float MinY, float MaxX, float MaxY) Bounds =>
+        (Min4(TopLeft.X, BottomLeft.X, BottomRight.X, TopRight.X), Min4(TopLeft.Y, BottomLeft.Y, BottomRight.Y, TopRight.Y),
+         Max4(TopLeft.X, BottomLeft.X, BottomRight.X, TopRight.X), Max4(TopLeft.Y, BottomLeft.Y, BottomRight.Y, TopRight.Y));
+
+    private static float Min4(float a, float b, float c, float d) => MathF.Min(MathF.Min(a, b), MathF.Min(c, d));
+    private static float Max4(float a, float b, float c, float d) => MathF.Max(MathF.Max(a, b), MathF.Max(c, d));
+}

@@ -1,0 +1,151 @@
+using Raylib_cs;
+using Sorvane.Desktop.Svg;
+
+namespace Sorvane.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of sprite art, one per art key and pixel size. The size follows the sprite's size on
+/// screen, so art is rasterised afresh (or fetched from the disk cache) when the window changes size
+/// and stays sharp. Small and medium art shares a few large atlas textures, so a scene full of
+/// different sprites is still drawn in few batches; art larger than <see cref="MaxAtlasImage"/>
+/// gets a texture of its own. When the atlas is full it is emptied and refilled on demand.
+/// </summary>
+public sealed class SpriteTextureCache : IDisposable
+{
+    public const int PageSize = 2048;
+    public const int MaxAtlasImage = 512;
+    public const int MaxPages = 6;
+    private const int Padding = 2; // keeps bilinear filtering from picking up the neighbouring art
+    private const int EvictAfterFrames = 600;
+    private const int MaxTexturePixels = 4096;
+
+    private sealed class Page
+    {
+        public required Texture2D Texture;
+        public required ShelfPacker Packer;
+    }
+
+    private sealed class Single
+    {
+        public required SpriteTexture Texture;
+        public int LastUsedFrame;
+    }
+
+    private readonly SvgRasterizer _rasterizer;
+    private readonly List<Page> _pages = new();
+    private readonly Dictionary<(string Key, int W, int H), SpriteTexture> _inAtlas = new();
+    private readonly Dictionary<(string Key, int W, int H), Single> _singles = new();
+    private readonly List<(string, int, int)> _evict = new();
+    private int _frame;
+
+    public SpriteTextureCache(SvgRasterizer rasterizer) => _rasterizer = rasterizer;
+
+    public int Count => _inAtlas.Count + _singles.Count;
+    public int PageCount => _pages.Count;
+
+    /// <summary>The art for <paramref name="key"/> at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>.</summary>
+    public SpriteTexture Get(string key, float pixelWidth, float pixelHeight)
+    {
+        // Rounded up to steps of 4 pixels, so small size changes (animated scale) reuse one copy.
+        int w = Bucket(pixelWidth), h = Bucket(pixelHeight);
+        var id = (key, w, h);
+        if (_inAtlas.TryGetValue(id, out var placed)) return placed;
+        if (_singles.TryGetValue(id, out var single))
+        {
+            single.LastUsedFrame = _frame;
+            return single.Texture;
+        }
+
+        var image = _rasterizer.Rasterize(key, w, h);
+        if (w > MaxAtlasImage || h > MaxAtlasImage)
+        {
+            var tex = TextureUpload.FromRgba(image);
+            var whole = new SpriteTexture(tex, 0, 0, 1, 1);
+            _singles[id] = new Single { Texture = whole, LastUsedFrame = _frame };
+            return whole;
+        }
+        var region = Place(image);
+        _inAtlas[id] = region;
+        return region;
+    }
+
+    private SpriteTexture Place(RgbaImage image)
+    {
+        int cw = image.Width + 2 * Padding, ch = image.Height + 2 * Padding;
+        Page? page = null;
+        int x = 0, y = 0;
+        foreach (var p in _pages)
+        {
+            if (p.Packer.TryAllocate(cw, ch, out x, out y)) { page = p; break; }
+        }
+        if (page is null)
+        {
+            if (_pages.Count >= MaxPages) ClearAtlas();
+            page = new Page { Texture = TextureUpload.Blank(PageSize, PageSize), Packer = new ShelfPacker(PageSize, PageSize) };
+            _pages.Add(page);
+            page.Packer.TryAllocate(cw, ch, out x, out y);
+        }
+        var padded = Pad(image);
+        Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, cw, ch), padded);
+        float inv = 1f / PageSize;
+        int ix = x + Padding, iy = y + Padding;
+        return new SpriteTexture(page.Texture, ix * inv, iy * inv, (ix + image.Width) * inv, (iy + image.Height) * inv);
+    }
+
+    /// <summary>Copies the image into a buffer with a border that repeats its edge pixels, so filtering at the edge stays clean.</summary>
+    private static byte[] Pad(RgbaImage image)
+    {
+        int w = image.Width, h = image.Height, cw = w + 2 * Padding, ch = h + 2 * Padding;
+        var dst = new byte[cw * ch * 4];
+        var src = image.Pixels;
+        for (int y = 0; y < ch; y++)
+        {
+            int sy = Math.Clamp(y - Padding, 0, h - 1);
+            for (int x = 0; x < cw; x++)
+            {
+                int sx = Math.Clamp(x - Padding, 0, w - 1);
+                Buffer.BlockCopy(src, (sy * w + sx) * 4, dst, (y * cw + x) * 4, 4);
+            }
+        }
+        return dst;
+    }
+
+    private void ClearAtlas()
+    {
+        Rlgl.DrawRenderBatchActive(); // quads already queued this frame still point at these textures
+        foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
+        _pages.Clear();
+        _inAtlas.Clear();
+    }
+
+    /// <summary>Call once per frame; frees large textures that have not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        _evict.Clear();
+        foreach (var (k, e) in _singles)
+            if (_frame - e.LastUsedFrame > EvictAfterFrames) _evict.Add(k);
+        if (_evict.Count > 0) Rlgl.DrawRenderBatchActive();
+        foreach (var k in _evict)
+        {
+            Raylib.UnloadTexture(_singles[k].Texture.Texture);
+            _singles.Remove(k);
+        }
+    }
+
+    private static int Bucket(float pixels)
+    {
+        if (!float.IsFinite(pixels) || pixels < 1) return 4;
+        return Math.Min(MaxTexturePixels, ((int)MathF.Ceiling(pixels) + 3) / 4 * 4);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
+        foreach (var s in _singles.Values) Raylib.UnloadTexture(s.Texture.Texture);
+        _pages.Clear();
+        _singles.Clear();
+        _inAtlas.Clear();
+    }
+}

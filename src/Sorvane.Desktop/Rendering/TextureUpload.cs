@@ -1,0 +1,37 @@
+using Raylib_cs;
+using Sorvane.Desktop.Svg;
+
+namespace Sorvane.Desktop.Rendering;
+
+/// <summary>Copies CPU images to GPU textures.</summary>
+public static class TextureUpload
+{
+    public static unsafe Texture2D FromRgba(RgbaImage image, TextureFilter filter = TextureFilter.Bilinear)
+    {
+        Texture2D texture;
+        fixed (byte* data = image.Pixels)
+        {
+            var raw = new Image
+            {
+                Data = data,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(raw); // copies the pixels, so the pin can end here
+        }
+        Raylib.SetTextureFilter(texture, filter);
+        return texture;
+    }
+
+    /// <summary>An empty, fully transparent RGBA texture to be filled later with UpdateTexture.</summary>
+    public static Texture2D Blank(int width, int height, TextureFilter filter = TextureFilter.Bilinear)
+    {
+        var image = Raylib.GenImageColor(width, height, new Color(255, 255, 255, 0));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, filter);
+        return texture;
+    }
+}

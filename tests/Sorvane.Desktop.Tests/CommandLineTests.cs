@@ -1,0 +1,105 @@
+using Sorvane.Desktop.Cli;
+
+namespace Sorvane.Desktop.Tests;
+
+public class CommandLineTests
+{
+    public static TheoryData<string, Func<CommandLineOptions, bool>> ValidCases => new()
+    {
+        { "", o => o.Scene is null && o.Frames is null && !o.Headless && o.Width == 1280 && o.Height == 720 && o.Script.Count == 0 },
+        { "--scene Title", o => o.Scene == "Title" },
+        { "--scene=Title", o => o.Scene == "Title" },
+        { "--level 0", o => o.Level == 0 },
+        { "--level 12", o => o.Level == 12 },
+        { "--frames 0", o => o.Frames == 0 },
+        { "--frames 120 --screenshot out/a.png", o => o.Frames == 120 && o.ScreenshotPath == "out/a.png" },
+        { "--seed -7", o => o.Seed == -7 },
+        { "--seed=2147483647", o => o.Seed == int.MaxValue },
+        { "--data-dir /tmp/save", o => o.DataDir == "/tmp/save" },
+        { "--fixed-step --headless", o => o.FixedStep && o.Headless },
+        { "--width 1920 --height 1080", o => o.Width == 1920 && o.Height == 1080 },
+        { "--width 1920", o => o.Width == 1920 && o.Height == 1080 },
+        { "--height 540", o => o.Width == 960 && o.Height == 540 },
+        { "--bench-sprites 2000", o => o.BenchSprites == 2000 },
+        { "--click 30:640,360 --click 31:10.5,20", o => o.Script.Count == 2 && o.Script[0] == new ScriptedInput(30, 640, 360) && o.Script[1] == new ScriptedInput(31, 10.5f, 20) },
+        { "--frames 5 --frames 9", o => o.Frames == 9 },
+        { "--scene Demo --level 3 --frames 10 --seed 42 --fixed-step", o => o.Scene == "Demo" && o.Level == 3 && o.Frames == 10 && o.Seed == 42 && o.FixedStep },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidCases))]
+    public void Valid_arguments_produce_options(string line, Func<CommandLineOptions, bool> check)
+    {
+        var result = CommandLine.Parse(Split(line));
+        Assert.Null(result.Error);
+        Assert.False(result.HelpRequested);
+        Assert.NotNull(result.Options);
+        Assert.True(check(result.Options!), $"options for '{line}' were {result.Options}");
+    }
+
+    [Theory]
+    [InlineData("--frames", "missing value")]
+    [InlineData("--frames -1", "below")]
+    [InlineData("--frames ten", "not an integer")]
+    [InlineData("--frames 1.5", "not an integer")]
+    [InlineData("--frames 99999999999", "not an integer")]
+    [InlineData("--level -2", "below")]
+    [InlineData("--seed", "missing value")]
+    [InlineData("--width 0", "below")]
+    [InlineData("--height abc", "not an integer")]
+    [InlineData("--bench-sprites -5", "below")]
+    [InlineData("--scene", "missing value")]
+    [InlineData("--scene=", "needs a name")]
+    [InlineData("--screenshot=", "needs a path")]
+    [InlineData("--fullscreen", "unknown option")]
+    [InlineData("Demo", "unknown option")]
+    [InlineData("--headless=yes", "takes no value")]
+    [InlineData("--click 5", "--click")]
+    [InlineData("--click a:1,2", "--click")]
+    [InlineData("--click 5:1", "--click")]
+    [InlineData("--click -1:1,2", "--click")]
+    [InlineData("--click 5:NaN,2", "--click")]
+    [InlineData("--headless --screenshot a.png", "cannot be combined")]
+    public void Invalid_arguments_fail_with_usage_and_exit_code_2(string line, string expectedMessagePart)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int? exit = CommandLine.Handle(Split(line), stdout, stderr, out _);
+        Assert.Equal(2, exit);
+        Assert.Contains(expectedMessagePart, stderr.ToString());
+        Assert.Contains("Usage:", stderr.ToString());
+        Assert.Equal("", stdout.ToString());
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames 3 --help --nonsense")]
+    public void Help_goes_to_stdout_with_exit_code_0(string line)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int? exit = CommandLine.Handle(Split(line), stdout, stderr, out _);
+        Assert.Equal(0, exit);
+        Assert.Contains("--screenshot PATH", stdout.ToString());
+        Assert.Equal("", stderr.ToString());
+    }
+
+    [Fact]
+    public void Valid_arguments_let_the_game_run()
+    {
+        int? exit = CommandLine.Handle(new[] { "--frames", "3" }, TextWriter.Null, TextWriter.Null, out var options);
+        Assert.Null(exit);
+        Assert.Equal(3, options.Frames);
+    }
+
+    [Fact]
+    public void Values_that_look_like_options_are_taken_as_values()
+    {
+        // A path may begin with dashes; the option before it decides that it is a value.
+        var result = CommandLine.Parse(new[] { "--screenshot", "--odd-name.png" });
+        Assert.Equal("--odd-name.png", result.Options!.ScreenshotPath);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Sorvane.Desktop.Tests;
+
+/// <summary>
+/// The X display window tests draw on: the session's own when DISPLAY is set, otherwise an Xvfb
+/// started on a free display number for the duration of the tests.
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private Process? _xvfb;
+
+    public string? Display { get; }
+    public string? Problem { get; }
+
+    public VirtualDisplay()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Display = existing;
+            return;
+        }
+        var xvfb = FindXvfb();
+        if (xvfb is null)
+        {
+            Problem = "no DISPLAY and no Xvfb installed";
+            return;
+        }
+        for (int n = 90; n < 140; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            var process = Process.Start(psi)!;
+            process.BeginErrorReadLine(); // Xvfb is chatty; keep its pipe drained
+            process.BeginOutputReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
+            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                _xvfb = process;
+                Display = $":{n}";
+                return;
+            }
+            if (!process.HasExited) process.Kill();
+            process.Dispose();
+        }
+        Problem = "Xvfb did not start";
+    }
+
+    public static string? FindXvfb()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':'))
+        {
+            var candidate = Path.Combine(dir, "Xvfb");
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (_xvfb is { HasExited: false }) _xvfb.Kill();
+        _xvfb?.Dispose();
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<VirtualDisplay>
+{
+    public const string Name = "window";
+}
+
+/// <summary>A fact that needs an X display: skipped with a reason when there is neither DISPLAY nor Xvfb.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && VirtualDisplay.FindXvfb() is null)
+            Skip = "needs an X display: set DISPLAY or install Xvfb";
+    }
+}

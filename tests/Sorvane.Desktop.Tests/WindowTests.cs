@@ -1,0 +1,95 @@
+namespace Sorvane.Desktop.Tests;
+
+/// <summary>The real executable in a window on an X display, judged by its screenshots.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests : IDisposable
+{
+    // The demonstration's button is centred at (256, 180) of the 1280×720 view; its label sits inside it
+    // and the click counter below it, around y = 252.
+    private const int ButtonX = 256, ButtonY = 180;
+
+    private readonly VirtualDisplay _display;
+    private readonly TempDirectory _work = new();
+
+    public WindowTests(VirtualDisplay display) => _display = display;
+
+    public void Dispose() => _work.Dispose();
+
+    private Dictionary<string, string?> Env() => new()
+    {
+        ["DISPLAY"] = _display.Display,
+        ["SORVANE_CACHE_DIR"] = Path.Combine(_work.Path, "cache"),
+        ["SORVANE_DATA_DIR"] = Path.Combine(_work.Path, "data"),
+    };
+
+    private Screenshot Shoot(string name, params string[] extra)
+    {
+        Assert.True(_display.Display is not null, _display.Problem);
+        var path = Path.Combine(_work.Path, "shots", name + ".png"); // the folder does not exist yet: the game makes it
+        var args = new List<string> { "--fixed-step", "--seed", "1", "--frames", "40", "--screenshot", path };
+        args.AddRange(extra);
+        var run = DesktopProcess.Run(args, Env());
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        Assert.True(File.Exists(path), "no screenshot written");
+        return new Screenshot(path);
+    }
+
+    [WindowFact]
+    public void The_demonstration_draws_art_and_readable_chinese_text()
+    {
+        var shot = Shoot("demo");
+
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 500, "the frame looks blank or flat");
+        // The button face is orange; its dark brown label "开始游戏" must be drawn over it.
+        int labelInk = shot.Count(ButtonX - 70, ButtonY - 18, ButtonX + 70, ButtonY + 20, c => Screenshot.Luma(c) < 90);
+        Assert.True(labelInk > 300, $"only {labelInk} dark label pixels on the button");
+        int orange = shot.Count(ButtonX - 130, ButtonY - 30, ButtonX + 130, ButtonY + 30, c => c.Red > 200 && c.Green is > 110 and < 220 && c.Blue < 110);
+        Assert.True(orange > 5000, $"only {orange} orange button pixels");
+        // The white counter text "点击次数：0" stands out from the lawn.
+        int counterInk = shot.Count(ButtonX - 106, 236, ButtonX + 106, 270, c => Screenshot.Luma(c) > 235);
+        Assert.True(counterInk > 200, $"only {counterInk} white counter pixels");
+    }
+
+    [WindowFact]
+    public void A_scripted_click_on_the_button_changes_the_counter()
+    {
+        var before = Shoot("before");
+        var after = Shoot("after", "--click", $"20:{ButtonX},{ButtonY}");
+
+        int counterChanged = before.Differences(after, ButtonX - 106, 236, ButtonX + 106, 270);
+        Assert.True(counterChanged > 30, $"counter area changed in only {counterChanged} pixels");
+        // A click elsewhere on the lawn changes nothing there.
+        var missed = Shoot("missed", "--click", "20:640,600");
+        Assert.True(before.Differences(missed, ButtonX - 106, 236, ButtonX + 106, 270) == 0, "a click off the button changed the counter");
+    }
+
+    [WindowFact]
+    public void A_large_window_renders_at_full_resolution()
+    {
+        var shot = Shoot("large", "--width", "1920", "--height", "1080");
+        Assert.Equal((1920, 1080), (shot.Width, shot.Height));
+        int labelInk = shot.Count(384 - 105, 270 - 27, 384 + 105, 270 + 30, c => Screenshot.Luma(c) < 90);
+        Assert.True(labelInk > 600, $"only {labelInk} dark label pixels on the button at 1920×1080");
+    }
+
+    [WindowFact]
+    public void A_window_wider_than_16_by_9_gets_black_bars_and_a_centred_view()
+    {
+        var shot = Shoot("wide", "--width", "1600", "--height", "720");
+        Assert.Equal((1600, 720), (shot.Width, shot.Height));
+        Assert.Equal(160 * 720, shot.Count(0, 0, 160, 720, c => c.Red < 8 && c.Green < 8 && c.Blue < 8));
+        Assert.Equal(160 * 720, shot.Count(1440, 0, 1600, 720, c => c.Red < 8 && c.Green < 8 && c.Blue < 8));
+        int orange = shot.Count(160 + ButtonX - 130, ButtonY - 30, 160 + ButtonX + 130, ButtonY + 30, c => c.Red > 200 && c.Blue < 110);
+        Assert.True(orange > 5000, "the view is not centred between the bars");
+    }
+
+    [WindowFact]
+    public void An_unwritable_screenshot_path_fails_the_run()
+    {
+        Assert.True(_display.Display is not null, _display.Problem);
+        var blocker = _work.File("blocker", "a file, not a folder");
+        var run = DesktopProcess.Run(new[] { "--frames", "2", "--screenshot", Path.Combine(blocker, "shot.png") }, Env());
+        Assert.NotEqual(0, run.ExitCode);
+    }
+}
