@@ -1,15 +1,17 @@
 using Sorvane.Bench;
 
 // Runs the benchmarks named on the command line, or all of them; exits 1 when a requirement fails.
-IBenchmark[] all =
-{
-    new TriggerBenchmark(),
-};
+IBenchmark[] all = typeof(IBenchmark).Assembly.GetTypes()
+    .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IBenchmark).IsAssignableFrom(t) &&
+                t.GetConstructor(Type.EmptyTypes) is not null)
+    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name, StringComparer.Ordinal)
+    .ToArray();
 
 if (args.Contains("--help") || args.Contains("-h") || args.Contains("--list"))
 {
     Console.WriteLine("usage: Sorvane.Bench [NAME...]   (no name runs all)");
-    foreach (IBenchmark b in all) Console.WriteLine($"  {b.Name,-12} {b.Description}");
+    foreach (IBenchmark b in all) Console.WriteLine($"  {b.Name,-16} {b.Description}");
     return 0;
 }
 
