@@ -83,6 +83,23 @@ public static class PlantStructManager
 
     public static int GetDataBaseLength() => PlantStructDatabase.Count;
 
+    /// <summary>The plant's own picture, "Sprites/Plants/" + its name; null when it is missing.</summary>
+    public static Sprite? GetPlantSpriteByPlantStruct(PlantStruct plant) =>
+        Resources.Load<Sprite>("Sprites/Plants/" + plant.plantName);
+
+    /// <summary>The picture drawn inside a seed card: none for the crossover group, whose frame is the whole picture.</summary>
+    public static Sprite? GetPlantCardPlantSpriteByPlantStruct(PlantStruct plant) =>
+        plant.envType == EnvironmentType.Cornpult ? null : GetPlantSpriteByPlantStruct(plant);
+
+    public static Sprite? GetPlantCardSpriteByEnv(EnvironmentType envType) => Resources.Load<Sprite>(PlantCardFramePath(envType));
+
+    internal static string PlantCardFramePath(EnvironmentType envType) => envType switch
+    {
+        EnvironmentType.Cornpult => "Sprites/UI/Card/SeedPacket_Cornpult",
+        EnvironmentType.Night => "Sprites/UI/Card/SeedPacket_Night",
+        _ => "Sprites/UI/Card/CardSlot",
+    };
+
     /// <summary>The almanac's rich-text description: costs, abilities, favorability effects and the plant's tasks.</summary>
     public static string GetDescription(PlantStruct plant)
     {

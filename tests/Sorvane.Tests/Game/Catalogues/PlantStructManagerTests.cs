@@ -151,4 +151,31 @@ public sealed class PlantStructManagerTests : IDisposable
 
         Assert.Equal("- 名: 做\n" + tail, PlantStructManager.DescribeTask(task));
     }
+    [Theory]
+    [InlineData(EnvironmentType.Cornpult, "Sprites/UI/Card/SeedPacket_Cornpult")]
+    [InlineData(EnvironmentType.Night, "Sprites/UI/Card/SeedPacket_Night")]
+    [InlineData(EnvironmentType.Day, "Sprites/UI/Card/CardSlot")]
+    [InlineData((EnvironmentType)42, "Sprites/UI/Card/CardSlot")]
+    public void Each_environment_group_has_its_seed_packet_frame(EnvironmentType env, string path)
+    {
+        var frame = new Sprite(path, new Vector2(1, 1));
+        Resources.Register(path, frame);
+
+        Assert.Same(frame, PlantStructManager.GetPlantCardSpriteByEnv(env));
+    }
+
+    [Fact]
+    public void The_crossover_card_shows_no_plant_picture_while_other_cards_show_theirs()
+    {
+        var corn = new Sprite("Sprites/Plants/Cornpult", new Vector2(1, 1));
+        var pea = new Sprite("Sprites/Plants/CommonShooter", new Vector2(1, 1));
+        Resources.Register(corn.Key, corn);
+        Resources.Register(pea.Key, pea);
+        PlantStruct cornpult = PlantStructManager.GetPlantStructById(1001);
+
+        Assert.Null(PlantStructManager.GetPlantCardPlantSpriteByPlantStruct(cornpult));
+        Assert.Same(corn, PlantStructManager.GetPlantSpriteByPlantStruct(cornpult));
+        Assert.Same(pea, PlantStructManager.GetPlantCardPlantSpriteByPlantStruct(PlantStructManager.GetPlantStructById(1)));
+        Assert.Null(PlantStructManager.GetPlantSpriteByPlantStruct(default));
+    }
 }
