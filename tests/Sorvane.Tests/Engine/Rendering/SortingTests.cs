@@ -134,6 +134,25 @@ public class SortingTests
         Assert.Equal(new[] { "plant row 0", "zombie row 4", "zombie row 0" }, Draw.Order(world));
     }
 
+    // Made in this order; the first-drawn (farther back) name comes first in the expectation.
+    [Theory]
+    [InlineData("Zombie-0", 0, "Zombie-4", 100, "Zombie-4 Zombie-0")]           // a lower row is over a higher one, whatever the order
+    [InlineData("EnvironmentThings-2", 0, "Bullet-3", 50, "Bullet-3 EnvironmentThings-2")]
+    [InlineData("Zombie-1", 0, "Plant-1", 9, "Plant-1 Zombie-1")]                // in one row the families keep their order
+    [InlineData("Bullet-2", -9, "Zombie-2", 9, "Zombie-2 Bullet-2")]
+    [InlineData("Plant-3", 2, "Plant-3", 1, "Plant-3' Plant-3")]                 // same layer: order in layer
+    public void Row_layer_families_draw_lower_rows_over_higher_ones(string layerA, int orderA, string layerB, int orderB, string expected)
+    {
+        using var world = new World();
+        var names = new List<string> { "Background" };
+        names.AddRange(SortingLayer.InterleavedRows(5, "EnvironmentThings", "Plant", "Zombie", "Bullet"));
+        names.Add("UI");
+        SortingLayer.Define(names.ToArray());
+        Draw.Sprite(layerA, layerA, orderA);
+        Draw.Sprite(layerB == layerA ? layerB + "'" : layerB, layerB, orderB);
+        Assert.Equal(expected, string.Join(" ", Draw.Order(world)));
+    }
+
     [Fact]
     public void Registry_keeps_default_and_ids_through_redefinition()
     {
