@@ -7,10 +7,7 @@ internal static class Draw
 
     public static SpriteRenderer Sprite(string name, string layer = "Default", int order = 0, float z = 0f, Transform? parent = null)
     {
-        var go = new GameObject(name);
-        if (parent != null) go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(0, 0, z);
-        var sr = go.AddComponent<SpriteRenderer>();
+        var sr = Place(name, z, parent).AddComponent<SpriteRenderer>();
         sr.sprite = Square;
         sr.sortingLayerName = layer;
         sr.sortingOrder = order;
@@ -19,13 +16,18 @@ internal static class Draw
 
     public static SortingGroup Group(string name, string layer = "Default", int order = 0, float z = 0f, Transform? parent = null)
     {
-        var go = new GameObject(name);
-        if (parent != null) go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(0, 0, z);
-        var g = go.AddComponent<SortingGroup>();
+        var g = Place(name, z, parent).AddComponent<SortingGroup>();
         g.sortingLayerName = layer;
         g.sortingOrder = order;
         return g;
+    }
+
+    static GameObject Place(string name, float z, Transform? parent)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(0, 0, z);
+        return go;
     }
 
     public static string[] Order(World world, RenderQueue? queue = null)
