@@ -65,9 +65,15 @@ public sealed class UICanvasDrawList
     }
 
     /// <summary>A rectangle of the graphic's own space (pivot at the origin), mapped through its transform.</summary>
-    internal void AddLocalQuad(Graphic source, Rect local, Rect uv, Color color, Sprite? sprite)
+    internal void AddLocalQuad(Graphic source, Rect local, Rect uv, Color color, Sprite? sprite) =>
+        AddQuad(source, source.transform, local, uv, color, sprite);
+
+    /// <summary>A plain rectangle in the space of <paramref name="space"/>.</summary>
+    internal void AddTransformedQuad(Graphic source, Transform space, Rect local, Color color) =>
+        AddQuad(source, space, local, new Rect(0, 0, 1, 1), color, null);
+
+    void AddQuad(Graphic source, Transform t, Rect local, Rect uv, Color color, Sprite? sprite)
     {
-        Transform t = source.transform;
         int start = vertexCount;
         AddVertex(Map(t, local.xMin, local.yMin), new Vector2(uv.xMin, uv.yMin));
         AddVertex(Map(t, local.xMin, local.yMax), new Vector2(uv.xMin, uv.yMax));
