@@ -13,13 +13,13 @@ public class AudioManager : MonoBehaviour
     public const string MusicVolumeKey = "MusicVolume";
     public const string SfxVolumeKey = "SFXVolume";
 
-    [ThreadStatic] static AudioManager? instance;
+    sealed class Slot { public AudioManager? Manager; }
 
-    /// <summary>The living manager, or null (a world's disposal destroys it with everything else).</summary>
+    /// <summary>The manager of the current world, or null once it is destroyed.</summary>
     public static AudioManager? Instance
     {
-        get => instance != null ? instance : null;
-        private set => instance = value;
+        get => WorldLocal<Slot>.Current.Manager is { } m && m != null ? m : null;
+        private set => WorldLocal<Slot>.Current.Manager = value;
     }
 
     /// <summary>The numbered effects: an effect's number is its position.</summary>
@@ -51,7 +51,7 @@ public class AudioManager : MonoBehaviour
     public override void OnDestroy()
     {
         SceneManager.sceneLoaded -= OnSceneLoaded;
-        if (ReferenceEquals(instance, this)) Instance = null;
+        if (ReferenceEquals(WorldLocal<Slot>.Current.Manager, this)) Instance = null;
     }
 
     void OnSceneLoaded(Scene scene, LoadSceneMode mode)

@@ -6,7 +6,7 @@ namespace Sorvane.Game;
 /// </summary>
 internal static class AudioSettingsStore
 {
-    static Dictionary<string, float> Values => WorldScoped<Dictionary<string, float>>.Current;
+    static Dictionary<string, float> Values => WorldLocal<Dictionary<string, float>>.Current;
 
     public static float GetFloat(string key, float defaultValue) => Values.TryGetValue(key, out float v) ? v : defaultValue;
 

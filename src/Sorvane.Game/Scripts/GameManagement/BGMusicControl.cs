@@ -14,9 +14,9 @@ public class BGMusicControl : MonoBehaviour
     internal Func<bool> IsMusicLocked = static () => false;
     internal Func<string?> BackgroundSuffix = static () => "_Day";
 
-    public override void OnEnable() => GameStartSignal.Raised += OnGameStart;
+    public override void OnEnable() => EventHandler.GameStart += OnGameStart;
 
-    public override void OnDisable() => GameStartSignal.Raised -= OnGameStart;
+    public override void OnDisable() => EventHandler.GameStart -= OnGameStart;
 
     public void OnGameStart()
     {

@@ -11,7 +11,7 @@ public static class SoundResources
         public Registry() : base(StringComparer.Ordinal) { }
     }
 
-    static Registry Clips => WorldScoped<Registry>.Current;
+    static Registry Clips => WorldLocal<Registry>.Current;
 
     public static void Register(string path, AudioClip clip)
     {

@@ -1,5 +1,6 @@
 using Sorvane.Engine.UI;
 using Sorvane.Game;
+using EventHandler = Sorvane.Game.EventHandler;
 
 namespace Sorvane.Tests.Game.Audio;
 
@@ -22,7 +23,7 @@ public class MusicAndSourceTests
         var chooser = f.Manager.SceneMusicPlayers.Single();
         Assert.True(chooser.loop);
         Assert.Equal("Music_ChooseGame", chooser.clip!.name);
-        GameStartSignal.Raise();
+        EventHandler.CallGameStart();
         Assert.True(f.Manager.isDualMode);
         Assert.Equal(("Music_Day", "Music_Day_Climax"), (f.Manager.normalClip!.name, f.Manager.peakClip!.name));
         Assert.Empty(f.Manager.SceneMusicPlayers);
@@ -33,7 +34,7 @@ public class MusicAndSourceTests
     {
         using var f = new AudioFixture();
         var control = LevelMusic(f);
-        GameStartSignal.Raise();
+        EventHandler.CallGameStart();
         var seen = new List<bool>();
         foreach (int count in new[] { 3, 10, 6, 3, 9, 4, 10, 5, 4, 3 })
         {
@@ -50,7 +51,7 @@ public class MusicAndSourceTests
     {
         using var f = new AudioFixture();
         var control = LevelMusic(f);
-        GameStartSignal.Raise();
+        EventHandler.CallGameStart();
         control.IsMusicLocked = () => locked;
         control.enabled = active;
         control.CheckMusic(12);
@@ -63,11 +64,11 @@ public class MusicAndSourceTests
         using var f = new AudioFixture();
         var control = LevelMusic(f);
         control.gameObject.SetActive(false);
-        GameStartSignal.Raise();
+        EventHandler.CallGameStart();
         Assert.False(f.Manager.isDualMode);
         control.gameObject.SetActive(true);
         control.BackgroundSuffix = () => "_Night";
-        GameStartSignal.Raise();
+        EventHandler.CallGameStart();
         control.changeMusic("Nothing");
         Assert.False(f.Manager.isDualMode);
         Assert.Equal(new[] { "双轨模式需要同时传入普通音乐和高潮音乐。", "传入的场景音乐剪辑为空。" }, f.Driver.Log.Messages(LogLevel.Warning));
