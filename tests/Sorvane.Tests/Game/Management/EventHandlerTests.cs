@@ -1,7 +1,7 @@
 using Sorvane.Game;
 using EventHandler = Sorvane.Game.EventHandler;
 
-namespace Sorvane.Tests.Game.GameManagement;
+namespace Sorvane.Tests.Game.Management;
 
 public sealed class EventHandlerTests : IDisposable
 {
