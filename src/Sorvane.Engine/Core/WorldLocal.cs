@@ -3,10 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Sorvane.Engine;
 
 /// <summary>
-/// One <typeparamref name="T"/> per world, hung off the world in a weak table so the core needs no
-/// field for each subsystem's state and the state goes away with its world; each test's world
-/// therefore starts from the defaults. Game code uses it for its static facades, whose "process-wide"
-/// values live as long as the world that runs the game.
+/// State behind a static facade, one instance per world, hung off the world in a weak table: the
+/// game's "process-wide" statics live as long as the world that runs the game, the core needs no
+/// field per subsystem, and every test world starts from the defaults.
 /// </summary>
 public static class WorldLocal<T> where T : class, new()
 {
@@ -18,9 +17,10 @@ public static class WorldLocal<T> where T : class, new()
     [ThreadStatic] static World? lastWorld;
     [ThreadStatic] static T? lastValue;
 
-    /// <summary>The value of the thread's current world (or the thread's world-less one).</summary>
+    /// <summary>The value of the thread's current world (or the thread's world-less one), created on first use.</summary>
     public static T Current => For(World.Current);
 
+    /// <summary>The value belonging to <paramref name="world"/>; null gives the thread's world-less value.</summary>
     public static T For(World? world)
     {
         if (world is null) return detached ??= new T();

@@ -22,7 +22,8 @@ public static class Application
     }
 
     /// <summary>The entry program's informational version without its build suffix, or "1.0.0".</summary>
-    public static string version => cachedVersion ??= ReadVersion(Assembly.GetEntryAssembly());
+    public static string version => cachedVersion ??=
+        VersionFrom(Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion);
 
     /// <summary>True while a world runs on this thread.</summary>
     public static bool isPlaying => World.Current is not null;
@@ -36,17 +37,9 @@ public static class Application
 
     /// <summary>
     /// Asks the host to end the game after this frame. The first call raises <see cref="quitting"/> and
-    /// saves the settings; the host also calls it when the player closes the window.
+    /// saves the settings; ending the host's <see cref="PlatformSession"/> (the window closed) does the same.
     /// </summary>
-    public static void Quit()
-    {
-        ApplicationState s = State;
-        if (s.QuitRequested) return;
-        s.QuitRequested = true;
-        try { s.Quitting?.Invoke(); }
-        catch (Exception e) { Debug.LogError($"Application.quitting handler failed: {e.Message}"); }
-        PlayerPrefs.Save();
-    }
+    public static void Quit() => PlatformContext.Current.Quit();
 
     /// <summary>Raised once when the game is about to end.</summary>
     public static event Action? quitting
@@ -124,9 +117,8 @@ public static class Application
         return true;
     }
 
-    internal static string ReadVersion(Assembly? assembly)
+    internal static string VersionFrom(string? informational)
     {
-        string? informational = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         if (string.IsNullOrWhiteSpace(informational)) return DefaultVersion;
         int plus = informational.IndexOf('+'); // the SDK appends "+<commit>"
         string v = plus >= 0 ? informational[..plus] : informational;

@@ -9,4 +9,16 @@ internal sealed class PlatformContext
 
     /// <summary>The context of the thread's current world (or the thread's world-less one).</summary>
     public static PlatformContext Current => WorldLocal<PlatformContext>.Current;
+
+    public static PlatformContext For(World? world) => WorldLocal<PlatformContext>.For(world);
+
+    /// <summary>The first call raises the quitting event and saves the settings; later calls do nothing.</summary>
+    public void Quit()
+    {
+        if (Application.QuitRequested) return;
+        Application.QuitRequested = true;
+        try { Application.Quitting?.Invoke(); }
+        catch (Exception e) { Debug.LogError($"Application.quitting handler failed: {e.Message}"); }
+        Prefs.Save();
+    }
 }

@@ -1,18 +1,18 @@
-using Sorvane.Desktop.Rendering;
 using Sorvane.Engine;
 using EVector3 = Sorvane.Engine.Vector3;
 using EVector2 = Sorvane.Engine.Vector2;
 
 namespace Sorvane.Desktop.Tests;
 
-public sealed class SpriteDrawListTests : IDisposable
+/// <summary>The order the host draws a world's sprites in, as its frame renderer reads it from the engine's queue.</summary>
+public sealed class DrawOrderTests : IDisposable
 {
     private readonly World _world = new();
+
+    public DrawOrderTests() => SortingLayer.Define("Background", "Default", "Foreground", "UI");
     private static readonly Sprite Art = new("Sprites/Test/Box", new EVector2(1, 1));
 
     public void Dispose() => _world.Dispose();
-
-    private static int Layer(string name) => name switch { "Background" => 0, "Default" => 1, "UI" => 3, _ => 1 };
 
     private SpriteRenderer Add(string name, string layer = "Default", int order = 0, float z = 0, Transform? parent = null)
     {
@@ -28,9 +28,9 @@ public sealed class SpriteDrawListTests : IDisposable
 
     private string[] Order()
     {
-        var list = new SpriteDrawList(Layer);
-        list.Collect(_world);
-        return list.Items.Select(i => i.Renderer.gameObject.name).ToArray();
+        var queue = new RenderQueue();
+        queue.Build(_world);
+        return queue.Items.ToArray().Select(i => i.Renderer.gameObject.name).ToArray();
     }
 
     [Fact]
