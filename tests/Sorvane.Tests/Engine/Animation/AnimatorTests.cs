@@ -191,6 +191,25 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Changes_to_a_shared_controller_keep_each_animator_values_by_name()
+    {
+        using var driver = new WorldDriver(step: 0.1f);
+        AnimatorController c = Zombie(out _, out _);
+        var rig = new Rig(c);
+        rig.Animator.SetInteger("hp", 4);
+        rig.Animator.Play("Die");
+        driver.Frames(1);
+        c.RemoveParameter("eating");
+        c.Float("armour", 2f);
+        c.RemoveState(c.FindState("Die")!);
+        driver.Frames(1);
+        Assert.Equal(4, rig.Animator.GetInteger("hp"));
+        Assert.Equal(2f, rig.Animator.GetFloat("armour"));
+        Assert.True(rig.Animator.GetCurrentAnimatorStateInfo(0).IsName("Walk")); // its state went: back to the default
+        Assert.Empty(driver.Log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
     public void Rebind_finds_parts_added_later()
     {
         using var driver = new WorldDriver(step: 0.1f);
