@@ -191,6 +191,26 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void An_animator_stopped_or_made_by_another_one_events_waits_for_the_next_frame()
+    {
+        using var driver = new WorldDriver(step: 0.1f);
+        var clip = new AnimationClip("Bite", 0.5f, loop: true).Event(0.05f, "Hit");
+        Rig first = Rig.Of(clip), later = Rig.Of(clip);
+        Rig? made = null;
+        first.Recorder.OnHit = _ =>
+        {
+            later.Root.SetActive(false);
+            made ??= Rig.Of(clip);
+        };
+        driver.Frames(1);
+        Assert.Equal(1, first.Recorder.CountOf("Hit"));
+        Assert.Empty(later.Recorder.Calls);
+        Assert.Empty(made!.Recorder.Calls);
+        driver.Frames(1);
+        Assert.Equal(1, made.Recorder.CountOf("Hit"));
+    }
+
+    [Fact]
     public void Changes_to_a_shared_controller_keep_each_animator_values_by_name()
     {
         using var driver = new WorldDriver(step: 0.1f);
