@@ -10,6 +10,8 @@ internal sealed class EnvelopeSpec
     public double Sustain { get; set; } = 1;
     public double Release { get; set; } = 0.01;
 
+    const double Ln1000 = 6.907755278982137;
+
     public static readonly EnvelopeSpec Default = new();
 
     internal void Validate(string where)
@@ -22,6 +24,7 @@ internal sealed class EnvelopeSpec
     }
 
     /// <summary>Level at <paramref name="t"/> seconds into a layer lasting <paramref name="duration"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public double Level(double t, double duration)
     {
         if (t < 0 || t >= duration) return 0;
@@ -32,15 +35,17 @@ internal sealed class EnvelopeSpec
         return start * (1 - (t - gateEnd) / Release);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     double DecayLevel(double t)
     {
         if (t < Attack) return t / Attack;
         t -= Attack;
         if (t < Hold) return 1;
         t -= Hold;
-        return System.Math.Pow(10, -3 * t / Decay);
+        return System.Math.Exp(-Ln1000 * t / Decay);   // -60 dB after Decay seconds
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     double GateLevel(double t)
     {
         if (t < Attack) return t / Attack;

@@ -25,6 +25,7 @@ internal sealed class FilterStage
     public static FilterStage From(FilterSpec spec, double layerDuration, int sampleRate) =>
         new(spec.Type, spec.CutoffSweep(layerDuration), spec.Q, sampleRate);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public double Process(double x, int i, double t)
     {
         if (i % UpdateInterval == 0 && (i == 0 || !cutoff.IsConstant)) Update(t);
@@ -42,6 +43,7 @@ internal sealed class FilterStage
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     void Update(double t)
     {
         double fc = System.Math.Clamp(cutoff.At(t), 10, sampleRate * 0.45);

@@ -4,6 +4,7 @@ namespace Sorvane.Content.Audio;
 internal static class LayerRenderer
 {
     const double TwoPi = System.Math.PI * 2;
+    const double SemitoneLog = 0.057762265046662105; // ln 2 / 12
     // Every layer gets at least this much ramp at both ends, so a layer starting or stopping in
     // the middle of a clip never clicks even with a zero attack.
     const double MinRampIn = 0.0005, MinRampOut = 0.002;
@@ -13,6 +14,7 @@ internal static class LayerRenderer
     /// <param name="f1">End pitch of the sweep in Hz.</param>
     /// <param name="start">Start in seconds from the buffer's first sample.</param>
     /// <param name="duration">Length in seconds.</param>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Render(LayerSpec spec, double f0, double f1, double start, double duration, double gain, uint seed, float[] mix, int sampleRate)
     {
         int first = (int)System.Math.Round(start * sampleRate);
@@ -38,7 +40,7 @@ internal static class LayerRenderer
         {
             double t = i * invRate;
             double f = pitch.At(t - sweepDelay);
-            if (spec.Vibrato is { } vib) f *= System.Math.Pow(2, vib.At(t, duration) / 12);
+            if (spec.Vibrato is { } vib) f *= System.Math.Exp(vib.At(t, duration) * SemitoneLog);
             double inc = f * invRate;
 
             double s;

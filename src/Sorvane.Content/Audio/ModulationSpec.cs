@@ -20,6 +20,7 @@ internal sealed class ModulationSpec
     }
 
     /// <summary>The wobble at <paramref name="t"/>, in [-depth, depth].</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     internal double At(double t, double duration)
     {
         double depth = DepthEnd is double end && duration > 0 ? Depth + (end - Depth) * System.Math.Clamp(t / duration, 0, 1) : Depth;

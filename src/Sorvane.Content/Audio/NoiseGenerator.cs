@@ -18,6 +18,7 @@ internal struct NoiseGenerator
     }
 
     /// <summary>Uniform in [-1, 1).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public float White()
     {
         uint x = state;
@@ -29,6 +30,7 @@ internal struct NoiseGenerator
     }
 
     /// <summary>Pink noise, roughly unit peak.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public float Pink()
     {
         float w = White();
@@ -44,12 +46,14 @@ internal struct NoiseGenerator
     }
 
     /// <summary>Brown noise, roughly unit peak; the leak keeps it from drifting away from zero.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public float Brown()
     {
         brown = brown * 0.998f + White() * 0.06f;
         return brown * 1.2f;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public float Next(Waveform kind) => kind switch
     {
         Waveform.Pink => Pink(),

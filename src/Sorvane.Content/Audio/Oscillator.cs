@@ -11,6 +11,7 @@ internal static class Oscillator
     /// <param name="phase">Phase in cycles, [0, 1).</param>
     /// <param name="increment">Phase advance per sample (frequency / sample rate).</param>
     /// <param name="pulseWidth">Duty cycle of the square, (0, 1).</param>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static double Sample(Waveform wave, double phase, double increment, double pulseWidth)
     {
         switch (wave)

@@ -4,6 +4,7 @@ namespace Sorvane.Content.Audio;
 internal static class PcmTools
 {
     /// <summary>Soft clip: tanh curve scaled so a full-scale input stays at full scale.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void SoftClip(float[] s, double drive)
     {
         if (drive <= 0) return;
@@ -12,6 +13,7 @@ internal static class PcmTools
     }
 
     /// <summary>Feedback delay with a damped loop; echoes past the buffer's end are dropped.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Echo(float[] s, EchoSpec echo, int sampleRate)
     {
         int delay = System.Math.Max(1, (int)System.Math.Round(echo.Delay * sampleRate));
@@ -29,6 +31,7 @@ internal static class PcmTools
         for (int n = 0; n < s.Length; n++) s[n] += (float)(echo.Mix * wet[n]);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static float Peak(float[] s)
     {
         float peak = 0;
@@ -41,6 +44,7 @@ internal static class PcmTools
     }
 
     /// <summary>Scales so the loudest sample sits at <paramref name="target"/>; silence stays silence.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Normalize(float[] s, float target)
     {
         float peak = Peak(s);

@@ -10,13 +10,10 @@ namespace Sorvane.Content.Audio;
 /// </summary>
 internal static class RecipeJson
 {
-    public static readonly JsonSerializerOptions Options = new()
+    // Enum values are words ("sine", "bandpass"); numbers are refused so a typo can't pick a wave.
+    static readonly JsonSerializerOptions Options = new(RecipeJsonContext.Default.Options)
     {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = RecipeJsonContext.Default,
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
     };
 

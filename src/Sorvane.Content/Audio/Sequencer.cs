@@ -43,6 +43,7 @@ internal static class Sequencer
     }
 
     /// <summary>Adds everything past <paramref name="loop"/> samples back onto the start, wrapping as often as needed.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     internal static float[] Fold(float[] rendered, int loop)
     {
         var output = new float[loop];

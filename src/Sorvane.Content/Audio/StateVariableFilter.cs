@@ -8,6 +8,7 @@ internal struct StateVariableFilter
 {
     double ic1, ic2, a1, a2, a3, k;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void SetCutoff(double cutoff, double q, int sampleRate)
     {
         double fc = System.Math.Clamp(cutoff, 10, sampleRate * 0.45);
@@ -19,6 +20,7 @@ internal struct StateVariableFilter
     }
 
     /// <summary>Advances one sample; returns the low-pass, writes the band-pass (unit peak gain) and high-pass.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public double Process(double x, out double band, out double high)
     {
         double v3 = x - ic2;

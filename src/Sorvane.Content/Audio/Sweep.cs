@@ -20,6 +20,7 @@ internal readonly struct Sweep
 
     public bool IsConstant => From == To;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public double At(double t)
     {
         if (IsConstant || Time <= 0) return To;

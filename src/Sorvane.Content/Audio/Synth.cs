@@ -1,6 +1,10 @@
 namespace Sorvane.Content.Audio;
 
-/// <summary>Fixed facts of the synthesiser shared by recipes, scores and caches.</summary>
+/// <summary>
+/// Fixed facts of the synthesiser shared by recipes, scores and caches. The per-sample methods are
+/// marked for full optimisation at first call: start-up runs them only once, millions of times,
+/// and the usual quick first compilation would run all of that unoptimised.
+/// </summary>
 public static class Synth
 {
     /// <summary>Every clip is rendered at this rate, mono.</summary>
@@ -10,7 +14,7 @@ public static class Synth
     /// Bumped whenever rendering changes what a recipe sounds like, so cached PCM made by an older
     /// synthesiser is never played back.
     /// </summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>Target peak of a finished effect: -1 dBFS.</summary>
     public const float PeakTarget = 0.8912509f;
