@@ -111,7 +111,7 @@ public sealed partial class PhysicsWorld2D
 
             pairs.BeginStep();
             var sink = new PairSink(pairs, colliders);
-            broad.Sweep(colliders, shapes, ref sink);
+            broad.Sweep(shapes, ref sink);
             pairs.EndStep();
             pairs.Dispatch();
         }
@@ -182,6 +182,6 @@ public sealed partial class PhysicsWorld2D
 
         public PairSink(TriggerPairs pairs, Collider2D?[] colliders) { this.pairs = pairs; this.colliders = colliders; }
 
-        public void Overlap(int slotA, int slotB) => pairs.Observe(colliders[slotA]!, colliders[slotB]!);
+        public void Overlap(int slotA, int slotB) => pairs.Observe(slotA, slotB, colliders);
     }
 }
