@@ -1,72 +1,156 @@
 using Sorvane.Desktop.Host;
 using Sorvane.Engine;
+using Sorvane.Engine.UI;
+using TextAnchor = Sorvane.Engine.UI.TextAnchor;
 
 namespace Sorvane.Desktop.Demo;
 
 /// <summary>
-/// The host's own showcase: lawn, a walking gardener drawn from SVG parts, a button that counts
-/// clicks, a slider and a text box, with Chinese labels. Shown until the game registers its scenes.
+/// The host's own showcase: lawn, a walking gardener drawn from SVG parts, floating world text and
+/// particles, and a canvas with a button that counts clicks, a slider, a text box, a recharging card
+/// and a clipped scrolling list, with Chinese labels. Shown until the game registers its scenes.
 /// </summary>
 public static class DemoScene
 {
     public const string Name = "Demo";
 
     /// <summary>Where the button sits, in 1280×720 reference view pixels (Y down), for scripted clicks.</summary>
-    public static readonly (float X, float Y) ButtonCentre = (640 - 3.2f * 120, 360 - 1.5f * 120);
+    public static readonly (float X, float Y) ButtonCentre = (256, 180);
+
+    private static readonly Engine.Color DarkGreen = new(0.12f, 0.22f, 0.1f, 1);
 
     public static void Build(SpriteFactory sprites)
     {
+        SortingLayer.Define("Background", "Default", "Foreground");
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = 3f;
+        camera.backgroundColor = new Engine.Color(0.36f, 0.6f, 0.25f, 1);
+
         var lawn = Sprite(sprites, "Lawn", "Sprites/Demo/Lawn", 0.5f, 0.5f, "Background", 0, Engine.Vector3.zero);
-        // The art is 12.8 × 7.2 units; the default view is 6 units tall and 16:9 wide.
+        // The art is 12.8 × 7.2 units; the view is 6 units tall and 16:9 wide.
         lawn.transform.localScale = new Engine.Vector3(6f * 16f / 9f / 12.8f, 6f / 7.2f, 1);
 
-        Label("Title", "Sorvane 桌面演示", new Engine.Vector3(0, 2.62f, 0), 0.34f, new Engine.Color(0.12f, 0.22f, 0.1f, 1), bold: true);
-
-        BuildButton(sprites);
-        BuildSlider(sprites);
-        BuildTextField(sprites);
-        BuildGardener(sprites, new Engine.Vector3(-2.5f, -1.9f, 0));
+        var gardener = BuildGardener(sprites, new Engine.Vector3(-2.5f, -1.9f, 0));
+        var dust = gardener.AddComponent<ParticleBurst>();
+        dust.startColor = new Engine.Color(0.55f, 0.42f, 0.25f, 0.8f);
+        dust.startSize = 0.07f;
+        dust.endSize = 0.02f;
+        dust.minSpeed = 0.3f;
+        dust.maxSpeed = 0.8f;
+        dust.angle = 90;
+        dust.spread = 120;
+        dust.gravity = 1.5f;
+        dust.rateOverTime = 14;
+        dust.maxParticles = 64;
+        dust.sortingOrder = 5;
+        dust.Play();
 
         for (int i = 0; i < 3; i++)
         {
-            var sun = Sprite(sprites, "Sun" + i, "Sprites/Demo/Sun", 0.5f, 0.5f, "Foreground", i, new Engine.Vector3(-0.9f + i * 1.1f, 1.0f - i * 0.2f, 0));
+            var sun = Sprite(sprites, "Sun" + i, "Sprites/Demo/Sun", 0.5f, 0.5f, "Foreground", i, new Engine.Vector3(-1.3f + i * 1.1f, 0.6f - i * 0.2f, 0));
             var spin = sun.gameObject.AddComponent<Spinner>();
             spin.degreesPerSecond = 30 + 25 * i;
+            var popper = sun.gameObject.AddComponent<SunPopper>();
+            popper.delay = 0.4f + i * 0.5f;
         }
+
+        var ui = BuildCanvas();
+        DemoUi.Text("Title", ui, 0, 315, 900, 60, "Sorvane 桌面演示", 40, DarkGreen, bold: true);
+        var button = BuildButton(ui, sprites);
+        button.clicked += () => camera.Shake(0.08f, 0.35f);
+        BuildSlider(ui, sprites);
+        BuildTextField(ui, sprites);
+        BuildCard(ui, sprites);
+        BuildScrollList(ui);
     }
 
-    private static void BuildButton(SpriteFactory sprites)
+    private static Transform BuildCanvas()
     {
-        var button = Sprite(sprites, "StartButton", "Sprites/Demo/Button", 0.5f, 0.5f, "UI", 0, new Engine.Vector3(-3.2f, 1.5f, 0));
-        Label("StartLabel", "开始游戏", new Engine.Vector3(-3.2f, 1.53f, 0), 0.3f, new Engine.Color(0.35f, 0.15f, 0.02f, 1), bold: true);
-        var counter = Label("ClickCounter", "点击次数：0", new Engine.Vector3(-3.2f, 0.9f, 0), 0.24f, Engine.Color.white, bold: true);
-        var logic = button.gameObject.AddComponent<DemoButton>();
-        logic.face = button;
+        var go = new GameObject("Canvas");
+        var canvas = go.AddComponent<Canvas>();
+        canvas.referenceResolution = new Engine.Vector2(1280, 720);
+        canvas.matchWidthOrHeight = 1f;
+        return go.transform;
+    }
+
+    private static DemoButton BuildButton(Transform ui, SpriteFactory sprites)
+    {
+        var size = DemoUi.ArtSize(sprites, "Sprites/Demo/Button");
+        var face = DemoUi.Image("StartButton", ui, ButtonCentre.X - 640, 360 - ButtonCentre.Y, size.x, size.y, sprites.Get("Sprites/Demo/Button"));
+        DemoUi.Text("StartLabel", face.transform, 0, 3, size.x, size.y, "开始游戏", 36, new Engine.Color(0.35f, 0.15f, 0.02f, 1), bold: true);
+        var counter = DemoUi.Text("ClickCounter", ui, ButtonCentre.X - 640, 360 - 252, 320, 40, "", 29, Engine.Color.white, bold: true);
+        var logic = face.gameObject.AddComponent<DemoButton>();
+        logic.face = face;
         logic.counter = counter;
+        return logic;
     }
 
-    private static void BuildSlider(SpriteFactory sprites)
+    private static void BuildSlider(Transform ui, SpriteFactory sprites)
     {
-        var root = new GameObject("VolumeSlider");
-        root.transform.position = new Engine.Vector3(2.9f, 1.5f, 0);
-        var track = Sprite(sprites, "Track", "Sprites/Demo/SliderTrack", 0.5f, 0.5f, "UI", 0, Engine.Vector3.zero, root.transform);
-        var fill = Sprite(sprites, "Fill", "Sprites/Demo/SliderFill", 0f, 0.5f, "UI", 1, new Engine.Vector3(-1.5f, 0, 0), root.transform);
-        var knob = Sprite(sprites, "Knob", "Sprites/Demo/SliderKnob", 0.5f, 0.5f, "UI", 2, Engine.Vector3.zero, root.transform);
-        var label = Label("VolumeLabel", "音量：50%", new Engine.Vector3(2.9f, 1.95f, 0), 0.22f, new Engine.Color(0.12f, 0.22f, 0.1f, 1), bold: true);
-        var slider = root.AddComponent<DemoSlider>();
+        var size = DemoUi.ArtSize(sprites, "Sprites/Demo/SliderTrack");
+        var track = DemoUi.Image("VolumeSlider", ui, 348, 180, size.x, size.y, sprites.Get("Sprites/Demo/SliderTrack"));
+        var fill = DemoUi.Image("Fill", track.transform, 0, 0, size.x, size.y, sprites.Get("Sprites/Demo/SliderFill"));
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = Image.FillMethod.Horizontal;
+        fill.raycastTarget = false;
+        var knobSize = DemoUi.ArtSize(sprites, "Sprites/Demo/SliderKnob");
+        var knob = DemoUi.Image("Knob", track.transform, 0, 0, knobSize.x, knobSize.y, sprites.Get("Sprites/Demo/SliderKnob"));
+        knob.raycastTarget = false;
+        var label = DemoUi.Text("VolumeLabel", ui, 348, 234, 360, 36, "", 26, DarkGreen, bold: true);
+        var slider = track.gameObject.AddComponent<DemoSlider>();
         slider.track = track;
-        slider.fill = fill.transform;
-        slider.knob = knob.transform;
+        slider.fill = fill;
+        slider.knob = knob.rectTransform;
         slider.label = label;
     }
 
-    private static void BuildTextField(SpriteFactory sprites)
+    private static void BuildTextField(Transform ui, SpriteFactory sprites)
     {
-        var box = Sprite(sprites, "NameBox", "Sprites/Demo/InputBox", 0.5f, 0.5f, "UI", 0, new Engine.Vector3(2.9f, 0.75f, 0));
-        var label = Label("NameText", "", new Engine.Vector3(2.9f, 0.75f, 0), 0.22f, Engine.Color.black);
+        var size = DemoUi.ArtSize(sprites, "Sprites/Demo/InputBox");
+        var box = DemoUi.Image("NameBox", ui, 348, 90, size.x, size.y, sprites.Get("Sprites/Demo/InputBox"));
+        var label = DemoUi.Text("NameText", box.transform, 0, 0, size.x - 36, size.y, "", 26, Engine.Color.black, alignment: TextAnchor.MiddleLeft);
+        var caret = DemoUi.Image("Caret", box.transform, 0, 0, 2, 28, null, new Engine.Color(0.15f, 0.1f, 0.05f, 1));
+        caret.raycastTarget = false;
+        caret.enabled = false;
         var field = box.gameObject.AddComponent<DemoTextField>();
         field.box = box;
         field.label = label;
+        field.caret = caret;
+    }
+
+    /// <summary>A sun card with a radial shade sweeping off it.</summary>
+    private static void BuildCard(Transform ui, SpriteFactory sprites)
+    {
+        var card = DemoUi.Image("Card", ui, -384, -20, 96, 120, null, new Engine.Color(0.96f, 0.9f, 0.7f, 1));
+        DemoUi.Image("CardSun", card.transform, 0, 12, 72, 72, sprites.Get("Sprites/Demo/Sun")).raycastTarget = false;
+        DemoUi.Text("CardCost", card.transform, 0, -40, 96, 32, "<b>50</b> 阳光", 20, new Engine.Color(0.25f, 0.15f, 0.05f, 1));
+        var shade = DemoUi.Image("Shade", card.transform, 0, 0, 96, 120, null, new Engine.Color(0, 0, 0, 0.45f));
+        shade.type = Image.Type.Filled;
+        shade.fillMethod = Image.FillMethod.Radial360;
+        shade.raycastTarget = false;
+        card.gameObject.AddComponent<Cooldown>().shade = shade;
+    }
+
+    private static void BuildScrollList(Transform ui)
+    {
+        const float w = 384, h = 150, line = 34;
+        string[] entries = { "第一关：白天草坪", "第二关：黄昏小路", "第三关：夜晚庭院", "第四关：雾中屋顶", "第五关：泳池派对", "第六关：最后一波", "隐藏关：无尽模式" };
+        var panel = DemoUi.Image("LevelList", ui, 348, -60, w, h, null, new Engine.Color(0.1f, 0.18f, 0.08f, 0.55f));
+        panel.gameObject.AddComponent<RectMask2D>();
+        var content = DemoUi.Rect("Content", panel.transform, 0, 0, w, entries.Length * line + 8);
+        content.anchorMin = content.anchorMax = new Engine.Vector2(0.5f, 1f);
+        content.pivot = new Engine.Vector2(0.5f, 1f);
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var t = DemoUi.Text("Entry" + i, content, 0, 0, w - 24, line, entries[i], 24, new Engine.Color(1f, 0.97f, 0.85f, 1), alignment: TextAnchor.MiddleLeft);
+            t.rectTransform.anchorMin = t.rectTransform.anchorMax = new Engine.Vector2(0.5f, 1f);
+            t.rectTransform.anchoredPosition = new Engine.Vector2(0, -4 - line / 2 - i * line);
+        }
+        var list = panel.gameObject.AddComponent<DemoScrollList>();
+        list.content = content;
+        list.viewHeight = h;
+        list.offset = 17; // start part-way down, so the clipped edges show
     }
 
     /// <summary>The gardener: a root at the feet with a shadow, legs, arms and a body as separate sprites.</summary>
@@ -81,12 +165,20 @@ public static class DemoScene
         var body = Sprite(sprites, "Body", "Sprites/Demo/Body", 0.5f, 0f, "Default", 3, new Engine.Vector3(0, 0.38f, 0), root.transform);
         var frontArm = Sprite(sprites, "ArmFront", "Sprites/Demo/Arm", 0.5f, 0.92f, "Default", 4, new Engine.Vector3(-0.3f, 1.05f, 0), root.transform);
         backLeg.color = backArm.color = new Engine.Color(0.85f, 0.85f, 0.85f, 1); // the far side is a little in shade
+        var name = new GameObject("NameTag").AddComponent<WorldText>();
+        name.transform.SetParent(root.transform, false);
+        name.transform.localPosition = new Engine.Vector3(0, 1.95f, 0);
+        name.text = "园丁";
+        name.fontSize = 0.26f;
+        name.color = new Engine.Color(1f, 0.98f, 0.9f, 1);
+        name.sortingOrder = 10;
         var walker = root.AddComponent<Walker>();
         walker.body = body.transform;
         walker.leftLeg = frontLeg.transform;
         walker.rightLeg = backLeg.transform;
         walker.leftArm = frontArm.transform;
         walker.rightArm = backArm.transform;
+        walker.nameTag = name.transform;
         return root;
     }
 
@@ -101,17 +193,5 @@ public static class DemoScene
         sr.sortingLayerName = layer;
         sr.sortingOrder = order;
         return sr;
-    }
-
-    private static HostLabel Label(string name, string text, Engine.Vector3 position, float size, Engine.Color color, bool bold = false)
-    {
-        var go = new GameObject(name);
-        go.transform.position = position;
-        var label = go.AddComponent<HostLabel>();
-        label.text = text;
-        label.size = size;
-        label.color = color;
-        label.bold = bold;
-        return label;
     }
 }

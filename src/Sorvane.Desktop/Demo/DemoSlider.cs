@@ -1,40 +1,39 @@
-using Sorvane.Desktop.Host;
 using Sorvane.Engine;
+using Sorvane.Engine.UI;
+using TextAnchor = Sorvane.Engine.UI.TextAnchor;
 
 namespace Sorvane.Desktop.Demo;
 
-/// <summary>A horizontal slider made of sprites: drag along the track to set a value from 0 to 1.</summary>
-public sealed class DemoSlider : MonoBehaviour
+/// <summary>A horizontal slider on the canvas: press or drag along the track to set a value from 0 to 1.</summary>
+public sealed class DemoSlider : MonoBehaviour, IPointerDownHandler, IDragHandler
 {
-    public SpriteRenderer? track;
-    public Transform? fill;
-    public Transform? knob;
-    public HostLabel? label;
+    public Image? track;
+    public Image? fill;
+    public RectTransform? knob;
+    public Text? label;
     public float value = 0.5f;
-
-    private bool _dragging;
 
     public override void Start() => Apply();
 
-    public override void Update()
+    public void OnPointerDown(PointerEventData e) => SetFrom(e.position);
+
+    public void OnDrag(PointerEventData e) => SetFrom(e.position);
+
+    private void SetFrom(Engine.Vector2 screenPoint)
     {
         if (track == null) return;
-        var pointer = PointerArea.Pointer;
-        if (Engine.Input.GetMouseButtonDown(0) && PointerArea.Contains(track, pointer)) _dragging = true;
-        if (!Engine.Input.GetMouseButton(0)) _dragging = false;
-        if (!_dragging) return;
-        float width = track.sprite!.Size.x;
-        float left = track.transform.position.x - width / 2;
-        value = Math.Clamp((pointer.x - left) / width, 0f, 1f);
+        var r = track.screenRect;
+        if (r.width <= 0) return;
+        value = Mathf.Clamp01((screenPoint.x - r.x) / r.width);
         Apply();
     }
 
     private void Apply()
     {
-        if (track?.sprite == null) return;
-        float width = track.sprite.Size.x;
-        if (fill != null) fill.localScale = new Engine.Vector3(Math.Max(0.001f, value), 1, 1);
-        if (knob != null) knob.localPosition = new Engine.Vector3(-width / 2 + value * width, 0, 0);
+        if (track == null) return;
+        float width = track.rectTransform.rect.width;
+        if (fill != null) fill.fillAmount = value;
+        if (knob != null) knob.anchoredPosition = new Engine.Vector2(-width / 2 + value * width, 0);
         if (label != null) label.text = $"音量：{MathF.Round(value * 100)}%";
     }
 }

@@ -9,6 +9,8 @@ public sealed class Walker : MonoBehaviour
     public float turnAtX = 4.6f;
     public Transform? body;
     public Transform? leftLeg, rightLeg, leftArm, rightArm;
+    /// <summary>Kept unmirrored when the gardener turns, so the name stays readable.</summary>
+    public Transform? nameTag;
 
     private float _direction = 1f;
     private float _bodyRestY;
@@ -29,6 +31,7 @@ public sealed class Walker : MonoBehaviour
             _direction = -_direction;
             // Facing the other way is a half turn about the vertical axis, which mirrors the art.
             transform.rotation = Quaternion.Euler(0, _direction > 0 ? 0 : 180, 0);
+            if (nameTag != null) nameTag.rotation = Quaternion.identity;
         }
         transform.position = p;
 

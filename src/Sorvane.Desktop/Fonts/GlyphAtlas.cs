@@ -21,6 +21,13 @@ public sealed class GlyphAtlas : IDisposable
     private readonly Dictionary<(int Size, bool Bold), LineMetrics> _metrics = new();
     private readonly Dictionary<(SKTypeface Face, int Size, bool Bold), SKFont> _skFonts = new();
     private readonly SKPaint _paint = new() { IsAntialias = true, Color = SKColors.White };
+    private readonly Dictionary<(int Codepoint, bool Bold), float> _unitAdvances = new();
+    private readonly Dictionary<(SKTypeface Face, bool Bold), SKFont> _unitFonts = new();
+    private LineMetrics? _unitLine;
+
+    // Layout measures with unhinted outlines at this size, scaled linearly: text then has the same
+    // shape at every window size, and only the drawn glyphs are fitted to the pixel grid.
+    private const float UnitReferenceSize = 64f;
 
     public GlyphAtlas(FontSet fonts, int pageSize = 1024)
     {
@@ -68,6 +75,55 @@ public sealed class GlyphAtlas : IDisposable
         m = new LineMetrics(ascent, descent, MathF.Ceiling(ascent + descent + leading));
         _metrics[(size, bold)] = m;
         return m;
+    }
+
+    /// <summary>The advance of a character per pixel of font size, from unhinted outlines (layout uses these).</summary>
+    public float GetUnitAdvance(int codepoint, bool bold = false)
+    {
+        if (IsSkipped(codepoint)) return 0f;
+        if (_unitAdvances.TryGetValue((codepoint, bold), out float a)) return a;
+        var font = UnitFont(_fonts.FaceFor(codepoint, bold), bold);
+        ushort glyph = font.GetGlyph(codepoint);
+        Span<ushort> glyphs = stackalloc ushort[] { glyph };
+        Span<float> widths = stackalloc float[1];
+        font.GetGlyphWidths(glyphs, widths, Span<SKRect>.Empty, _paint);
+        a = widths[0] / UnitReferenceSize;
+        _unitAdvances[(codepoint, bold)] = a;
+        return a;
+    }
+
+    /// <summary>Ascent, descent and line height per pixel of font size, shared by all faces.</summary>
+    public LineMetrics UnitLineMetrics
+    {
+        get
+        {
+            if (_unitLine is { } known) return known;
+            float ascent = 0, descent = 0, leading = 0;
+            foreach (var face in _fonts.LineFaces)
+            {
+                var fm = UnitFont(face, false).Metrics;
+                ascent = Math.Max(ascent, -fm.Ascent);
+                descent = Math.Max(descent, fm.Descent);
+                leading = Math.Max(leading, fm.Leading);
+            }
+            var m = new LineMetrics(ascent / UnitReferenceSize, descent / UnitReferenceSize, (ascent + descent + leading) / UnitReferenceSize);
+            _unitLine = m;
+            return m;
+        }
+    }
+
+    private SKFont UnitFont(SKTypeface face, bool bold)
+    {
+        if (_unitFonts.TryGetValue((face, bold), out var font)) return font;
+        font = new SKFont(face, UnitReferenceSize)
+        {
+            Subpixel = true,
+            Hinting = SKFontHinting.None,
+            LinearMetrics = true,
+            Embolden = bold && !face.IsBold,
+        };
+        _unitFonts[(face, bold)] = font;
+        return font;
     }
 
     /// <summary>Width of one line of text (no line breaks considered).</summary>
@@ -163,6 +219,7 @@ public sealed class GlyphAtlas : IDisposable
     public void Dispose()
     {
         foreach (var f in _skFonts.Values) f.Dispose();
+        foreach (var f in _unitFonts.Values) f.Dispose();
         foreach (var p in _pages) p.Dispose();
         _paint.Dispose();
     }

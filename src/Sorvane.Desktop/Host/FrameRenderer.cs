@@ -1,49 +1,105 @@
-using Raylib_cs;
+using Sorvane.Desktop.Fonts;
 using Sorvane.Desktop.Rendering;
 using Sorvane.Engine;
-using NVector2 = System.Numerics.Vector2;
 
 namespace Sorvane.Desktop.Host;
 
-/// <summary>Draws one frame of a world into the current render target: sprites in order, then text on top.</summary>
+/// <summary>
+/// Draws one frame of a world into the current render target: the world's renderers in the engine's
+/// queue order (sprites, world texts, particles) through the main camera, shake included, then the
+/// UI canvases on top.
+/// </summary>
 public sealed class FrameRenderer
 {
-    private readonly SpriteDrawList _list;
+    private readonly RenderQueue _queue = new();
     private readonly SpriteBatchRenderer _sprites;
+    private readonly WorldTextRenderer _worldText;
+    private readonly ParticleRenderer _particles;
+    private readonly UiRenderer _ui;
     private readonly SpriteTextureCache _textures;
-    private readonly RaylibTextRenderer _text;
 
-    public FrameRenderer(SpriteTextureCache textures, RaylibTextRenderer text, FlashShader? flash, Func<string, int> layerIndex)
+    public FrameRenderer(SpriteTextureCache textures, RaylibTextRenderer text, AtlasFontMetrics metrics, FlashShader? flash)
     {
         _textures = textures;
-        _text = text;
-        _list = new SpriteDrawList(layerIndex);
         _sprites = new SpriteBatchRenderer(textures, flash);
+        _worldText = new WorldTextRenderer(text, metrics);
+        _particles = new ParticleRenderer(textures);
+        _ui = new UiRenderer(textures, text);
     }
 
-    public int SpritesDrawn => _sprites.DrawnLastFrame;
+    public int SpritesDrawn { get; private set; }
 
-    public void Draw(World world, ViewTransform view)
+    /// <summary>The view the main camera gives for a game view of this size (the default view without a camera).</summary>
+    public static ViewTransform ViewFor(World world, int viewWidth, int viewHeight, bool shaken)
     {
-        HostView.Current = view;
-        var shake = NVector2.Zero;
-        _list.Collect(world);
-        _sprites.Draw(_list.Items, view, shake);
-        DrawLabels(world, view);
+        world.MakeCurrent();
+        var camera = Camera.main;
+        if (camera == null) return new ViewTransform(0, 0, ViewTransform.DefaultOrthographicSize, viewWidth, viewHeight);
+        var eye = shaken ? camera.drawPosition : camera.transform.position;
+        return new ViewTransform(eye.x, eye.y, camera.orthographicSize, viewWidth, viewHeight);
+    }
+
+    /// <summary>The colour the frame starts from: the main camera's background, else black.</summary>
+    public static Raylib_cs.Color ClearColor(World world)
+    {
+        world.MakeCurrent();
+        var camera = Camera.main;
+        return camera == null ? Raylib_cs.Color.Black : ColorMath.ToRaylib(camera.backgroundColor with { a = 1 });
+    }
+
+    public void Draw(World world, int viewWidth, int viewHeight)
+    {
+        var view = ViewFor(world, viewWidth, viewHeight, shaken: true);
+        _queue.Build(world);
+        int drawn = 0;
+        var items = _queue.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            switch (item.Kind)
+            {
+                case RenderItemKind.Sprite:
+                    if (_sprites.Draw(item, view)) drawn++;
+                    break;
+                case RenderItemKind.Text:
+                    _worldText.Draw(item, view);
+                    break;
+                case RenderItemKind.Particles:
+                    _particles.Draw(item, view);
+                    break;
+            }
+        }
+        SpritesDrawn = drawn;
+        _ui.Draw(world.Ui.PrepareDraw(), viewWidth, viewHeight);
         _textures.EndFrame();
     }
 
-    private void DrawLabels(World world, ViewTransform view)
+    /// <summary>
+    /// The pictures the world's first frame will draw, with the pixel sizes they will be drawn at,
+    /// so a loading screen can prepare them before play starts.
+    /// </summary>
+    public List<(string Key, float Width, float Height)> PicturesToPrepare(World world, int viewWidth, int viewHeight)
     {
-        foreach (var label in world.FindObjectsOfType<HostLabel>(includeInactive: false))
+        var view = ViewFor(world, viewWidth, viewHeight, shaken: false);
+        var list = new List<(string, float, float)>();
+        var seen = new HashSet<(string, int, int)>();
+        void Add(string key, float w, float h)
         {
-            if (!label.isActiveAndEnabled || string.IsNullOrEmpty(label.text)) continue;
-            var p = label.transform.position;
-            var centre = view.WorldToView(p.x, p.y);
-            float px = label.size * view.PixelsPerUnit;
-            var (w, h) = _text.Atlas.Measure(label.text, px, label.bold);
-            _text.DrawText(label.text, new NVector2(MathF.Round(centre.X - w / 2), MathF.Round(centre.Y - h / 2)), px,
-                ColorMath.ToRaylib(label.color), label.bold);
+            if (seen.Add((key, (int)w, (int)h))) list.Add((key, w, h));
         }
+        _queue.Build(world);
+        foreach (var item in _queue.Items)
+            if (item.Kind == RenderItemKind.Sprite && item.Sprite is { } s && s.Size.x > 0 && s.Size.y > 0)
+                Add(s.Key, SpriteBatchRenderer.PixelWidth(item, view), SpriteBatchRenderer.PixelHeight(item, view));
+        foreach (var g in world.Ui.PrepareDraw())
+            if (g is Engine.UI.Image { activeSprite: { } sprite } image)
+            {
+                var r = image.GetDrawRect();
+                if (r.width > 0 && r.height > 0) Add(sprite.Key, r.width, r.height);
+            }
+        return list;
     }
+
+    /// <summary>Rasterises and uploads one picture now (what the first frame would otherwise do).</summary>
+    public void Prepare(string key, float width, float height) => _textures.Get(key, width, height);
 }

@@ -5,10 +5,12 @@ using Sorvane.Desktop.Cli;
 using Sorvane.Desktop.Demo;
 using Sorvane.Desktop.Fonts;
 using Sorvane.Desktop.Input;
+using Sorvane.Desktop.Platform;
 using Sorvane.Desktop.Rendering;
 using Sorvane.Desktop.Svg;
 using Sorvane.Desktop.Window;
 using Sorvane.Engine;
+using Sorvane.Engine.UI;
 using Debug = Sorvane.Engine.Debug;
 
 namespace Sorvane.Desktop.Host;
@@ -17,7 +19,9 @@ namespace Sorvane.Desktop.Host;
 public static class GameHost
 {
     public const float FixedStep = 1f / 60f;
-    private const int TargetFps = 60;
+    private const int DefaultFrameRate = 60;
+    /// <summary>How long one loading-screen frame may spend preparing pictures before it shows progress.</summary>
+    private const double LoadingSliceSeconds = 1.0 / 30;
 
     public static int Run(CommandLineOptions options)
     {
@@ -31,10 +35,16 @@ public static class GameHost
         var assets = AssetLocator.FindAssetsRoot();
         var rasterizer = new SvgRasterizer(assets, new RasterCache(RasterCache.DefaultDirectory(), log), log);
         var sprites = new SpriteFactory(rasterizer);
+        using var fonts = FontSet.Load(new SystemFontLocator(Path.Combine(assets, "Fonts"), log));
+        using var atlas = new GlyphAtlas(fonts);
+        // Headless runs lay text out with the same fonts, so both kinds of run agree on every size.
+        var metrics = new AtlasFontMetrics(atlas);
+        FontMetrics.Current = metrics;
 
         // Headless runs have no real clock worth following, so they always advance by the fixed step.
         float? step = options.FixedStep || options.Headless ? FixedStep : null;
         using var world = new World(options.Seed ?? Environment.TickCount, step);
+        world.Ui.SortingLayerOrder = SortingLayer.GetLayerValueFromName;
         world.Scenes.Register(DemoScene.Name, () => DemoScene.Build(sprites));
         world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000));
 
@@ -47,50 +57,74 @@ public static class GameHost
 
         return options.Headless
             ? RunHeadless(world, scene, options)
-            : RunWindowed(world, scene, options, assets, rasterizer, log);
+            : RunWindowed(world, scene, options, rasterizer, atlas, metrics);
+    }
+
+    /// <summary>Tells the engine the game view's size: the screen, and the space UI canvases are laid out in.</summary>
+    private static void ReportView(World world, int width, int height)
+    {
+        world.MakeCurrent();
+        Screen.SetViewSize(width, height);
+        world.Ui.ScreenSize = new Engine.Vector2(Math.Max(1, width), Math.Max(1, height));
     }
 
     private static int RunHeadless(World world, string scene, CommandLineOptions options)
     {
         Debug.Log("running headless: no window, no audio device");
-        world.InputSource = new ScriptedClickSource(null, options.Script, () => (1280, 720));
+        ReportView(world, CommandLineOptions.DefaultWidth, CommandLineOptions.DefaultHeight);
+        world.InputSource = new ScriptedClickSource(null, options.Script, () => (CommandLineOptions.DefaultWidth, CommandLineOptions.DefaultHeight));
         world.Scenes.LoadNow(scene);
         for (int frame = 0; options.Frames is not int n || frame < n; frame++) world.Tick(FixedStep);
         return 0;
     }
 
-    private static int RunWindowed(World world, string scene, CommandLineOptions options, string assets, SvgRasterizer rasterizer, EngineHostLog log)
+    private static int RunWindowed(World world, string scene, CommandLineOptions options, SvgRasterizer rasterizer, GlyphAtlas atlas, AtlasFontMetrics metrics)
     {
-        using var fonts = FontSet.Load(new SystemFontLocator(Path.Combine(assets, "Fonts"), log));
-        using var atlas = new GlyphAtlas(fonts);
         using var window = new RaylibWindow(options.Width, options.Height);
         bool bench = options.BenchSprites is not null;
-        Raylib.SetTargetFPS(bench ? 0 : TargetFps); // the benchmark measures how fast frames can be made
         using var text = new RaylibTextRenderer(atlas);
         using var flash = new FlashShader();
         if (!flash.IsReady) Debug.LogWarning("flash shader unavailable; hit flashes will not show");
         using var textures = new SpriteTextureCache(rasterizer);
-        var renderer = new FrameRenderer(textures, text, flash, DefaultSortingLayers.IndexOf);
+        var renderer = new FrameRenderer(textures, text, metrics, flash);
+        var screen = new RaylibScreenBackend();
+        var cursor = new RaylibCursorBackend();
+        world.MakeCurrent();
+        Screen.backend = screen;
+        Cursor.backend = cursor;
 
         world.InputSource = new ScriptedClickSource(new RaylibInputSource(window), options.Script,
             () => (window.Letterbox.ViewWidth, window.Letterbox.ViewHeight));
+        ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
         world.Scenes.LoadNow(scene);
+        if (!ShowLoading(window, world, renderer, text)) return 0;
 
         var times = new FrameTimes(warmUpFrames: 60);
         var clock = Stopwatch.StartNew();
-        double last = 0;
+        double last = clock.Elapsed.TotalSeconds;
+        int appliedRate = int.MinValue;
         for (int frame = 0; options.Frames is not int n || frame < n; frame++)
         {
+            // The benchmark measures how fast frames can be made, so it never waits.
+            int rate = bench ? 0 : TargetFrameRate();
+            if (rate != appliedRate) Raylib.SetTargetFPS(appliedRate = rate);
+            screen.ApplyPending();
+            cursor.ApplyPending();
+
             bool closing = window.CloseRequested;
             bool final = closing || (options.Frames is int total && frame == total - 1);
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)(now - last);
             last = now;
 
-            window.BeginFrame(Raylib_cs.Color.Black);
+            window.BeginFrame(FrameRenderer.ClearColor(world));
             var lb = window.Letterbox;
-            var view = new ViewTransform(0, 0, ViewTransform.DefaultOrthographicSize, lb.ViewWidth, lb.ViewHeight);
-            world.Tick(dt, () => renderer.Draw(world, view));
+            ReportView(world, lb.ViewWidth, lb.ViewHeight);
+            world.Tick(dt, () =>
+            {
+                renderer.Draw(world, lb.ViewWidth, lb.ViewHeight);
+                DrawCursorPicture(cursor, window, textures);
+            });
             if (!window.EndFrame(final ? options.ScreenshotPath : null))
             {
                 Console.Error.WriteLine($"could not save the screenshot to {options.ScreenshotPath}");
@@ -100,8 +134,54 @@ public static class GameHost
             if (closing) break;
         }
 
-        if (bench) ReportBench(options.BenchSprites!.Value, times, lb: window.Letterbox);
+        if (bench) ReportBench(options.BenchSprites!.Value, times, window.Letterbox);
         return 0;
+    }
+
+    /// <summary>The rate the game asks for; the host's own 60 when it asks for none.</summary>
+    private static int TargetFrameRate() => DefaultFrameRate;
+
+    /// <summary>
+    /// Prepares the pictures the first frame draws, showing a progress bar meanwhile. Returns false
+    /// when the window was closed before loading finished.
+    /// </summary>
+    private static bool ShowLoading(RaylibWindow window, World world, FrameRenderer renderer, RaylibTextRenderer text)
+    {
+        var loading = new LoadingScreen(text);
+        var lb = window.Letterbox;
+        var pictures = renderer.PicturesToPrepare(world, lb.ViewWidth, lb.ViewHeight);
+        int done = 0;
+        var slice = Stopwatch.StartNew();
+        while (true)
+        {
+            if (window.CloseRequested) return false;
+            window.BeginFrame(LoadingScreen.ClearColor);
+            loading.Draw(done, pictures.Count, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
+            window.EndFrame();
+            if (done == pictures.Count) return true;
+            slice.Restart();
+            while (done < pictures.Count && slice.Elapsed.TotalSeconds < LoadingSliceSeconds)
+            {
+                var (key, w, h) = pictures[done++];
+                renderer.Prepare(key, w, h);
+            }
+        }
+    }
+
+    /// <summary>A cursor picture is drawn over everything at the pointer, at its art size scaled with the view.</summary>
+    private static void DrawCursorPicture(RaylibCursorBackend cursor, RaylibWindow window, SpriteTextureCache textures)
+    {
+        if (!cursor.DrawsPicture || cursor.Picture is not { } picture) return;
+        var lb = window.Letterbox;
+        var mouse = window.MouseInView();
+        if (mouse.X < 0 || mouse.Y < 0 || mouse.X >= lb.ViewWidth || mouse.Y >= lb.ViewHeight) return;
+        float scale = lb.ScaleToReference;
+        var art = picture.rect;
+        float w = art.width * scale, h = art.height * scale;
+        if (w < 1 || h < 1) return;
+        var t = textures.Get(picture.Key, w, h);
+        float x = MathF.Round(mouse.X - cursor.Hotspot.x * scale), y = MathF.Round(mouse.Y - cursor.Hotspot.y * scale);
+        Quads.Emit(t.Texture.Id, new(x, y), new(x, y + h), new(x + w, y + h), new(x + w, y), t.U0, t.V0, t.U1, t.V1, Raylib_cs.Color.White);
     }
 
     private static void ReportBench(int sprites, FrameTimes times, Letterbox lb)

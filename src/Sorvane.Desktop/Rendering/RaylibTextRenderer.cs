@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using GlyphInfo = Sorvane.Desktop.Fonts.GlyphInfo;
 using Sorvane.Desktop.Fonts;
 
 namespace Sorvane.Desktop.Rendering;
@@ -17,7 +18,7 @@ public sealed class RaylibTextRenderer : IDisposable
 
     public GlyphAtlas Atlas => _atlas;
 
-    /// <summary>Sends new glyphs to the GPU. Called by the draw methods; cheap when nothing changed.</summary>
+    /// <summary>Sends new glyphs to the GPU; cheap when nothing changed.</summary>
     public void Upload()
     {
         var pages = _atlas.Pages;
@@ -33,39 +34,54 @@ public sealed class RaylibTextRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws text with its first line's top at <paramref name="topLeft"/> (view pixels). '\n' starts a
-    /// new line. Glyphs are placed on whole pixels, matching how they were rasterised, to stay sharp.
+    /// Draws one run of text along a baseline. <paramref name="toView"/> maps run space (pixels at
+    /// <paramref name="pixelSize"/>, x right along the baseline from the run's start, y down) to view
+    /// pixels. The pen moves by the same linear advances the engine's layout measured with, so runs
+    /// fit where the layout put them; when the map is a plain move, glyphs sit on whole pixels and
+    /// stay sharp.
     /// </summary>
-    public void DrawText(string text, Vector2 topLeft, float pixelSize, Color color, bool bold = false)
+    public void DrawRun(ReadOnlySpan<char> text, in Matrix3x2 toView, float pixelSize, Color color, bool bold, bool italic)
     {
-        var metrics = _atlas.GetLineMetrics(pixelSize, bold);
-        // First make sure every glyph is in the atlas, then upload once, then draw.
+        if (!float.IsFinite(pixelSize) || pixelSize < 0.5f || color.A == 0 || text.IsEmpty) return;
+        bool plainMove = MathF.Abs(toView.M11 - 1) < 1e-4f && MathF.Abs(toView.M22 - 1) < 1e-4f
+                         && MathF.Abs(toView.M12) < 1e-4f && MathF.Abs(toView.M21) < 1e-4f;
+        int bucket = GlyphAtlas.SizeBucket(pixelSize);
+        // Drawn glyphs keep the rasterised size when the map is a plain move; otherwise they are
+        // scaled to the exact size so turned or scaled text keeps its proportions.
+        float glyphScale = plainMove ? 1f : pixelSize / bucket;
+        float originX = plainMove ? MathF.Round(toView.M31) : toView.M31;
+        float originY = plainMove ? MathF.Round(toView.M32) : toView.M32;
+        var map = toView with { M31 = originX, M32 = originY };
+        float pen = 0;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (!GlyphAtlas.IsSkipped(rune.Value)) _atlas.GetGlyph(rune.Value, pixelSize, bold);
-        }
-        Upload();
-
-        float penX = topLeft.X;
-        float baseline = MathF.Round(topLeft.Y + metrics.Ascent);
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value == '\n')
-            {
-                penX = topLeft.X;
-                baseline += metrics.LineHeight;
-                continue;
-            }
-            if (GlyphAtlas.IsSkipped(rune.Value)) continue;
-            var g = _atlas.GetGlyph(rune.Value, pixelSize, bold);
+            int cp = rune.Value;
+            float advance = _atlas.GetUnitAdvance(cp, bold) * pixelSize;
+            if (GlyphAtlas.IsSkipped(cp)) continue;
+            var g = _atlas.GetGlyph(cp, bucket, bold);
             if (g.HasInk)
             {
-                var src = new Rectangle(g.X, g.Y, g.Width, g.Height);
-                var dst = new Rectangle(MathF.Round(penX) + g.OffsetX, baseline + g.OffsetY, g.Width, g.Height);
-                Raylib.DrawTexturePro(_textures[g.Page], src, dst, Vector2.Zero, 0, color);
+                float x0 = (plainMove ? MathF.Round(pen) : pen) + g.OffsetX * glyphScale;
+                float y0 = g.OffsetY * glyphScale;
+                float x1 = x0 + g.Width * glyphScale, y1 = y0 + g.Height * glyphScale;
+                float skewTop = italic ? -y0 * ItalicSlant : 0, skewBottom = italic ? -y1 * ItalicSlant : 0;
+                EmitGlyph(g, map,
+                    new Vector2(x0 + skewTop, y0), new Vector2(x0 + skewBottom, y1),
+                    new Vector2(x1 + skewBottom, y1), new Vector2(x1 + skewTop, y0), color);
             }
-            penX += g.Advance;
+            pen += advance;
         }
+    }
+
+    private const float ItalicSlant = 0.2f;
+
+    private void EmitGlyph(in GlyphInfo g, in Matrix3x2 map, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Color color)
+    {
+        Upload(); // a glyph made just now must be on the GPU before its quad is drawn
+        var texture = _textures[g.Page];
+        float iw = 1f / texture.Width, ih = 1f / texture.Height;
+        Quads.Emit(texture.Id, Vector2.Transform(tl, map), Vector2.Transform(bl, map), Vector2.Transform(br, map), Vector2.Transform(tr, map),
+            g.X * iw, g.Y * ih, (g.X + g.Width) * iw, (g.Y + g.Height) * ih, color);
     }
 
     /// <summary>White pixels whose alpha is the glyph coverage, as Raylib's straight-alpha blending wants.</summary>

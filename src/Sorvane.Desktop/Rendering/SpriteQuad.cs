@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sorvane.Engine;
 using NVector2 = System.Numerics.Vector2;
 
 namespace Sorvane.Desktop.Rendering;
@@ -14,19 +15,25 @@ public readonly record struct SpriteQuad(
     float U0, float V0, float U1, float V1)
 {
     /// <param name="localToWorld">Row-vector world matrix of the object.</param>
+    public static SpriteQuad Build(Matrix4x4 localToWorld, float width, float height, float pivotX, float pivotY,
+        bool flipX, bool flipY, ViewTransform view, NVector2 shake = default) =>
+        Build(Affine2D.FromMatrix(localToWorld), width, height, pivotX, pivotY, flipX, flipY, view, shake);
+
+    /// <param name="localToWorld">The object's map onto the view plane.</param>
     /// <param name="width">Sprite width in world units.</param>
     /// <param name="height">Sprite height in world units.</param>
     /// <param name="pivotX">Pivot as a fraction of the width from the left.</param>
     /// <param name="pivotY">Pivot as a fraction of the height from the bottom.</param>
-    public static SpriteQuad Build(Matrix4x4 localToWorld, float width, float height, float pivotX, float pivotY,
+    public static SpriteQuad Build(in Affine2D localToWorld, float width, float height, float pivotX, float pivotY,
         bool flipX, bool flipY, ViewTransform view, NVector2 shake = default)
     {
         float x0 = -pivotX * width, x1 = (1 - pivotX) * width;
         float y0 = -pivotY * height, y1 = (1 - pivotY) * height;
+        var m = localToWorld;
         NVector2 Corner(float x, float y)
         {
-            var w = Vector3.Transform(new Vector3(x, y, 0), localToWorld);
-            return view.WorldToView(w.X, w.Y) + shake;
+            var w = m.TransformPoint(new Engine.Vector2(x, y));
+            return view.WorldToView(w.x, w.y) + shake;
         }
         // The texture's first row is the top of the art.
         float u0 = flipX ? 1 : 0, u1 = flipX ? 0 : 1;
@@ -35,16 +42,7 @@ public readonly record struct SpriteQuad(
     }
 
     /// <summary>True when the quad is seen from behind (mirrored), which reverses its winding.</summary>
-    public bool IsMirrored
-    {
-        get
-        {
-            var a = BottomLeft - TopLeft;
-            var b = TopRight - TopLeft;
-            // Unmirrored art in Y-down view space: going down then right is a negative cross product.
-            return a.X * b.Y - a.Y * b.X > 0;
-        }
-    }
+    public bool IsMirrored => Quads.IsMirrored(TopLeft, BottomLeft, TopRight);
 
     public bool IsDegenerate
     {

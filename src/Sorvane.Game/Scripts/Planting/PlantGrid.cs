@@ -1,0 +1,6 @@
+namespace Sorvane.Game;
+
+/// <summary>A lawn cell ("Plant-&lt;col&gt;-&lt;row&gt;", tagged "PlantGrid"). Planting and pointer handling come with the planting work.</summary>
+public class PlantGrid : MonoBehaviour
+{
+}
