@@ -16,7 +16,7 @@ public static class Synth
     /// </summary>
     public const int Version = 2;
 
-    /// <summary>Target peak of a finished effect: -1 dBFS.</summary>
+    /// <summary>Target peak of finished music, and of an effect unless its recipe asks for less: -1 dBFS.</summary>
     public const float PeakTarget = 0.8912509f;
 
     /// <summary>Length of the fade applied at both ends of an effect, against clicks.</summary>
