@@ -174,7 +174,8 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     {
         if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || contentValue is null) return;
         dragging = true;
-        dragStartPointer = viewport.ScreenToLocal(eventData.position);
+        // From where the press was, so the content stays under the pointer despite the drag threshold.
+        dragStartPointer = viewport.ScreenToLocal(eventData.pressPosition);
         dragStartContent = contentValue.anchoredPosition;
     }
 
