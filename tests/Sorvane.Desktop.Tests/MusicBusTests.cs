@@ -50,7 +50,7 @@ public class MusicBusTests
         Assert.Equal(1, bus.Count);
         bus.Update(2, Playing());
         bus.Mix(block);
-        Assert.Equal(0f, block[0]);             // the paused track resumes where it was
+        Assert.Equal(0.005f, block[5], 5);      // the paused track resumes where it was
         bus.Stop(2);
         Assert.Equal(0, bus.Count);
     }
