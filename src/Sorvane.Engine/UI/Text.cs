@@ -171,14 +171,17 @@ public class Text : Graphic
     internal override void PopulateDraw(UICanvasDrawList list)
     {
         TextLayout l = GetLayout();
-        float pixelScale = Math.Abs(rectTransform.lossyScale.y);
+        RectTransform rt = rectTransform;
+        float pixelScale = Math.Abs(rt.lossyScale.y);
         Color baseColor = color;
         Color mul = tint;
         mul.a *= FrameAlpha;
+        // The draw pass has just laid every rectangle out, so the runs map through the transform directly.
+        Rect r = rt.rect;
         foreach (TextLine line in l.LineList)
             foreach (TextRunLayout run in line.RunList)
             {
-                Vector2 at = LayoutToScreen(run.X, line.Baseline);
+                Vector2 at = rt.TransformPoint(new Vector3(r.xMin + run.X, r.yMax - line.Baseline, 0));
                 list.AddText(this, run.Text, at, run.FontSize * pixelScale, (run.Color ?? baseColor) * mul, run.Bold, run.Italic);
             }
     }
