@@ -15,6 +15,7 @@ public class Text : Graphic
     bool parsedRich;
     TextLayout layout = new();
     TextSettings layoutKey;
+    (bool On, int Min, int Max) layoutBestFit;
     IFontMetrics? layoutMetrics;
     string? layoutText;
     TextLayoutEngine engine = new();
@@ -88,10 +89,13 @@ public class Text : Graphic
         bool italic = fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
         var key = new TextSettings(size, bold, italic, spacing, horizontalOverflow == HorizontalWrapMode.Wrap,
             verticalOverflow == VerticalWrapMode.Truncate, r.width, r.height, alignment);
-        if (key == layoutKey && ReferenceEquals(m, layoutMetrics) && ReferenceEquals(layoutText, parsedText) && resizeTextForBestFit == false) return layout;
+        var bestFit = (resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize);
+        // The cache is keyed on what was asked for, so a best-fit text is not fitted again every frame.
+        if (key == layoutKey && bestFit == layoutBestFit && ReferenceEquals(m, layoutMetrics) && ReferenceEquals(layoutText, parsedText)) return layout;
+        layoutKey = key;
+        layoutBestFit = bestFit;
         if (resizeTextForBestFit) key = key with { FontSize = BestFitSize(key, m) };
         engine.Build(runs, key, m, layout);
-        layoutKey = key;
         layoutMetrics = m;
         layoutText = parsedText;
         return layout;
