@@ -154,7 +154,7 @@ public class InputField : Selectable, IPointerClickHandler
     public void ActivateInputField()
     {
         if (!IsActive() || !IsInteractable()) return;
-        if (!ReferenceEquals(EventSystem.current.currentSelectedGameObject, gameObject)) Select();
+        if (!ReferenceEquals(System?.currentSelectedGameObject, gameObject)) Select();
         if (!focused) Focus();
     }
 
@@ -252,7 +252,7 @@ public class InputField : Selectable, IPointerClickHandler
 
     void Submit()
     {
-        if (ReferenceEquals(EventSystem.current.currentSelectedGameObject, gameObject)) EventSystem.current.SetSelectedGameObject(null);
+        if (ReferenceEquals(System?.currentSelectedGameObject, gameObject)) System?.SetSelectedGameObject(null);
         DeactivateInputField();
     }
 
