@@ -126,4 +126,24 @@ public class DropdownTests
         Assert.Equal(19, dropdown.value);
         Assert.Equal("Level 20", dropdown.captionText!.text);
     }
+
+    [Fact]
+    public void A_dropdown_removed_while_open_takes_its_blocker_with_it()
+    {
+        using var driver = new WorldDriver();
+        Screen.SetViewSize(960, 540);
+        Canvas canvas = UiScene.Canvas();
+        Dropdown dropdown = Build(canvas);
+        Button other = UiScene.Button(canvas, new Vector2(300, 0), new Vector2(100, 50));
+        int clicks = 0;
+        other.onClick.AddListener(() => clicks++);
+        driver.ClickScreen(new Vector2(480, 270));
+        Assert.NotNull(canvas.transform.Find("Blocker"));
+
+        Object.Destroy(dropdown.gameObject);
+        driver.Frames();
+        Assert.Null(canvas.transform.Find("Blocker"));
+        driver.ClickScreen(new Vector2(780, 270));
+        Assert.Equal(1, clicks);
+    }
 }
