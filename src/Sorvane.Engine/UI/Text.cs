@@ -58,6 +58,9 @@ public class Text : Graphic
 
     public int resizeTextMaxSize { get; set; } = 40;
 
+    /// <summary>How far the drawn text is moved left (canvas units), so an input field's caret stays in view.</summary>
+    internal float ScrollX { get; set; }
+
     /// <summary>The runs of the current text (one plain run without rich text).</summary>
     public IReadOnlyList<RichTextRun> Runs { get { Parse(); return runs; } }
 
@@ -185,7 +188,7 @@ public class Text : Graphic
         foreach (TextLine line in l.LineList)
             foreach (TextRunLayout run in line.RunList)
             {
-                Vector2 at = rt.TransformPoint(new Vector3(r.xMin + run.X, r.yMax - line.Baseline, 0));
+                Vector2 at = rt.TransformPoint(new Vector3(r.xMin + run.X - ScrollX, r.yMax - line.Baseline, 0));
                 list.AddText(this, run.Text, at, run.FontSize * pixelScale, (run.Color ?? baseColor) * mul, run.Bold, run.Italic);
             }
     }
