@@ -53,7 +53,10 @@ public class MusicAndSourceTests
         using var f = new AudioFixture();
         var control = LevelMusic(f);
         EventHandler.CallGameStart();
-        control.IsMusicLocked = () => locked;
+        var game = new GameObject("GameManager");
+        game.SetActive(false);                  // only its flag is wanted here
+        GameManagement.instance = game.AddComponent<GameManagement>();
+        GameManagement.instance!.lockMusic = locked;
         control.enabled = active;
         control.CheckMusic(12);
         Assert.Equal(0f, f.Manager.dualPeakSource!.volume);
