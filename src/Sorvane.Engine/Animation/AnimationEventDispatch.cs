@@ -29,13 +29,12 @@ internal static class AnimationEventDispatch
                 if (method == null) continue;
                 received = true;
                 object? argument = TakesEvent(method) ? e : e.parameter;
-                MethodCache.TryCall(b, method, argument, $"AnimationEvent {type.Name}.{function} on '{go.name}'");
+                MethodCache.TryCall(b, method, argument);
             }
         }
         finally { scratch.Clear(); }
         return received;
     }
 
-    static bool TakesEvent(MethodInfo method) =>
-        method.GetParameters() is [var only] && only.ParameterType == typeof(AnimationEvent);
+    static bool TakesEvent(MethodInfo method) => MethodCache.FirstParameterType(method) == typeof(AnimationEvent);
 }

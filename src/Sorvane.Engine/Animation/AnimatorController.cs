@@ -17,14 +17,19 @@ public sealed class AnimatorController : Object
     readonly Dictionary<string, AnimatorState> stateByName = new(StringComparer.Ordinal);
     readonly Dictionary<int, AnimatorState> stateByHash = new();
     AnimatorState? defaultStateValue;
-    int indexedVersion = -1;
 
     public AnimatorController(string name = "Animator Controller") { this.name = name; }
 
     /// <summary>Bumped when parameters or states are added, removed or renamed; animators then refresh.</summary>
     internal int Version { get; private set; }
 
-    internal void Touch() => Version++;
+    // Indexed at once on every change, never lazily on a lookup: a controller built once may be read
+    // by worlds on several threads, and reads alone are safe to share.
+    internal void Touch()
+    {
+        Version++;
+        Reindex();
+    }
 
     internal List<AnimatorControllerParameter> ParameterList => parameterList;
     internal List<AnimatorStateTransition> AnyStateList => anyStateList;
@@ -162,14 +167,12 @@ public sealed class AnimatorController : Object
 
     public AnimatorState? FindState(string name)
     {
-        Reindex();
         return name != null && stateByName.TryGetValue(name, out AnimatorState? s) ? s : null;
     }
 
     /// <summary>A state by the hash of its name or of "Base Layer.Name".</summary>
     public AnimatorState? FindState(int nameHash)
     {
-        Reindex();
         return stateByHash.TryGetValue(nameHash, out AnimatorState? s) ? s : null;
     }
 
@@ -181,20 +184,16 @@ public sealed class AnimatorController : Object
 
     internal int IndexOfParameter(string? name)
     {
-        Reindex();
         return name != null && parameterIndex.TryGetValue(name, out int i) ? i : -1;
     }
 
     internal int IndexOfParameter(int nameHash)
     {
-        Reindex();
         return parameterHashIndex.TryGetValue(nameHash, out int i) ? i : -1;
     }
 
     void Reindex()
     {
-        if (indexedVersion == Version) return;
-        indexedVersion = Version;
         parameterIndex.Clear();
         parameterHashIndex.Clear();
         for (int i = 0; i < parameterList.Count; i++)

@@ -192,8 +192,10 @@ internal sealed class AnimatorStateMachine
         }
         Playback.EndEvaluation();
         if (chosen == null) return false;
-        foreach (AnimatorCondition c in chosen.conditions)
+        IReadOnlyList<AnimatorCondition> used = chosen.conditions;
+        for (int k = 0; k < used.Count; k++)
         {
+            AnimatorCondition c = used[k];
             if (c.mode != AnimatorConditionMode.If) continue;
             int i = Controller.IndexOfParameter(c.parameter);
             if (i >= 0 && i < values.Length && Controller.ParameterList[i].type == AnimatorControllerParameterType.Trigger) values[i].b = false;

@@ -14,7 +14,7 @@ public sealed class AnimatorSystem
     internal AnimatorWarnings Warnings { get; } = new();
 
     /// <summary>Active and enabled animators.</summary>
-    public int count => running.Count;
+    public int Count => running.Count;
 
     internal void Register(Animator animator)
     {

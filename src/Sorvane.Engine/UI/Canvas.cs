@@ -102,7 +102,12 @@ public sealed class Canvas : Behaviour
 
     internal override void EngineAwake() => _ = Rect;
 
-    internal override void EngineEnable() => gameObject.World?.Ui.AddCanvas(this);
+    internal override void EngineEnable()
+    {
+        gameObject.World?.Ui.AddCanvas(this);
+        // Lay out at once, so rectangles built right after the canvas can be measured before a frame runs.
+        RefreshDriving();
+    }
 
     internal override void EngineDisable()
     {

@@ -42,8 +42,8 @@ public class AudioManager : MonoBehaviour
     {
         if (Instance == null) Instance = this;
         for (int i = 0; i < soundEffects.Count; i++) _soundEffectSources[i] = CreatePlayers();
-        musicVolume = AudioSettingsStore.GetFloat(MusicVolumeKey, musicVolume);
-        sfxVolume = AudioSettingsStore.GetFloat(SfxVolumeKey, sfxVolume);
+        musicVolume = PlayerPrefs.GetFloat(MusicVolumeKey, musicVolume);
+        sfxVolume = PlayerPrefs.GetFloat(SfxVolumeKey, sfxVolume);
         ApplyVolumes();
         SceneManager.sceneLoaded += OnSceneLoaded;
     }
@@ -308,7 +308,7 @@ public class AudioManager : MonoBehaviour
     {
         if (float.IsNaN(vol)) return;
         musicVolume = Math.Clamp(vol, 0f, 1f);
-        AudioSettingsStore.SetFloat(MusicVolumeKey, musicVolume);
+        PlayerPrefs.SetFloat(MusicVolumeKey, musicVolume);
         ApplyVolumes();
     }
 
@@ -316,7 +316,7 @@ public class AudioManager : MonoBehaviour
     {
         if (float.IsNaN(vol)) return;
         sfxVolume = Math.Clamp(vol, 0f, 1f);
-        AudioSettingsStore.SetFloat(SfxVolumeKey, sfxVolume);
+        PlayerPrefs.SetFloat(SfxVolumeKey, sfxVolume);
         ApplyVolumes();
     }
 

@@ -10,9 +10,8 @@ public class BGMusicControl : MonoBehaviour
     public const string MusicFolder = "Sounds/Background/";
     public const int ClimaxAbove = 9, CalmBelow = 4;
 
-    // TODO: point these at the game manager's lockMusic and the level's backgroundSuffix when they exist.
+    // TODO: point this at the game manager's lockMusic once it has one.
     internal Func<bool> IsMusicLocked = static () => false;
-    internal Func<string?> BackgroundSuffix = static () => "_Day";
 
     public override void OnEnable() => EventHandler.GameStart += OnGameStart;
 
@@ -20,7 +19,7 @@ public class BGMusicControl : MonoBehaviour
 
     public void OnGameStart()
     {
-        string path = MusicFolder + "Music" + BackgroundSuffix();
+        string path = MusicFolder + "Music" + GameManagement.levelData?.backgroundSuffix;
         AudioManager.Instance?.EnterDualMode(SoundResources.Load(path), SoundResources.Load(path + "_Climax"));
     }
 

@@ -6,7 +6,7 @@ namespace Sorvane.Game;
 /// </summary>
 public static class SoundResources
 {
-    sealed class Registry : Dictionary<string, AudioClip>
+    sealed class Registry : Dictionary<string, Func<AudioClip?>>
     {
         public Registry() : base(StringComparer.Ordinal) { }
     }
@@ -15,11 +15,22 @@ public static class SoundResources
 
     public static void Register(string path, AudioClip clip)
     {
-        if (string.IsNullOrEmpty(path) || clip == null) return;
-        Clips[path] = clip;
+        if (clip == null) return;
+        Register(path, () => clip);
+    }
+
+    /// <summary>Registers a clip made on first request (music is synthesised only when it is needed).</summary>
+    public static void Register(string path, Func<AudioClip?> make)
+    {
+        if (string.IsNullOrEmpty(path) || make is null) return;
+        Clips[path] = make;
     }
 
     /// <summary>The clip at <paramref name="path"/>, or null.</summary>
-    public static AudioClip? Load(string? path) =>
-        path is not null && Clips.TryGetValue(path, out var clip) && clip != null ? clip : null;
+    public static AudioClip? Load(string? path)
+    {
+        if (path is null || !Clips.TryGetValue(path, out var make)) return null;
+        var clip = make();
+        return clip != null ? clip : null;
+    }
 }

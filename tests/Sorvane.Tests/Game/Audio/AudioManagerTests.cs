@@ -137,8 +137,8 @@ public class AudioManagerTests
         f.Manager.SetMusicVolume(given);
         f.Manager.SetSFXVolume(given);
         Assert.Equal((kept, kept), (f.Manager.musicVolume, f.Manager.sfxVolume));
-        Assert.Equal(kept, AudioSettingsStore.GetFloat(AudioManager.MusicVolumeKey, -1));
-        Assert.Equal(kept, AudioSettingsStore.GetFloat(AudioManager.SfxVolumeKey, -1));
+        Assert.Equal(kept, PlayerPrefs.GetFloat(AudioManager.MusicVolumeKey, -1));
+        Assert.Equal(kept, PlayerPrefs.GetFloat(AudioManager.SfxVolumeKey, -1));
         Assert.Equal(kept, music.volume);
         Assert.All(f.Manager.PlayersOf(2), p => Assert.Equal(kept, p.volume));
     }

@@ -11,6 +11,7 @@ public class MusicAndSourceTests
         SoundResources.Register("Sounds/Background/Music_Day", AudioFixture.Clip("Music_Day", 20f));
         SoundResources.Register("Sounds/Background/Music_Day_Climax", AudioFixture.Clip("Music_Day_Climax", 20f));
         SoundResources.Register("Sounds/Background/Music_ChooseGame", AudioFixture.Clip("Music_ChooseGame", 20f));
+        GameManagement.levelData = new LevelData { backgroundSuffix = "_Day" };
         return new GameObject("Background").AddComponent<BGMusicControl>()!;
     }
 
@@ -67,7 +68,7 @@ public class MusicAndSourceTests
         EventHandler.CallGameStart();
         Assert.False(f.Manager.isDualMode);
         control.gameObject.SetActive(true);
-        control.BackgroundSuffix = () => "_Night";
+        GameManagement.levelData!.backgroundSuffix = "_Night";
         EventHandler.CallGameStart();
         control.changeMusic("Nothing");
         Assert.False(f.Manager.isDualMode);
