@@ -1,4 +1,6 @@
 using Sorvane.Content.Lawn;
+using Sorvane.Content.UI;
+using Sorvane.Content.Zombies;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
 using Sorvane.Game;
@@ -18,6 +20,8 @@ public static class GameScene
     {
         GameSortingLayers.Define();
         LawnTemplates.Register();
+        ZombieTemplates.Register();
+        CaptionsContent.RegisterPictures();
 
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
@@ -55,8 +59,9 @@ public static class GameScene
         GameObject waves = Inactive(WorldObject("ZombieManagement", Vector3.zero, typeof(ZombieManagement)));
         manager.SunText = sunCounter.GetComponent<SunNumber>();
         manager.zombieManagement = waves;
+        GameObject caption = WireWaves(waves.GetComponent<ZombieManagement>()!, ui);
         manager.firstAwakeList = new List<GameObject> { tools };
-        manager.awakeList = new List<GameObject> { waves, sunCounter };
+        manager.awakeList = new List<GameObject> { waves, sunCounter, caption };
 
         ChooseCardManager chooser = UiObject("ChooseCardManager", ui, typeof(ChooseCardManager)).GetComponent<ChooseCardManager>()!;
         chooser.background = background;
@@ -81,6 +86,29 @@ public static class GameScene
         // Kinds are registered here as their templates arrive with the plants, zombies and effects.
         foreach (Type pool in new[] { typeof(DynamicObjectPoolManager), typeof(BulletObjectPoolManager) })
             WorldObject(pool.Name, Vector3.zero, pool).transform.SetParent(parent, false);
+        foreach (PoolItem item in ZombieEffectTemplates.PoolItems())
+            DynamicObjectPoolManager.Instance?.RegisterPrefab(item.type, item.prefab, item.initialSize);
+    }
+
+    /// <summary>The spawner's caption and meter (both wake with the run), and the lines at both ends of the rows.</summary>
+    static GameObject WireWaves(ZombieManagement waves, Transform ui)
+    {
+        Caption caption = CaptionsContent.BuildCaption();
+        caption.gameObject.SetActive(false);
+        (DecreasingSlider meter, GameObject flags) = CaptionsContent.BuildMeter(ui);
+        waves.caption = caption;
+        waves.flagMeter = meter;
+        waves.旗帜控制 = flags;
+        BoundaryLine(Zombie.GameOverLineTag, LawnLayout.HouseLineX);
+        BoundaryLine(Zombie.DisappearLineTag, LawnLayout.DisappearLineX);
+        return caption.gameObject;
+    }
+
+    static void BoundaryLine(string tag, float x)
+    {
+        GameObject line = WorldObject(tag, new Vector3(x, 0f, 0f), typeof(BoxCollider2D));
+        line.tag = tag;
+        line.GetComponent<BoxCollider2D>()!.size = new Vector2(0.3f, 6f);
     }
 
     static Transform BuildCanvas()

@@ -79,6 +79,8 @@ public partial class Zombie
         GameObject? template = Resources.Load<GameObject>(HitPointTextPath);
         if (template == null) return;
         GameObject text = Instantiate(template, transform.position, Quaternion.identity, transform);
+        // The template says how far above the feet the text stands.
+        text.transform.localPosition = template.transform.localPosition;
         血量显示 = text.GetComponent<WorldText>();
         text.SetActive(false);
     }

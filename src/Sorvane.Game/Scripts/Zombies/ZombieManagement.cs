@@ -12,6 +12,8 @@ public class ZombieManagement : MonoBehaviour
     public const float FirstWaveDelay = 15f;
     public const float SpawnX = 6f;
     public const string OpeningZombie = "ZombieNormal";
+    /// <summary>Seconds between groan draws; with a chance of 6 in 49 a groan comes about every 25 s.</summary>
+    public const float GroanInterval = 3f;
 
     static ZombieManagementState S => WorldLocal<ZombieManagementState>.Current;
 
@@ -83,7 +85,11 @@ public class ZombieManagement : MonoBehaviour
         if (instance == this) instance = null;
     }
 
-    public virtual void activate() => Invoke(nameof(startZombieSpawning), FirstWaveDelay);
+    public virtual void activate()
+    {
+        Invoke(nameof(startZombieSpawning), FirstWaveDelay);
+        InvokeRepeating(nameof(groan), FirstWaveDelay, GroanInterval);
+    }
 
     public void startZombieSpawning()
     {
