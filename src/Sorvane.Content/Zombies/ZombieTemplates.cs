@@ -38,13 +38,21 @@ public static class ZombieTemplates
         var figure = new GameObject(ZombieFigure.Figure);
         figure.transform.SetParent(root.transform, false);
         var made = new Dictionary<string, (Transform transform, Vector2 joint)> { [ZombieFigure.Figure] = (figure.transform, Vector2.zero) };
+        // Parts are made in drawing order, which puts some before the part they hang on: hang them afterwards.
         for (int i = 0; i < parts.Count; i++)
         {
             string path = PictureFolder + kind.Name + "/" + parts[i].Name;
             ArtPictureInfo info = ArtPictureInfo.Of(path, ZombieBox);
-            (Transform parent, Vector2 parentJoint) = made[parts[i].Parent];
-            GameObject part = Picture(parts[i].Name, parent, info.Joint - parentJoint, new Sprite(path, info.Size, info.Pivot), i);
+            GameObject part = Picture(parts[i].Name, figure.transform, Vector2.zero, new Sprite(path, info.Size, info.Pivot), i);
             made[parts[i].Name] = (part.transform, info.Joint);
+        }
+        foreach (ZombieFigure.Part p in parts)
+        {
+            (Transform part, Vector2 joint) = made[p.Name];
+            (Transform parent, Vector2 parentJoint) = made[p.Parent];
+            part.SetParent(parent, false);
+            Vector2 local = joint - parentJoint;
+            part.localPosition = new Vector3(local.x, local.y, 0f);
         }
 
         Zombie zombie = root.AddComponent<Zombie>();
