@@ -126,8 +126,12 @@ public class ZombieManagement : MonoBehaviour
             SpawnOne();
             yield return new WaitForSeconds(spawnInterval);
         }
-        if (bigWaveCount >= maxBigWaves) hasCompletedAllBigWaves = true;
         isSpawning = false;
+        if (bigWaveCount < maxBigWaves) yield break;
+        hasCompletedAllBigWaves = true;
+        // The field may already be empty (the last zombies fell while the wave was still being sent):
+        // no later unregistration would come to end the level.
+        CheckEnd();
     }
 
     /// <summary>The size of the wave just counted; also lowers the progress meter to the level's share sent.</summary>

@@ -42,11 +42,12 @@ public sealed class ZombieFieldFixture : IDisposable
 
     public WorldDriver Driver => Saves.Driver;
 
-    public ZombieFieldFixture(int level = 3, Action<LevelData>? configure = null, bool spawner = false)
+    public ZombieFieldFixture(int level = 3, Action<LevelData>? configure = null, bool spawner = false, Action? setup = null)
     {
         Driver.LoadScene(GameManagement.GameSceneName, () =>
         {
             ZombieTemplates.Register();
+            setup?.Invoke();
             var audio = new GameObject("AudioManager");
             audio.SetActive(false);
             Audio = audio.AddComponent<AudioManager>()!;
