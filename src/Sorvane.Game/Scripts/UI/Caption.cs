@@ -17,10 +17,14 @@ public class Caption : MonoBehaviour
     public bool isShowing;
     public CaptionNode? nowNode;
 
+    /// <summary>Seconds left before the first caption may show.</summary>
+    float _restingFor;
+
     public override void Start()
     {
-        gameObject.SetActive(false);
-        Invoke(nameof(activate), ActivateDelay);
+        // The caption rests for half a second before the first caption. It stays active while it
+        // rests: switching an object off cancels its delayed calls, so it could not wake itself.
+        _restingFor = ActivateDelay;
         spriteRenderer = GetComponent<SpriteRenderer>();
         if (spriteRenderer != null) spriteRenderer.enabled = false;
         showGameStart();
@@ -28,6 +32,11 @@ public class Caption : MonoBehaviour
 
     public override void Update()
     {
+        if (_restingFor > 0f)
+        {
+            _restingFor -= Time.deltaTime;
+            return;
+        }
         if (isShowing) Advance();
         else if (captionQueue.Count > 0) ShowNext();
     }
@@ -47,7 +56,11 @@ public class Caption : MonoBehaviour
         captionQueue.Enqueue(new CaptionNode("FinalWave", 3f));
     }
 
-    public void activate() => gameObject.SetActive(true);
+    public void activate()
+    {
+        _restingFor = 0f;
+        gameObject.SetActive(true);
+    }
 
     void ShowNext()
     {
