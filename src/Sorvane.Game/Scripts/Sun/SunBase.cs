@@ -1,0 +1,121 @@
+namespace Sorvane.Game;
+
+/// <summary>
+/// A collectable sun: moves in on its own path, waits to be clicked (or is collected at once with
+/// automatic collection), flies to the counter, fades and adds its value. Uncollected sun fades
+/// away; either way it switches itself off and the pool takes it back.
+/// </summary>
+public abstract class SunBase : MonoBehaviour
+{
+    public const string SunLayerName = "Sun";
+    public const int PickSound = 15;
+    public const float CollectedDistance = 0.1f;
+    public const float CollectSpeed = 4f;
+    public const float CollectFadeSeconds = 0.2f;
+    public const float DisappearFadeSeconds = 3f;
+
+    public int sunNumber;
+    public bool dropState;
+    public bool pickState;
+    public Vector3 finalPos = new(-4.705f, 2.601f, 0f);
+    public float timer;
+    public float disappearTime = 15f;
+    public SpriteRenderer? mySpriteRenderer;
+    public Color initialColor;
+    public SunNumber? sunControl;
+    bool colorTaken;
+    bool arriving;
+
+    public override void Awake()
+    {
+        if (mySpriteRenderer == null) mySpriteRenderer = GetComponent<SpriteRenderer>();
+    }
+
+    public override void OnEnable()
+    {
+        dropState = true;
+        pickState = false;
+        arriving = false;
+        timer = 0f;
+        if (mySpriteRenderer != null)
+        {
+            if (!colorTaken)
+            {
+                initialColor = mySpriteRenderer.color;
+                colorTaken = true;
+            }
+            mySpriteRenderer.color = initialColor;
+        }
+        sunControl = GameManagement.instance != null ? GameManagement.instance.SunText : null;
+    }
+
+    public override void Update()
+    {
+        if (GameManagement.CollectSun && dropState) bePickedUp();
+        timer += Time.deltaTime;
+        if (dropState) drop();
+        if (pickState)
+        {
+            collect();
+            return;
+        }
+        if (timer > disappearTime) disappear();
+    }
+
+    /// <summary>The entry movement of the kind.</summary>
+    public abstract void drop();
+
+    public void bePickedUp()
+    {
+        dropState = false;
+        pickState = true;
+        AudioManager? audio = AudioManager.Instance;
+        if (audio != null) audio.PlaySoundEffect(PickSound);
+    }
+
+    /// <summary>Eases towards the counter, slowing as it nears; the value is added once, after the fade.</summary>
+    public void collect()
+    {
+        if (arriving) return;
+        Vector3 offset = finalPos - transform.position;
+        if (offset.magnitude > CollectedDistance)
+        {
+            transform.position += CollectSpeed * offset * Time.deltaTime;
+            return;
+        }
+        arriving = true;
+        StartCoroutine(FadeAndAdd());
+    }
+
+    System.Collections.IEnumerator FadeAndAdd()
+    {
+        Color from = mySpriteRenderer != null ? mySpriteRenderer.color : initialColor;
+        Color to = new(from.r, from.g, from.b, 0f);
+        float elapsed = 0f;
+        while (elapsed < CollectFadeSeconds)
+        {
+            if (mySpriteRenderer != null) mySpriteRenderer.color = Color.Lerp(from, to, elapsed / CollectFadeSeconds);
+            yield return null;
+            elapsed += Time.deltaTime;
+        }
+        if (mySpriteRenderer != null) mySpriteRenderer.color = to;
+        if (sunControl != null) sunControl.addSun(sunNumber);
+        Finish();
+    }
+
+    /// <summary>Fades out over three seconds after the waiting time; gone without adding sun.</summary>
+    public void disappear()
+    {
+        float alpha = Mathf.Clamp01(1f - (timer - disappearTime) / DisappearFadeSeconds);
+        if (mySpriteRenderer != null) mySpriteRenderer.color = new Color(initialColor.r, initialColor.g, initialColor.b, alpha);
+        if (alpha <= 0f) Finish();
+    }
+
+    // Pooled sun goes back by being switched off; sun a plant made from its own template would
+    // otherwise pile up switched off under the sun holder for the rest of the level.
+    void Finish()
+    {
+        gameObject.SetActive(false);
+        if (GetComponent<PooledObjectWatcher>() == null) Destroy(gameObject);
+    }
+}
