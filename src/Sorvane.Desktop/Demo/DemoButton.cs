@@ -1,6 +1,6 @@
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
-using TextAnchor = Sorvane.Engine.UI.TextAnchor;
+using TextAnchor = Sorvane.Engine.TextAnchor;
 
 namespace Sorvane.Desktop.Demo;
 

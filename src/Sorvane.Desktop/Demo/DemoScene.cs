@@ -1,7 +1,7 @@
 using Sorvane.Desktop.Host;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
-using TextAnchor = Sorvane.Engine.UI.TextAnchor;
+using TextAnchor = Sorvane.Engine.TextAnchor;
 
 namespace Sorvane.Desktop.Demo;
 

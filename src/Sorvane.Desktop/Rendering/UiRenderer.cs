@@ -1,25 +1,21 @@
 using System.Numerics;
 using Raylib_cs;
 using Sorvane.Engine.UI;
-using Image = Sorvane.Engine.UI.Image;
 using ERect = Sorvane.Engine.Rect;
-using EVector2 = Sorvane.Engine.Vector2;
 using NVector2 = System.Numerics.Vector2;
 using RColor = Raylib_cs.Color;
 
 namespace Sorvane.Desktop.Rendering;
 
 /// <summary>
-/// Draws the screen-space canvases over the world from the engine's draw list, in its order: images
-/// (plain, filled horizontally, vertically or radially), texts and any other graphic as a rectangle
-/// of its colour, each limited to its mask's rectangle. Screen points have Y up; view pixels Y down.
+/// Draws the screen-space canvases over the world from the engine's per-canvas draw lists, in their
+/// order: shapes (triangle fans, textured with their sprite or plain) and text runs, each limited to
+/// its clip rectangle. Engine points have Y up; view pixels Y down.
 /// </summary>
 public sealed class UiRenderer
 {
     private readonly SpriteTextureCache _textures;
     private readonly RaylibTextRenderer _text;
-    private readonly List<TextDrawRun> _runs = new();
-    private readonly List<EVector2> _fan = new();
     private ERect? _scissor;
     private int _viewHeight;
 
@@ -29,26 +25,41 @@ public sealed class UiRenderer
         _text = text;
     }
 
-    public void Draw(IReadOnlyList<Graphic> graphics, int viewWidth, int viewHeight)
+    public void Draw(IReadOnlyList<UICanvasDrawList> canvases, int viewWidth, int viewHeight)
     {
         _viewHeight = viewHeight;
         _scissor = null;
-        for (int i = 0; i < graphics.Count; i++)
+        for (int c = 0; c < canvases.Count; c++)
         {
-            var g = graphics[i];
-            if (g == null || !g.isActiveAndEnabled || !g.isDrawn) continue;
-            if (g.FrameCanvas is { renderMode: RenderMode.WorldSpace }) continue; // world-space canvases are not drawn yet
-            var color = g.drawColor;
-            if (color.a <= 0.001f) continue;
-            Clip(g.isClipped ? g.clipRect : null);
-            switch (g)
+            var list = canvases[c];
+            if (list.IsWorldSpace) continue; // world-space canvases are not drawn yet
+            var items = list.Items;
+            for (int i = 0; i < items.Length; i++)
             {
-                case Text text: DrawText(text); break;
-                case Image image: DrawImage(image, ColorMath.ToRaylib(color)); break;
-                default: DrawSolid(g.screenRect, ColorMath.ToRaylib(color)); break;
+                ref readonly var item = ref items[i];
+                if (item.Color.a <= 0.001f) continue;
+                Clip(item.Clipped ? item.ClipRect : null);
+                if (item.Kind == UIDrawItemKind.Text) DrawText(item);
+                else DrawShape(list.VerticesOf(item), item);
             }
         }
         Clip(null);
+    }
+
+    /// <summary>The pixel size the whole sprite of a shape is drawn at (a fill shows only part of it).</summary>
+    public static (float Width, float Height) SpritePixelSize(ReadOnlySpan<UIVertex> fan)
+    {
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        float minU = float.MaxValue, maxU = float.MinValue, minV = float.MaxValue, maxV = float.MinValue;
+        foreach (var v in fan)
+        {
+            minX = MathF.Min(minX, v.Position.x); maxX = MathF.Max(maxX, v.Position.x);
+            minY = MathF.Min(minY, v.Position.y); maxY = MathF.Max(maxY, v.Position.y);
+            minU = MathF.Min(minU, v.Uv.x); maxU = MathF.Max(maxU, v.Uv.x);
+            minV = MathF.Min(minV, v.Uv.y); maxV = MathF.Max(maxV, v.Uv.y);
+        }
+        float du = maxU - minU, dv = maxV - minV;
+        return (du > 1e-4f ? (maxX - minX) / du : maxX - minX, dv > 1e-4f ? (maxY - minY) / dv : maxY - minY);
     }
 
     private void Clip(ERect? rect)
@@ -62,83 +73,68 @@ public sealed class UiRenderer
         Raylib.BeginScissorMode(x, top, w, h);
     }
 
-    private NVector2 ToView(EVector2 p) => new(p.x, _viewHeight - p.y);
+    private NVector2 ToView(Engine.Vector2 p) => new(p.x, _viewHeight - p.y);
 
-    private void DrawSolid(ERect r, RColor tint)
+    private void DrawShape(ReadOnlySpan<UIVertex> fan, in UIDrawItem item)
     {
-        if (r.width <= 0 || r.height <= 0) return;
-        Quads.Solid(r.xMin, _viewHeight - r.yMax, r.width, r.height, tint);
-    }
-
-    private void DrawImage(Image image, RColor tint)
-    {
-        var sprite = image.activeSprite;
-        var whole = image.GetDrawRect();
-        if (whole.width <= 0 || whole.height <= 0) return;
+        if (fan.Length < 3) return;
         uint textureId;
         SpriteTexture t;
-        if (sprite is null)
+        if (item.Sprite is { } sprite)
+        {
+            var (w, h) = SpritePixelSize(fan);
+            if (w <= 0 || h <= 0) return;
+            t = _textures.Get(sprite.Key, w, h);
+            textureId = t.Texture.Id;
+        }
+        else
         {
             textureId = Rlgl.GetTextureIdDefault();
             t = new SpriteTexture(default, 0, 0, 1, 1);
         }
-        else
+        var tint = ColorMath.ToRaylib(item.Color);
+        if (fan.Length == 4)
         {
-            t = _textures.Get(sprite.Key, whole.width, whole.height);
-            textureId = t.Texture.Id;
-        }
-
-        if (image.type == Image.Type.Filled && image.fillMethod is Image.FillMethod.Radial90 or Image.FillMethod.Radial180 or Image.FillMethod.Radial360)
-        {
-            DrawRadial(image, whole, textureId, t, tint);
+            // A rectangle: lower-left, upper-left, upper-right, lower-right; texture rows start at the top.
+            float u0 = t.MapU(fan[0].Uv.x), u1 = t.MapU(fan[2].Uv.x), v0 = t.MapV(1 - fan[1].Uv.y), v1 = t.MapV(1 - fan[0].Uv.y);
+            Quads.Emit(textureId, ToView(fan[1].Position), ToView(fan[0].Position), ToView(fan[3].Position), ToView(fan[2].Position), u0, v0, u1, v1, tint);
             return;
         }
-        image.GetFilledRect(out var r, out var uv);
-        if (r.width <= 0 || r.height <= 0) return;
-        // uv is from the sprite's lower-left; texture rows start at the top.
-        float u0 = t.MapU(uv.xMin), u1 = t.MapU(uv.xMax), v0 = t.MapV(1 - uv.yMax), v1 = t.MapV(1 - uv.yMin);
-        float x0 = r.xMin, x1 = r.xMax, y0 = _viewHeight - r.yMax, y1 = _viewHeight - r.yMin;
-        Quads.Emit(textureId, new NVector2(x0, y0), new NVector2(x0, y1), new NVector2(x1, y1), new NVector2(x1, y0), u0, v0, u1, v1, tint);
-    }
-
-    private void DrawRadial(Image image, ERect r, uint textureId, SpriteTexture t, RColor tint)
-    {
-        var centre = RadialFill.Build(r, image.fillMethod, image.fillOrigin, image.fillAmount, image.fillClockwise, _fan);
-        if (_fan.Count < 2) return;
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 0; i + 1 < _fan.Count; i++)
+        var hub = fan[0];
+        var hubView = ToView(hub.Position);
+        for (int i = 1; i + 1 < fan.Length; i++)
         {
             Rlgl.CheckRenderBatchLimit(3);
+            var a = fan[i];
+            var b = fan[i + 1];
+            var av = ToView(a.Position);
+            var bv = ToView(b.Position);
             // Counter-clockwise on screen (Y down) so the triangle faces the viewer.
-            var a = _fan[i];
-            var b = _fan[i + 1];
-            bool ccw = (a.x - centre.x) * (b.y - centre.y) - (a.y - centre.y) * (b.x - centre.x) > 0;
-            FanVertex(centre, r, t);
-            FanVertex(ccw ? a : b, r, t);
-            FanVertex(ccw ? b : a, r, t);
+            bool ccw = (av.X - hubView.X) * (bv.Y - hubView.Y) - (av.Y - hubView.Y) * (bv.X - hubView.X) < 0;
+            FanVertex(hub, t);
+            FanVertex(ccw ? a : b, t);
+            FanVertex(ccw ? b : a, t);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private void FanVertex(EVector2 p, ERect r, SpriteTexture t)
+    private void FanVertex(UIVertex v, SpriteTexture t)
     {
-        Rlgl.TexCoord2f(t.MapU((p.x - r.xMin) / r.width), t.MapV(1 - (p.y - r.yMin) / r.height));
-        var v = ToView(p);
-        Rlgl.Vertex2f(v.X, v.Y);
+        Rlgl.TexCoord2f(t.MapU(v.Uv.x), t.MapV(1 - v.Uv.y));
+        var p = ToView(v.Position);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void DrawText(Text text)
+    private void DrawText(in UIDrawItem item)
     {
-        text.GetDrawRuns(_runs);
-        foreach (var run in _runs)
-        {
-            var tint = ColorMath.ToRaylib(run.Color);
-            if (tint.A == 0) continue;
-            var at = ToView(run.Position);
-            _text.DrawRun(run.Text, Matrix3x2.CreateTranslation(at.X, at.Y), run.FontSize, tint, run.Bold, run.Italic);
-        }
+        if (string.IsNullOrEmpty(item.Text)) return;
+        var tint = ColorMath.ToRaylib(item.Color);
+        if (tint.A == 0) return;
+        var at = ToView(item.TextOrigin);
+        _text.DrawRun(item.Text, Matrix3x2.CreateTranslation(at.X, at.Y), item.FontSize, tint, item.Bold, item.Italic);
     }
 }
