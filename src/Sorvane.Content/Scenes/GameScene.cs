@@ -1,4 +1,5 @@
 using Sorvane.Content.Lawn;
+using Sorvane.Content.UI;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
 using Sorvane.Game;
@@ -41,21 +42,15 @@ public static class GameScene
         manager.endMenuPanel = UiObject("EndMenuPanel", ui, typeof(EndMenu));
         manager.dialogUI = UiObject("DialogUI", ui);
         manager.uiManagement = UiObject("UIManagement", ui, typeof(UIManagement));
-        manager.Glove = WorldObject("Glove", Vector3.zero, typeof(Glove));
-        manager.Shovel = WorldObject("Shovel", Vector3.zero, typeof(Shovel));
-        manager.Fertilizer = WorldObject("Fertilizer", Vector3.zero, typeof(Fertilizer));
-        manager.GloveCountDowm = UiObject("GloveCountDown", ui, typeof(Countdown)).GetComponent<Countdown>();
-        manager.FertilizerCountDowm = UiObject("FertilizerCountDown", ui, typeof(Countdown)).GetComponent<Countdown>();
         manager.loginUIManagement = UiObject("SettingsPanel", ui, typeof(LoginUIManagement)).GetComponent<LoginUIManagement>();
 
         // The tool bank comes first; the field managers that read the level record on their first
         // frame (wave spawner, sun counter) wake with the run.
-        GameObject tools = Inactive(UiObject("ToolBank", ui));
         GameObject sunCounter = Inactive(UiObject("SunNumber", ui, typeof(SunNumber)));
         GameObject waves = Inactive(WorldObject("ZombieManagement", Vector3.zero, typeof(ZombieManagement)));
-        manager.SunText = sunCounter.GetComponent<SunNumber>();
+        LevelInterface.Build(manager, ui, sunCounter);
         manager.zombieManagement = waves;
-        manager.firstAwakeList = new List<GameObject> { tools };
+        manager.firstAwakeList = new List<GameObject>();
         manager.awakeList = new List<GameObject> { waves, sunCounter };
 
         ChooseCardManager chooser = UiObject("ChooseCardManager", ui, typeof(ChooseCardManager)).GetComponent<ChooseCardManager>()!;
@@ -81,6 +76,7 @@ public static class GameScene
         // Kinds are registered here as their templates arrive with the plants, zombies and effects.
         foreach (Type pool in new[] { typeof(DynamicObjectPoolManager), typeof(BulletObjectPoolManager) })
             WorldObject(pool.Name, Vector3.zero, pool).transform.SetParent(parent, false);
+        LawnEffects.RegisterPools(parent.GetComponentInChildren<DynamicObjectPoolManager>()!);
     }
 
     static Transform BuildCanvas()
