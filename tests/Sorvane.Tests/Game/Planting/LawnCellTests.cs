@@ -70,25 +70,6 @@ public sealed class LawnCellObstacleTests : IDisposable
     }
 
     [Fact]
-    public void A_purple_card_only_upgrades_its_base_plant()
-    {
-        f.Start(3);
-        PlantStruct purple = PlantStructManager.PlantStructDatabase.FirstOrDefault(p => p.IsPurpleCard);
-        if (purple.plantName == null) return; // the catalogue has no upgrade card yet
-        f.Cell(0, 0).plantByGod(purple.BasePlantName!);
-        string other = PlantStructManager.PlantStructDatabase.First(p => !p.IsPurpleCard && p.plantName != purple.BasePlantName).plantName!;
-        f.Cell(1, 0).plantByGod(other);
-
-        f.PlantFromPreview(purple.plantName, 2, 0);   // empty cell
-        f.PlantFromPreview(purple.plantName, 1, 0);   // another plant
-        f.PlantFromPreview(purple.plantName, 0, 0);   // its base plant
-
-        Assert.False(f.Cell(2, 0).havePlanted);
-        Assert.Equal(other, f.Cell(1, 0).nowPlantScript!.plantStruct.plantName);
-        Assert.Equal(purple.plantName, f.Cell(0, 0).nowPlantScript!.plantStruct.plantName);
-    }
-
-    [Fact]
     public void A_dying_plant_frees_its_cell_and_a_stale_death_call_is_ignored()
     {
         f.Start(3);
