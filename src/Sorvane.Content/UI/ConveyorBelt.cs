@@ -9,8 +9,8 @@ public static class ConveyorBelt
 {
     public const float Width = 520f;
     public const float Height = 62f;
-    /// <summary>Canvas units per world unit: the 540-unit canvas spans the camera's six world units.</summary>
-    public const float UnitsPerWorldUnit = 90f;
+    /// <summary>Canvas units per world unit, chosen so the queue gap is one card plus a sliver and eleven cards fit the belt.</summary>
+    public const float UnitsPerWorldUnit = 44f / ConveyorManager.QueueDistance;
     const float TreadSegment = 140f;
 
     public static GameObject Build(RectTransform top)
