@@ -1,3 +1,4 @@
+using Sorvane.Desktop.Testing;
 namespace Sorvane.Desktop.Tests;
 
 /// <summary>The real executable in a window on an X display, judged by its screenshots.</summary>

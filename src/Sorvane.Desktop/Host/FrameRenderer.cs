@@ -18,13 +18,13 @@ public sealed class FrameRenderer
     private readonly UiRenderer _ui;
     private readonly SpriteTextureCache _textures;
 
-    public FrameRenderer(SpriteTextureCache textures, RaylibTextRenderer text, AtlasFontMetrics metrics, FlashShader? flash)
+    public FrameRenderer(SpriteTextureCache textures, RaylibTextRenderer text, AtlasFontMetrics metrics, FlashShader? flash, IViewClip clip)
     {
         _textures = textures;
         _sprites = new SpriteBatchRenderer(textures, flash);
         _worldText = new WorldTextRenderer(text, metrics);
         _particles = new ParticleRenderer(textures);
-        _ui = new UiRenderer(textures, text);
+        _ui = new UiRenderer(textures, text, clip);
     }
 
     public int SpritesDrawn { get; private set; }

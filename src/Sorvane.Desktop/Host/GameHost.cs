@@ -86,7 +86,7 @@ public static class GameHost
         using var flash = new FlashShader();
         if (!flash.IsReady) Debug.LogWarning("flash shader unavailable; hit flashes will not show");
         using var textures = new SpriteTextureCache(rasterizer);
-        var renderer = new FrameRenderer(textures, text, metrics, flash);
+        var renderer = new FrameRenderer(textures, text, metrics, flash, window);
         var screen = new RaylibScreenBackend();
         var cursor = new RaylibCursorBackend();
         world.MakeCurrent();

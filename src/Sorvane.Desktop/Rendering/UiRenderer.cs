@@ -23,10 +23,13 @@ public sealed class UiRenderer
     private ERect? _scissor;
     private int _viewHeight;
 
-    public UiRenderer(SpriteTextureCache textures, RaylibTextRenderer text)
+    private readonly IViewClip _clip;
+
+    public UiRenderer(SpriteTextureCache textures, RaylibTextRenderer text, IViewClip clip)
     {
         _textures = textures;
         _text = text;
+        _clip = clip;
     }
 
     public void Draw(IReadOnlyList<Graphic> graphics, int viewWidth, int viewHeight)
@@ -51,15 +54,19 @@ public sealed class UiRenderer
         Clip(null);
     }
 
+
     private void Clip(ERect? rect)
     {
         if (rect == _scissor) return;
-        if (_scissor is not null) Raylib.EndScissorMode();
         _scissor = rect;
-        if (rect is not ERect r) return;
+        if (rect is not ERect r)
+        {
+            _clip.ClipToView();
+            return;
+        }
         int x = (int)MathF.Floor(r.xMin), top = (int)MathF.Floor(_viewHeight - r.yMax);
         int w = Math.Max(0, (int)MathF.Ceiling(r.xMax) - x), h = Math.Max(0, (int)MathF.Ceiling(_viewHeight - r.yMin) - top);
-        Raylib.BeginScissorMode(x, top, w, h);
+        _clip.ClipTo(x, top, w, h);
     }
 
     private NVector2 ToView(EVector2 p) => new(p.x, _viewHeight - p.y);
