@@ -152,13 +152,18 @@ public static class GameHost
         var pictures = renderer.PicturesToPrepare(world, lb.ViewWidth, lb.ViewHeight);
         int done = 0;
         var slice = Stopwatch.StartNew();
+        var total = Stopwatch.StartNew();
         while (true)
         {
             if (window.CloseRequested) return false;
             window.BeginFrame(LoadingScreen.ClearColor);
             loading.Draw(done, pictures.Count, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
             window.EndFrame();
-            if (done == pictures.Count) return true;
+            if (done == pictures.Count)
+            {
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, "loading: prepared {0} pictures in {1:F0} ms", pictures.Count, total.Elapsed.TotalMilliseconds));
+                return true;
+            }
             slice.Restart();
             while (done < pictures.Count && slice.Elapsed.TotalSeconds < LoadingSliceSeconds)
             {

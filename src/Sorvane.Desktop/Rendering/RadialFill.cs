@@ -14,8 +14,8 @@ public static class RadialFill
     {
         points.Clear();
         var (centre, rangeStart, span) = Sector(r, method, origin);
-        amount = Mathf.Clamp01(amount);
-        if (amount <= 0 || r.width <= 0 || r.height <= 0) return centre;
+        if (!(amount > 0) || !(r.width > 0) || !(r.height > 0)) return centre;
+        amount = MathF.Min(amount, 1f);
         // Clockwise fills start at the far end of the range and turn towards its start.
         float start = clockwise ? rangeStart + span : rangeStart;
         float sweep = (clockwise ? -span : span) * amount;
