@@ -1,11 +1,43 @@
 namespace Sorvane.Engine;
 
-/// <summary>Advances every enabled animator: state machine, clip sampling, events, root motion.</summary>
+/// <summary>
+/// Advances every active, enabled animator of one world once a frame with game time, in the order
+/// they were enabled: state machine, clip time, root motion, events, then the pose for the new time.
+/// </summary>
 public sealed class AnimatorSystem
 {
-    readonly World world;
+    readonly List<Animator> running = new();
+    readonly List<Animator> snapshot = new();
 
-    internal AnimatorSystem(World world) { this.world = world; }
+    internal AnimatorSystem() { }
 
-    internal void Step(float deltaTime) { _ = world; _ = deltaTime; }
+    internal AnimatorWarnings Warnings { get; } = new();
+
+    /// <summary>Active and enabled animators.</summary>
+    public int Count => running.Count;
+
+    internal void Register(Animator animator)
+    {
+        if (!running.Contains(animator)) running.Add(animator);
+    }
+
+    internal void Unregister(Animator animator) => running.Remove(animator);
+
+    internal void Step(float deltaTime)
+    {
+        // A paused game (time scale 0) moves nothing and fires nothing.
+        if (!(deltaTime > 0f) || !float.IsFinite(deltaTime)) return;
+        // Events run gameplay code that may enable, disable or create animators; walk a copy, and leave
+        // ones enabled during the walk for the next frame.
+        snapshot.Clear();
+        snapshot.AddRange(running);
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            Animator a = snapshot[i];
+            if (!a.IsRegisteredActive) continue;
+            try { a.Step(deltaTime); }
+            catch (Exception e) { Debug.LogError($"Animator on '{a.name}' failed: {e.GetType().Name}: {e.Message}"); }
+        }
+        snapshot.Clear();
+    }
 }

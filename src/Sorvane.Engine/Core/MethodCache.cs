@@ -25,26 +25,39 @@ internal static class MethodCache
         return null;
     }
 
-    /// <summary>Calls <paramref name="method"/>, handing over <paramref name="argument"/> when it takes one; returns false if it threw.</summary>
-    public static bool TryCall(object target, MethodInfo method, object? argument, string context)
+    static readonly ConcurrentDictionary<MethodInfo, Type?> firstParameter = new();
+
+    /// <summary>The type of the operation's first parameter, or null when it takes none (cached: reflection copies the list on every ask).</summary>
+    public static Type? FirstParameterType(MethodInfo method) =>
+        firstParameter.GetOrAdd(method, static m => m.GetParameters() is { Length: > 0 } p ? p[0].ParameterType : null);
+
+    /// <summary>
+    /// Calls <paramref name="method"/>, handing over <paramref name="argument"/> when it takes one; returns false if it threw.
+    /// Without a <paramref name="context"/> the error line names the target's type, the operation and its object.
+    /// </summary>
+    public static bool TryCall(object target, MethodInfo method, object? argument, string? context = null)
     {
         try
         {
-            if (method.GetParameters().Length == 0) method.Invoke(target, null);
-            else method.Invoke(target, new[] { ConvertArgument(argument, method.GetParameters()[0].ParameterType) });
+            Type? parameter = FirstParameterType(method);
+            if (parameter == null) method.Invoke(target, null);
+            else method.Invoke(target, new[] { ConvertArgument(argument, parameter) });
             return true;
         }
         catch (TargetInvocationException e)
         {
-            Debug.LogError($"{context}: {e.InnerException?.GetType().Name}: {e.InnerException?.Message}\n{e.InnerException?.StackTrace}");
+            Debug.LogError($"{context ?? Describe(target, method)}: {e.InnerException?.GetType().Name}: {e.InnerException?.Message}\n{e.InnerException?.StackTrace}");
             return false;
         }
         catch (ArgumentException e)
         {
-            Debug.LogError($"{context}: {e.Message}");
+            Debug.LogError($"{context ?? Describe(target, method)}: {e.Message}");
             return false;
         }
     }
+
+    static string Describe(object target, MethodInfo method) =>
+        target is Component c ? $"{target.GetType().Name}.{method.Name} on '{c.name}'" : $"{target.GetType().Name}.{method.Name}";
 
     static object? ConvertArgument(object? value, Type target)
     {

@@ -28,7 +28,7 @@ public sealed partial class World : IDisposable
         destroyQueue = new DestroyQueue(this);
         Physics = new PhysicsWorld2D(this);
         Ui = new UIEventSystem(this);
-        Animators = new AnimatorSystem(this);
+        Animators = new AnimatorSystem();
         Audio = new AudioSystem(this);
         Scenes = new SceneRegistry(this);
     }

@@ -3,30 +3,31 @@ using System.Runtime.CompilerServices;
 namespace Sorvane.Engine;
 
 /// <summary>
-/// State behind a static gameplay facade, one instance per world: the game's "process-wide"
-/// statics live as long as the world that runs the game, and every test world starts fresh.
-/// Code running with no world gets a per-thread instance of its own, never another thread's.
+/// State behind a static facade, one instance per world, hung off the world in a weak table: the
+/// game's "process-wide" statics live as long as the world that runs the game, the core needs no
+/// field per subsystem, and every test world starts from the defaults.
 /// </summary>
 public static class WorldLocal<T> where T : class, new()
 {
-    static readonly ConditionalWeakTable<World, T> states = new();
+    static readonly ConditionalWeakTable<World, T> values = new();
 
+    // Code called with no world at all (tools, static helpers in a test without a world) still gets
+    // a consistent state of its own, never another thread's world.
     [ThreadStatic] static T? detached;
     [ThreadStatic] static World? lastWorld;
-    [ThreadStatic] static T? lastState;
+    [ThreadStatic] static T? lastValue;
 
-    /// <summary>The instance of the thread's current world, created on first use.</summary>
-    public static T Current
+    /// <summary>The value of the thread's current world (or the thread's world-less one), created on first use.</summary>
+    public static T Current => For(World.Current);
+
+    /// <summary>The value belonging to <paramref name="world"/>; null gives the thread's world-less value.</summary>
+    public static T For(World? world)
     {
-        get
-        {
-            World? world = World.Current;
-            if (world is null) return detached ??= new T();
-            if (ReferenceEquals(world, lastWorld)) return lastState!;
-            T state = states.GetValue(world, static _ => new T());
-            lastWorld = world;
-            lastState = state;
-            return state;
-        }
+        if (world is null) return detached ??= new T();
+        if (ReferenceEquals(world, lastWorld)) return lastValue!;
+        T value = values.GetValue(world, static _ => new T());
+        lastWorld = world;
+        lastValue = value;
+        return value;
     }
 }

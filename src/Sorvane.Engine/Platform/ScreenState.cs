@@ -9,7 +9,7 @@ internal sealed class ScreenState
     /// <summary>What a run without a window reports: common 16:9 sizes at 60 Hz.</summary>
     public static readonly Resolution[] HeadlessResolutions =
     {
-        new(1280, 720), new(1366, 768), new(1600, 900), new(1920, 1080), new(2560, 1440), new(3840, 2160),
+        new(1280, 720), new(1600, 900), new(1920, 1080), new(2560, 1440), new(3840, 2160),
     };
 
     public static readonly Resolution HeadlessDisplay = new(1920, 1080);

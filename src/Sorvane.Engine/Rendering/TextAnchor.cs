@@ -1,6 +1,9 @@
 namespace Sorvane.Engine;
 
-/// <summary>Which point of a text block sits on its position; the horizontal part also aligns the lines.</summary>
+/// <summary>
+/// Which point of a text block sits on its position (world text), or where text and a layout's
+/// children sit inside their rectangle (UI); the horizontal part also aligns the lines.
+/// </summary>
 public enum TextAnchor
 {
     UpperLeft,

@@ -1,16 +1,16 @@
 namespace Sorvane.Engine.UI;
 
 /// <summary>
-/// The root of a UI hierarchy. A screen-space root canvas fills the screen: its rectangle is the
-/// screen size divided by <see cref="scaleFactor"/>, so children laid out against the reference
-/// resolution keep their proportions at any window size. Canvases draw above the world in order
+/// The root of a UI hierarchy. A screen-space root canvas fills the game view: its rectangle is the
+/// view size divided by <see cref="scaleFactor"/>, so children laid out against the reference
+/// resolution (960 × 540 unless set) keep their proportions at any window size. Canvases draw above the world in order
 /// of sorting layer, then <see cref="sortingOrder"/>, then the order they were enabled.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
     public enum ScaleMode { ConstantPixelSize, ScaleWithScreenSize }
 
-    Vector2 referenceResolutionValue = new(1280f, 720f);
+    Vector2 referenceResolutionValue = new(960f, 540f);
     float match = 0.5f;
     float constantScale = 1f;
 
@@ -38,7 +38,11 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>0 scales by width alone, 1 by height alone, values between blend the two logarithmically.</summary>
+    /// <summary>
+    /// 0 scales by width alone, 1 by height alone; values between blend the two scales geometrically
+    /// (2^lerp(log2 w/W, log2 h/H)), so at 0.5 the scale is the geometric mean. The view is letterboxed
+    /// to 16:9, so for a 16:9 reference both scales agree and the choice only matters for other shapes.
+    /// </summary>
     public float matchWidthOrHeight
     {
         get => match;
@@ -98,7 +102,12 @@ public sealed class Canvas : Behaviour
 
     internal override void EngineAwake() => _ = Rect;
 
-    internal override void EngineEnable() => gameObject.World?.Ui.AddCanvas(this);
+    internal override void EngineEnable()
+    {
+        gameObject.World?.Ui.AddCanvas(this);
+        // Lay out at once, so rectangles built right after the canvas can be measured before a frame runs.
+        RefreshDriving();
+    }
 
     internal override void EngineDisable()
     {

@@ -1,9 +1,8 @@
 namespace Sorvane.Engine.UI;
 
 /// <summary>
-/// Something drawn on a canvas: a rectangle with a colour. The host draws the graphics of
-/// <see cref="UIEventSystem.PrepareDraw"/> in order, using <see cref="screenRect"/>,
-/// <see cref="drawColor"/> and, when <see cref="isClipped"/>, <see cref="clipRect"/>.
+/// Something drawn on a canvas and hit by the pointer: a rectangle with a colour. What it shows goes
+/// into its canvas's <see cref="UICanvasDrawList"/> (see <see cref="UIEventSystem.PrepareDraw"/>).
 /// </summary>
 public abstract class Graphic : UIBehaviour
 {
@@ -130,6 +129,9 @@ public abstract class Graphic : UIBehaviour
     {
         if (fading) { tintColor = fadeTo; fading = false; }
     }
+
+    /// <summary>Adds what this graphic shows to its canvas's draw list (called in draw order, only when drawn).</summary>
+    internal virtual void PopulateDraw(UICanvasDrawList list) { }
 
     /// <summary>Whether a hit at <paramref name="screenPoint"/> counts (inside the rectangle is already checked).</summary>
     public virtual bool IsRaycastLocationValid(Vector2 screenPoint) => true;

@@ -2,9 +2,9 @@ namespace Sorvane.Engine.UI;
 
 /// <summary>
 /// Draws a sprite (or a plain colour without one) in its rectangle. Filled images show only part of
-/// the sprite: <see cref="GetFilledRect"/> gives the visible part for horizontal and vertical fills,
-/// and the host draws radial fills from <see cref="fillAmount"/>, <see cref="fillOrigin"/> and
-/// <see cref="fillClockwise"/>. Sliced images are drawn like simple ones (sprites carry no border).
+/// the sprite, cut straight (horizontal, vertical) or as a wedge swept around a corner, an edge's
+/// middle or the centre (radial); the draw list carries the cut shape. Sliced and tiled images are
+/// drawn like simple ones (sprites carry no border).
 /// </summary>
 public class Image : Graphic
 {
@@ -15,6 +15,10 @@ public class Image : Graphic
     public enum OriginHorizontal { Left, Right }
 
     public enum OriginVertical { Bottom, Top }
+
+    public enum Origin90 { BottomLeft, TopLeft, TopRight, BottomRight }
+
+    public enum Origin180 { Bottom, Left, Top, Right }
 
     public enum Origin360 { Bottom, Right, Top, Left }
 
@@ -32,16 +36,16 @@ public class Image : Graphic
 
     public FillMethod fillMethod { get; set; } = FillMethod.Radial360;
 
-    /// <summary>An <see cref="OriginHorizontal"/>, <see cref="OriginVertical"/> or <see cref="Origin360"/> value, by fill method.</summary>
+    /// <summary>An <see cref="OriginHorizontal"/>, <see cref="OriginVertical"/>, <see cref="Origin90"/>, <see cref="Origin180"/> or <see cref="Origin360"/> value, by fill method.</summary>
     public int fillOrigin { get; set; }
 
     public bool fillClockwise { get; set; } = true;
 
-    /// <summary>How much is shown, 0…1 (values outside are clamped, NaN is ignored).</summary>
+    /// <summary>How much is shown, 0…1 (values outside are clamped, NaN counts as 0).</summary>
     public float fillAmount
     {
         get => fill;
-        set { if (!float.IsNaN(value)) fill = Mathf.Clamp01(value); }
+        set => fill = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
     }
 
     /// <summary>Keep the sprite's proportions, fitted and centred in the rectangle.</summary>
@@ -62,7 +66,17 @@ public class Image : Graphic
     /// <summary>The screen rectangle the sprite covers: the full rectangle, or the fitted one with <see cref="preserveAspect"/>.</summary>
     public Rect GetDrawRect()
     {
-        Rect r = screenRect;
+        RectTransform rt = rectTransform;
+        rt.SyncChain();
+        Rect local = LocalDrawRect();
+        Vector2 a = UICanvasDrawList.Map(rt, local.xMin, local.yMin), b = UICanvasDrawList.Map(rt, local.xMax, local.yMax);
+        return Rect.MinMaxRect(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
+    }
+
+    /// <summary>The part of the own rectangle (pivot at the origin) the sprite covers.</summary>
+    internal Rect LocalDrawRect()
+    {
+        Rect r = rectTransform.rect;
         Vector2 n = nativeSize;
         if (!preserveAspect || n.x <= 0f || n.y <= 0f || r.width <= 0f || r.height <= 0f) return r;
         float aspect = n.x / n.y;
@@ -84,21 +98,43 @@ public class Image : Graphic
         screen = GetDrawRect();
         uv = new Rect(0, 0, 1, 1);
         if (type != Type.Filled || (fillMethod != FillMethod.Horizontal && fillMethod != FillMethod.Vertical)) return false;
+        screen = LinearFill(screen, out uv);
+        return true;
+    }
+
+    /// <summary>The visible part of <paramref name="r"/> for a linear fill, and the sprite area it shows.</summary>
+    Rect LinearFill(Rect r, out Rect uv)
+    {
         if (fillMethod == FillMethod.Horizontal)
         {
-            float w = screen.width * fill;
+            float w = r.width * fill;
             bool fromRight = fillOrigin == (int)OriginHorizontal.Right;
-            screen = new Rect(fromRight ? screen.xMax - w : screen.x, screen.y, w, screen.height);
             uv = new Rect(fromRight ? 1f - fill : 0f, 0f, fill, 1f);
+            return new Rect(fromRight ? r.xMax - w : r.x, r.y, w, r.height);
         }
-        else
+        float h = r.height * fill;
+        bool fromTop = fillOrigin == (int)OriginVertical.Top;
+        uv = new Rect(0f, fromTop ? 1f - fill : 0f, 1f, fill);
+        return new Rect(r.x, fromTop ? r.yMax - h : r.y, r.width, h);
+    }
+
+    internal override void PopulateDraw(UICanvasDrawList list)
+    {
+        Rect local = LocalDrawRect();
+        if (local.width <= 0f || local.height <= 0f) return;
+        Color c = drawColor;
+        Sprite? s = activeSprite;
+        if (type != Type.Filled) { list.AddLocalQuad(this, local, new Rect(0, 0, 1, 1), c, s); return; }
+        if (fill <= 0f) return;
+        if (fillMethod is FillMethod.Horizontal or FillMethod.Vertical)
         {
-            float h = screen.height * fill;
-            bool fromTop = fillOrigin == (int)OriginVertical.Top;
-            screen = new Rect(screen.x, fromTop ? screen.yMax - h : screen.y, screen.width, h);
-            uv = new Rect(0f, fromTop ? 1f - fill : 0f, 1f, fill);
+            Rect part = LinearFill(local, out Rect uv);
+            list.AddLocalQuad(this, part, uv, c, s);
+            return;
         }
-        return true;
+        int start = list.VertexCount;
+        RadialFill.Build(list, transform, local, fillMethod, fillOrigin, fillClockwise, fill);
+        list.AddShape(this, start, c, s);
     }
 
     /// <summary>Preferred layout size: the sprite's pixel size.</summary>

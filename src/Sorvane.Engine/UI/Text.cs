@@ -3,7 +3,7 @@ namespace Sorvane.Engine.UI;
 /// <summary>
 /// Draws text in its rectangle, with optional markup (see <see cref="RichTextParser"/>), wrapping,
 /// alignment and truncation. Layout goes through <see cref="FontMetrics.Current"/> and is cached until
-/// something it depends on changes. The host draws <see cref="GetDrawRuns"/>.
+/// something it depends on changes; the canvas draw list carries the placed runs.
 /// </summary>
 public class Text : Graphic
 {
@@ -167,13 +167,9 @@ public class Text : Graphic
         return new Vector2(local.x - r.xMin, r.yMax - local.y);
     }
 
-    /// <summary>
-    /// Fills <paramref name="into"/> with what to draw: each run's text, the screen position of the start
-    /// of its baseline, its font size in screen pixels and its final colour (tint and group alpha applied).
-    /// </summary>
-    public void GetDrawRuns(List<TextDrawRun> into)
+    /// <summary>Each laid-out run: its text, the screen position of the start of its baseline, its size in screen pixels and final colour.</summary>
+    internal override void PopulateDraw(UICanvasDrawList list)
     {
-        into.Clear();
         TextLayout l = GetLayout();
         float pixelScale = Math.Abs(rectTransform.lossyScale.y);
         Color baseColor = color;
@@ -183,7 +179,7 @@ public class Text : Graphic
             foreach (TextRunLayout run in line.RunList)
             {
                 Vector2 at = LayoutToScreen(run.X, line.Baseline);
-                into.Add(new TextDrawRun(run.Text, at, run.FontSize * pixelScale, (run.Color ?? baseColor) * mul, run.Bold, run.Italic));
+                list.AddText(this, run.Text, at, run.FontSize * pixelScale, (run.Color ?? baseColor) * mul, run.Bold, run.Italic);
             }
     }
 

@@ -14,6 +14,10 @@ public sealed partial class UIEventSystem
     readonly List<Canvas> canvases = new();
     readonly List<Canvas> batches = new();
     readonly List<Graphic> drawList = new();
+    readonly List<int> batchStarts = new();
+    readonly List<UICanvasDrawList> canvasDraws = new();
+    readonly List<UICanvasDrawList> canvasDrawsView = new();
+    readonly List<Selectable> selectables = new();
     readonly List<UIBehaviour> ticking = new();
     readonly List<UIBehaviour> tickBuffer = new();
     readonly LayoutPass layout = new();
@@ -28,11 +32,15 @@ public sealed partial class UIEventSystem
 
     internal EventSystem Facade { get; }
 
-    /// <summary>The game view in pixels. Stands in for the screen size until the host reports one.</summary>
-    internal Vector2 ScreenSize { get; set; } = new(1280f, 720f);
-
-    /// <summary>Orders sorting layers by name; all layers rank equal until a layer table is supplied.</summary>
-    internal Func<string, int> SortingLayerOrder { get; set; } = static _ => 0;
+    /// <summary>The game view in pixels, as the host last reported it through <see cref="Screen.SetViewSize"/>.</summary>
+    internal Vector2 ScreenSize
+    {
+        get
+        {
+            ScreenState s = RenderContext.For(world).Screen;
+            return new Vector2(s.Width, s.Height);
+        }
+    }
 
     /// <summary>True when the UI took this frame's press.</summary>
     public bool PointerConsumed { get; internal set; }
@@ -46,12 +54,54 @@ public sealed partial class UIEventSystem
     /// <summary>The canvases drawn as batches (root canvases and nested ones with their own sorting), in draw order.</summary>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder => batches;
 
-    /// <summary>Lays out every canvas and returns its graphics in draw order, for the host to draw.</summary>
-    public IReadOnlyList<Graphic> PrepareDraw()
+    /// <summary>
+    /// Lays out every canvas and returns what each draws, canvases in draw order (sorting layer, then
+    /// order, then the order they were enabled), each drawn over the world and over the ones before it.
+    /// The host calls this while drawing a frame; the lists are reused, so an unchanged UI allocates nothing.
+    /// </summary>
+    public IReadOnlyList<UICanvasDrawList> PrepareDraw()
     {
-        Rebuild();
-        return drawList;
+        try
+        {
+            Rebuild();
+            Populate();
+        }
+        catch (Exception e) { Debug.LogError($"Preparing the UI for drawing failed: {e}"); }
+        return canvasDrawsView;
     }
+
+    /// <summary>The draw lists of the last <see cref="PrepareDraw"/>.</summary>
+    public IReadOnlyList<UICanvasDrawList> CanvasDrawLists => canvasDrawsView;
+
+    void Populate()
+    {
+        canvasDrawsView.Clear();
+        RenderContext context = RenderContext.For(world);
+        for (int b = 0; b < batches.Count; b++)
+        {
+            if (canvasDraws.Count == b) canvasDraws.Add(new UICanvasDrawList(batches[b]));
+            UICanvasDrawList list = canvasDraws[b];
+            list.Clear();
+            list.Canvas = batches[b];
+            list.LayerValue = context.Layers.ValueOf(batches[b].sortingLayerName);
+            list.IsWorldSpace = batches[b].rootCanvas.renderMode == RenderMode.WorldSpace;
+            int end = b + 1 < batchStarts.Count ? batchStarts[b + 1] : drawList.Count;
+            for (int i = batchStarts[b]; i < end; i++)
+            {
+                Graphic g = drawList[i];
+                if (!g.isDrawn || g.IsDestroyed) continue;
+                try { g.PopulateDraw(list); }
+                catch (Exception e) { SafeCalls.Report(g, e); }
+            }
+            canvasDrawsView.Add(list);
+        }
+        // Lists of canvases that went away must not keep their graphics alive.
+        for (int b = batches.Count; b < canvasDraws.Count; b++) canvasDraws[b].Clear();
+    }
+
+    internal void AddSelectable(Selectable s) { if (!selectables.Contains(s)) selectables.Add(s); }
+
+    internal void RemoveSelectable(Selectable s) => selectables.Remove(s);
 
     internal void AddCanvas(Canvas c)
     {
@@ -103,8 +153,10 @@ public sealed partial class UIEventSystem
         foreach (Canvas c in canvases)
             if (c.IsRegisteredActive && (c.isRootCanvas || c.overrideSorting)) InsertSorted(c);
         drawList.Clear();
+        batchStarts.Clear();
         foreach (Canvas batch in batches)
         {
+            batchStarts.Add(drawList.Count);
             float alpha = 1f;
             bool blocks = true, clipped = false;
             Rect clip = default;
@@ -114,6 +166,12 @@ public sealed partial class UIEventSystem
                 Inherited(parent, ref alpha, ref blocks, ref clipped, ref clip);
             }
             Walk(batch.transform, batch, alpha, blocks, clipped, clip, true);
+        }
+        for (int i = 0; i < selectables.Count; i++)
+        {
+            Selectable s = selectables[i];
+            try { s.RefreshState(); }
+            catch (Exception e) { SafeCalls.Report(s, e); }
         }
     }
 
@@ -132,11 +190,7 @@ public sealed partial class UIEventSystem
         return a.Sequence.CompareTo(b.Sequence);
     }
 
-    int SafeLayer(string name)
-    {
-        try { return SortingLayerOrder(name ?? "Default"); }
-        catch (Exception) { return 0; }
-    }
+    int SafeLayer(string name) => RenderContext.For(world).Layers.ValueOf(name);
 
     void Walk(Transform t, Canvas batch, float alpha, bool blocks, bool clipped, Rect clip, bool isBatchRoot)
     {

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Sorvane.Content.Audio;
+using Sorvane.Engine;
+using Sorvane.Game;
+
+namespace Sorvane.Bench;
+
+/// <summary>
+/// Start-up cost of the synthesised sounds: every effect and named clip from the recipes (first
+/// run with the JIT, then the best of several), each music track, a reload from the disk cache,
+/// and the allocation of steady frames that play effects through the audio manager.
+/// </summary>
+public sealed class SoundSynthesisBenchmark : IBenchmark
+{
+    const int Runs = 5;
+    const double EffectBudgetMs = 300;
+
+    public string Name => "sounds";
+
+    public string Description => "synthesis of all effects and music, cached reload, audio frame allocation";
+
+    public void Run(BenchReport report)
+    {
+        string dir = SoundLibrary.FindAudioDirectory() ?? throw new InvalidOperationException("assets/Audio not found");
+        var probe = Stopwatch.StartNew();
+        RecipeJson.ReadRecipe(File.ReadAllText(Path.Combine(dir, "Effects", "tick.json")), out _);
+        report.Figure("sounds.first_recipe", probe.Elapsed.TotalMilliseconds, "ms");
+        var load = Stopwatch.StartNew();
+        SoundLibrary.Load(dir, new SoundLibraryOptions());
+        report.Figure("sounds.read_recipes_first", load.Elapsed.TotalMilliseconds, "ms");
+        double first = TimeEffects(dir, new SoundLibraryOptions());
+        double best = double.MaxValue, sequential = double.MaxValue;
+        for (int i = 0; i < Runs; i++)
+        {
+            best = Math.Min(best, TimeEffects(dir, new SoundLibraryOptions()));
+            sequential = Math.Min(sequential, TimeEffects(dir, new SoundLibraryOptions { Parallel = false }));
+        }
+        report.Figure("sounds.effects_first", first, "ms");
+        report.Figure("sounds.effects_best", best, "ms");
+        report.Figure("sounds.effects_one_core", sequential, "ms");
+        report.Require(first < EffectBudgetMs, $"all effects synthesised in under {EffectBudgetMs} ms at start-up");
+
+        var lib = SoundLibrary.Load(dir, new SoundLibraryOptions());
+        foreach (var name in lib.MusicNames)
+        {
+            var sw = Stopwatch.StartNew();
+            var clip = lib.SynthesizeMusic(name)!;
+            report.Figure($"sounds.music.{name}", sw.Elapsed.TotalMilliseconds, "ms");
+            report.Figure($"sounds.music.{name}.length", clip.LengthSeconds, "s");
+        }
+
+        string cacheDir = Path.Combine(Path.GetTempPath(), "sorvane-bench-audio-" + Environment.ProcessId);
+        try
+        {
+            var cached = new SoundLibraryOptions { DiskCache = new ClipDiskCache(cacheDir) };
+            TimeAll(dir, cached);
+            report.Figure("sounds.all_from_disk_cache", TimeAll(dir, cached), "ms");
+        }
+        finally
+        {
+            if (Directory.Exists(cacheDir)) Directory.Delete(cacheDir, recursive: true);
+        }
+
+        report.Figure("sounds.frame_allocation", SteadyFrameAllocation(), "bytes/frame");
+    }
+
+    static double TimeEffects(string dir, SoundLibraryOptions options)
+    {
+        var sw = Stopwatch.StartNew();
+        var lib = SoundLibrary.Load(dir, options);
+        lib.SynthesizeEffects();
+        return sw.Elapsed.TotalMilliseconds;
+    }
+
+    static double TimeAll(string dir, SoundLibraryOptions options)
+    {
+        var sw = Stopwatch.StartNew();
+        var lib = SoundLibrary.Load(dir, options);
+        lib.SynthesizeEffects();
+        lib.SynthesizeAllMusic();
+        return sw.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>Bytes allocated per frame while effects are requested every frame and the level pair plays.</summary>
+    static double SteadyFrameAllocation()
+    {
+        using var world = new World(seed: 1, fixedStep: 1f / 60f);
+        var manager = GameSounds.EnsureAudioManager();
+        var calm = AudioClip.Create("calm", new float[44100 * 4]);
+        var peak = AudioClip.Create("peak", new float[44100 * 4]);
+        manager.EnterDualMode(calm, peak);
+        void Frame(int i)
+        {
+            manager.PlaySoundEffect(21);
+            manager.PlaySoundEffect(2 + i % 2);
+            if (i % 30 == 0) manager.PlaySoundEffectByName("groan" + (1 + i / 30 % 6));
+            world.Tick(1f / 60f);
+        }
+        for (int i = 0; i < 600; i++) Frame(i);
+        const int frames = 600;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            manager.PlaySoundEffect(21);
+            manager.PlaySoundEffect(2 + i % 2);
+            world.Tick(1f / 60f);
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+    }
+}

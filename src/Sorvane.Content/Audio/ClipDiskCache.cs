@@ -1,0 +1,91 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Sorvane.Content.Audio;
+
+/// <summary>
+/// Rendered PCM kept on disk between runs, one file per clip named by a hash of the recipe text
+/// and the synthesiser version, so an edited recipe or a new synthesiser never plays stale audio.
+/// Safe to delete. Failures to read or write only cost a re-render.
+/// </summary>
+public sealed class ClipDiskCache
+{
+    static readonly byte[] Magic = "SVPCM001"u8.ToArray();
+
+    public ClipDiskCache(string directory) { Directory = directory; }
+
+    /// <summary>Folder holding the cached clips.</summary>
+    public string Directory { get; }
+
+    /// <summary>
+    /// $SORVANE_CACHE_DIR, else $XDG_CACHE_HOME/Sorvane, else ~/.cache/Sorvane; with an "audio" folder inside.
+    /// </summary>
+    public static string DefaultDirectory()
+    {
+        string? root = Environment.GetEnvironmentVariable("SORVANE_CACHE_DIR");
+        if (string.IsNullOrEmpty(root))
+        {
+            string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            root = !string.IsNullOrEmpty(xdg)
+                ? Path.Combine(xdg, "Sorvane")
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache", "Sorvane");
+        }
+        return Path.Combine(root, "audio");
+    }
+
+    /// <summary>Hash of everything that decides a clip's samples.</summary>
+    public static string Key(string kind, string text, int sampleRate = Synth.SampleRate)
+    {
+        var bytes = Encoding.UTF8.GetBytes($"sorvane-synth v{Synth.Version} {sampleRate} {kind}\n{text}");
+        return Convert.ToHexString(SHA256.HashData(bytes)).ToLowerInvariant();
+    }
+
+    string PathOf(string key) => Path.Combine(Directory, key + ".pcm");
+
+    /// <summary>The cached samples, or null when absent or damaged.</summary>
+    public float[]? TryRead(string key, out string? error)
+    {
+        error = null;
+        string path = PathOf(key);
+        try
+        {
+            if (!File.Exists(path)) return null;
+            var data = File.ReadAllBytes(path);
+            if (data.Length < Magic.Length + 4 || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
+            int count = BitConverter.ToInt32(data, Magic.Length);
+            if (count < 0 || data.Length != Magic.Length + 4 + count * 4L) return null;
+            var samples = new float[count];
+            Buffer.BlockCopy(data, Magic.Length + 4, samples, 0, count * 4);
+            foreach (var s in samples) if (!float.IsFinite(s)) return null;
+            return samples;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"audio cache file '{path}' could not be read: {e.Message}";
+            return null;
+        }
+    }
+
+    /// <summary>Writes the samples via a temporary file so a crash never leaves a half-written clip.</summary>
+    public void Write(string key, float[] samples, out string? error)
+    {
+        error = null;
+        string path = PathOf(key);
+        string temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            var data = new byte[Magic.Length + 4 + samples.Length * 4];
+            Magic.CopyTo(data, 0);
+            BitConverter.TryWriteBytes(data.AsSpan(Magic.Length), samples.Length);
+            Buffer.BlockCopy(samples, 0, data, Magic.Length + 4, samples.Length * 4);
+            File.WriteAllBytes(temp, data);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"audio cache file '{path}' could not be written: {e.Message}";
+            try { File.Delete(temp); } catch (Exception) { /* best effort */ }
+        }
+    }
+}

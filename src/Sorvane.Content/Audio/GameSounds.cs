@@ -1,0 +1,99 @@
+using Sorvane.Game;
+
+namespace Sorvane.Content.Audio;
+
+/// <summary>
+/// The game's sounds as engine clips: the numbered effect list (then the named clips, which the
+/// game plays by name), and the music under "Sounds/Background/". The library is read and the
+/// effects synthesised once per process; music is synthesised on first request or by
+/// <see cref="WarmUpMusic"/> in the background.
+/// </summary>
+public static class GameSounds
+{
+    public const string MusicFolder = "Sounds/Background/";
+
+    static readonly object gate = new();
+    static SoundLibrary? library;
+    static AudioClip[]? effectClips;
+    static readonly Dictionary<string, AudioClip> musicClips = new(StringComparer.Ordinal);
+
+    /// <summary>How the library renders; set before first use (the desktop host turns the disk cache on).</summary>
+    public static SoundLibraryOptions Options { get; set; } = new();
+
+    /// <summary>The sound library of assets/Audio, loaded on first use.</summary>
+    public static SoundLibrary Library
+    {
+        get
+        {
+            lock (gate)
+            {
+                return library ??= SoundLibrary.Load(SoundLibrary.FindAudioDirectory() ?? Path.Combine("assets", "Audio"), Options);
+            }
+        }
+    }
+
+    /// <summary>Effects 0…n−1 in number order, then the named clips: the list the audio manager is given.</summary>
+    public static IReadOnlyList<AudioClip> EffectClips
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (effectClips is not null) return effectClips;
+                var lib = Library;
+                var effects = lib.SynthesizeEffects();
+                var named = lib.SynthesizeNamed();
+                var list = new List<AudioClip>(effects.Count + named.Count);
+                // A clip object per number, even where recipes are shared, so finding a clip finds its own number.
+                foreach (var e in effects) list.Add(AudioClip.Create(e.Name, e.Samples, 1, e.SampleRate));
+                foreach (var (name, clip) in named) list.Add(AudioClip.Create(name, clip.Samples, 1, clip.SampleRate));
+                return effectClips = list.ToArray();
+            }
+        }
+    }
+
+    /// <summary>A music track as a clip ("Music_Day"), synthesised on first request; null for an unknown name.</summary>
+    public static AudioClip? Music(string name)
+    {
+        lock (musicClips)
+        {
+            if (musicClips.TryGetValue(name, out var clip)) return clip;
+        }
+        var synth = Library.SynthesizeMusic(name);
+        if (synth is null) return null;
+        lock (musicClips)
+        {
+            if (!musicClips.TryGetValue(name, out var clip))
+                musicClips[name] = clip = AudioClip.Create(name, synth.Samples, 1, synth.SampleRate);
+            return clip;
+        }
+    }
+
+    /// <summary>Synthesises every music track on a worker thread so the first request doesn't wait.</summary>
+    public static Task WarmUpMusic() => Task.Run(() =>
+    {
+        foreach (var name in Library.MusicNames) Music(name);
+    });
+
+    /// <summary>
+    /// Registers the music paths in this world and makes the audio manager if there is none yet:
+    /// one object, kept across scene loads, holding the full effect list.
+    /// </summary>
+    public static AudioManager EnsureAudioManager()
+    {
+        foreach (var name in Library.MusicNames)
+        {
+            string track = name;
+            SoundResources.Register(MusicFolder + track, () => Music(track));
+        }
+        var existing = AudioManager.Instance;
+        if (existing != null) return existing;
+        var go = new GameObject("AudioManager");
+        go.SetActive(false);
+        var manager = go.AddComponent<AudioManager>()!;
+        manager.soundEffects = new List<AudioClip?>(EffectClips);
+        Object.DontDestroyOnLoad(go);
+        go.SetActive(true);
+        return manager;
+    }
+}

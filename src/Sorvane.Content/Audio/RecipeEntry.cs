@@ -1,0 +1,62 @@
+namespace Sorvane.Content.Audio;
+
+/// <summary>One recipe file as loaded: its text (for the cache key) and the checked recipe, or null when it failed.</summary>
+internal sealed class RecipeEntry
+{
+    public RecipeEntry(string file, string name, string? text, SoundRecipe? recipe)
+    {
+        File = file;
+        Name = name;
+        Text = text;
+        Recipe = recipe;
+    }
+
+    /// <summary>Path relative to the audio folder, as written in log lines.</summary>
+    public string File { get; }
+    public string Name { get; }
+    public string? Text { get; }
+    public SoundRecipe? Recipe { get; }
+
+    /// <summary>Reads and checks a recipe; a failure logs one error naming the file.</summary>
+    public static RecipeEntry Load(string audioDirectory, string fileName)
+    {
+        string relative = "Effects/" + fileName;
+        string name = Path.GetFileNameWithoutExtension(fileName);
+        if (!SoundIndex.IsPlainFileName(fileName))
+        {
+            Debug.LogError($"Sound recipe '{relative}' is not a plain .json file name in Effects/; playing silence instead");
+            return new RecipeEntry(relative, name, null, null);
+        }
+        string? text;
+        try { text = System.IO.File.ReadAllText(Path.Combine(audioDirectory, "Effects", fileName)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Sound recipe '{relative}' could not be read: {e.Message}; playing silence instead");
+            return new RecipeEntry(relative, name, null, null);
+        }
+        var recipe = RecipeJson.ReadRecipe(text, out string? error);
+        if (recipe is null) Debug.LogError($"Sound recipe '{relative}' is broken: {error}; playing silence instead");
+        return new RecipeEntry(relative, name, text, recipe);
+    }
+
+    /// <summary>Renders (or fetches from the disk cache) this recipe; cache trouble goes to <paramref name="problems"/>.</summary>
+    public SynthClip Render(SoundLibraryOptions options, System.Collections.Concurrent.ConcurrentQueue<string> problems)
+    {
+        if (Recipe is null || Text is null) return Synth.Silence(Name);
+        var cache = options.DiskCache;
+        string? key = cache is null ? null : ClipDiskCache.Key("effect", Text, options.SampleRate);
+        if (cache is not null)
+        {
+            var cached = cache.TryRead(key!, out string? readError);
+            if (readError is not null) problems.Enqueue(readError);
+            if (cached is not null) return new SynthClip(Name, options.SampleRate, cached);
+        }
+        var clip = RecipeRenderer.Render(Recipe, Name, options.SampleRate);
+        if (cache is not null)
+        {
+            cache.Write(key!, clip.Samples, out string? writeError);
+            if (writeError is not null) problems.Enqueue(writeError);
+        }
+        return clip;
+    }
+}

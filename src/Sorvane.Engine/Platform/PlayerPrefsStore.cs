@@ -1,0 +1,111 @@
+namespace Sorvane.Engine;
+
+/// <summary>
+/// The settings of one world. Until the host binds a file with <see cref="Open"/> they live only in
+/// memory, so tests and tools never touch the player's own settings. Writes go through
+/// <see cref="AtomicFile"/>; a file that cannot be written leaves the values in memory with one warning.
+/// </summary>
+internal sealed class PlayerPrefsStore
+{
+    readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    bool writeFailing;
+
+    /// <summary>The bound file, or null for memory only.</summary>
+    public string? FilePath { get; private set; }
+
+    /// <summary>True when a value changed since the last successful save.</summary>
+    public bool Dirty { get; private set; }
+
+    /// <summary>
+    /// Binds the store to <paramref name="path"/> and reads it: a missing file means no settings; a
+    /// broken one is moved aside as "&lt;name&gt;.corrupt" (for a person to look at) and the defaults apply.
+    /// </summary>
+    public void Open(string? path)
+    {
+        values.Clear();
+        Dirty = false;
+        writeFailing = false;
+        FilePath = string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
+        if (FilePath is null) return;
+
+        string text;
+        try
+        {
+            if (!File.Exists(FilePath)) return;
+            text = File.ReadAllText(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"PlayerPrefs: could not read {FilePath}: {e.Message}; using defaults");
+            return;
+        }
+
+        if (!PrefsFile.TryRead(text, values, out int skipped))
+        {
+            values.Clear();
+            MoveAside(FilePath);
+            return;
+        }
+        if (skipped > 0) Debug.LogWarning($"PlayerPrefs: skipped {skipped} unreadable value(s) in {FilePath}");
+    }
+
+    public bool TryGet(string? key, PrefKind kind, out PrefValue value)
+    {
+        value = default;
+        return key is not null && values.TryGetValue(key, out value) && value.Kind == kind;
+    }
+
+    public void Set(string? key, PrefValue value)
+    {
+        if (key is null)
+        {
+            Debug.LogWarning("PlayerPrefs: a setting needs a key; null ignored");
+            return;
+        }
+        values[key] = value;
+        Dirty = true;
+    }
+
+    public bool HasKey(string? key) => key is not null && values.ContainsKey(key);
+
+    public void DeleteKey(string? key)
+    {
+        if (key is not null && values.Remove(key)) Dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        Dirty = true;
+    }
+
+    /// <summary>Writes the settings when they changed; memory-only stores have nothing to write.</summary>
+    public void Save()
+    {
+        if (FilePath is null || !Dirty) return;
+        if (AtomicFile.TryWriteAllText(FilePath, PrefsFile.Write(values), out string error))
+        {
+            Dirty = false;
+            writeFailing = false;
+            return;
+        }
+        // One warning per run of failures: a game that saves often must not flood the log.
+        if (!writeFailing) Debug.LogWarning($"PlayerPrefs: could not save {FilePath}: {error}; settings kept in memory");
+        writeFailing = true;
+    }
+
+    static void MoveAside(string path)
+    {
+        string aside = path + ".corrupt";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            Debug.LogWarning($"PlayerPrefs: {path} is not a settings file; moved it to {aside} and using defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"PlayerPrefs: {path} is not a settings file and could not be moved aside ({e.Message}); using defaults");
+        }
+    }
+}

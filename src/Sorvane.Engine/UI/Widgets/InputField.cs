@@ -1,0 +1,377 @@
+using System.Text;
+
+namespace Sorvane.Engine.UI;
+
+/// <summary>
+/// A one-line text entry. A click focuses it and puts the caret under the pointer; while focused it
+/// takes the typed characters (any script, surrogate pairs kept whole), Backspace, Delete, Left,
+/// Right, Home and End (held keys repeat), and Enter ends the edit. <see cref="onValueChanged"/> runs
+/// on every change, <see cref="onEndEdit"/> once when the edit ends by Enter or by losing focus.
+/// <see cref="characterLimit"/> counts UTF-16 units; <see cref="contentType"/> filters what may be
+/// typed. The caret's place and blink are readable (<see cref="caretPosition"/>, <see cref="caretVisible"/>)
+/// and it is drawn over <see cref="textComponent"/>.
+/// </summary>
+public class InputField : Selectable, IPointerClickHandler
+{
+    public enum ContentType { Standard, IntegerNumber, DecimalNumber, Alphanumeric, Password, Pin }
+
+    public sealed class OnChangeEvent : UIEvent<string> { }
+
+    public sealed class SubmitEvent : UIEvent<string> { }
+
+    string textValue = "";
+    int caret;
+    int limit;
+    ContentType type;
+    Text? textComp;
+    bool focused;
+    double blinkStart;
+    float blinkRate = 0.85f;
+    float caretWidthValue = 1f;
+    Color? caretColorValue;
+    KeyRepeat backspace, delete, left, right;
+    OnChangeEvent changed = new();
+    SubmitEvent endEdit = new();
+    InputCaret? caretGraphic;
+    readonly StringBuilder scratch = new();
+
+    public OnChangeEvent onValueChanged { get => changed; set => changed = value ?? new OnChangeEvent(); }
+
+    public SubmitEvent onEndEdit { get => endEdit; set => endEdit = value ?? new SubmitEvent(); }
+
+    /// <summary>The text that shows what was typed; rich text is turned off on it so markup typed stays as typed.</summary>
+    public Text? textComponent
+    {
+        get => textComp;
+        set
+        {
+            textComp = value;
+            if (value != null) value.supportRichText = false;
+            caretGraphic = null;
+            UpdateDisplay();
+        }
+    }
+
+    /// <summary>Shown instead of the text while the text is empty.</summary>
+    public Graphic? placeholder { get; set; }
+
+    public string text
+    {
+        get => textValue;
+        set => SetText(value, true);
+    }
+
+    public void SetTextWithoutNotify(string? input) => SetText(input, false);
+
+    /// <summary>The most UTF-16 units the text may hold; 0 for no limit. Lowering it cuts the text.</summary>
+    public int characterLimit
+    {
+        get => limit;
+        set
+        {
+            limit = Math.Max(0, value);
+            if (limit > 0 && textValue.Length > limit) SetText(textValue, true);
+        }
+    }
+
+    public ContentType contentType
+    {
+        get => type;
+        set { type = value; SetText(textValue, true); }
+    }
+
+    public bool readOnly { get; set; }
+
+    public bool isFocused => focused;
+
+    /// <summary>The caret's place as an index into <see cref="text"/> (never inside a surrogate pair).</summary>
+    public int caretPosition
+    {
+        get => caret;
+        set { caret = SnapToChar(Math.Clamp(value, 0, textValue.Length)); ResetBlink(); }
+    }
+
+    /// <summary>Blinks per second; 0 keeps the caret on.</summary>
+    public float caretBlinkRate
+    {
+        get => blinkRate;
+        set { if (float.IsFinite(value)) blinkRate = Math.Max(0f, value); }
+    }
+
+    /// <summary>The caret's width in canvas units.</summary>
+    public float caretWidth
+    {
+        get => caretWidthValue;
+        set { if (float.IsFinite(value) && value > 0f) caretWidthValue = value; }
+    }
+
+    /// <summary>The caret's colour; the text's colour unless set.</summary>
+    public Color caretColor
+    {
+        get => caretColorValue ?? textComp?.color ?? Color.black;
+        set => caretColorValue = value;
+    }
+
+    /// <summary>Whether the caret is showing this frame: focused and in the lit half of a blink.</summary>
+    public bool caretVisible
+    {
+        get
+        {
+            if (!focused) return false;
+            if (blinkRate <= 0f) return true;
+            double elapsed = Now - blinkStart;
+            double phase = elapsed * blinkRate - Math.Floor(elapsed * blinkRate);
+            return phase < 0.5;
+        }
+    }
+
+    double Now => gameObject.World?.TimeState.UnscaledTime ?? 0.0;
+
+    void ResetBlink() => blinkStart = Now;
+
+    internal override void UIAwake()
+    {
+        base.UIAwake();
+        changed.Owner = this;
+        endEdit.Owner = this;
+    }
+
+    internal override void UIEnable()
+    {
+        base.UIEnable();
+        UpdateDisplay();
+    }
+
+    internal override void UIDisable()
+    {
+        DeactivateInputField();
+        base.UIDisable();
+    }
+
+    // ---- focus ------------------------------------------------------------------------------------
+
+    /// <summary>Focuses the field (selecting it).</summary>
+    public void ActivateInputField()
+    {
+        if (!IsActive() || !IsInteractable()) return;
+        if (!ReferenceEquals(EventSystem.current.currentSelectedGameObject, gameObject)) Select();
+        if (!focused) Focus();
+    }
+
+    /// <summary>Ends the edit: the caret hides and <see cref="onEndEdit"/> runs (once).</summary>
+    public void DeactivateInputField()
+    {
+        if (!focused) return;
+        focused = false;
+        backspace.Reset(); delete.Reset(); left.Reset(); right.Reset();
+        endEdit.Invoke(textValue);
+    }
+
+    void Focus()
+    {
+        focused = true;
+        caret = textValue.Length;
+        ResetBlink();
+        EnsureCaretGraphic();
+        RequestUIUpdate();
+    }
+
+    public override void OnSelect(BaseEventData eventData)
+    {
+        base.OnSelect(eventData);
+        if (!focused && IsActive() && IsInteractable()) Focus();
+    }
+
+    public override void OnDeselect(BaseEventData eventData)
+    {
+        DeactivateInputField();
+        base.OnDeselect(eventData);
+    }
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        if (eventData.button != PointerEventData.InputButton.Left || !focused || textComp is not { IsDestroyed: false } t) return;
+        Vector2 at = t.ScreenToLayout(eventData.position);
+        caretPosition = t.GetLayout().GetIndexAt(at.x, at.y, FontMetrics.Current);
+    }
+
+    public virtual void OnPointerClick(PointerEventData eventData) { }
+
+    void EnsureCaretGraphic()
+    {
+        if (textComp is not { IsDestroyed: false } t) return;
+        if (caretGraphic is { IsDestroyed: false } && ReferenceEquals(caretGraphic.transform.parentInternal, t.transform)) return;
+        // A copied field brings its caret along; take that one over instead of adding a second.
+        foreach (Transform child in t.transform.childList)
+            if (child.GetComponent<InputCaret>() is { } existing)
+            {
+                caretGraphic = existing;
+                existing.Field = this;
+                return;
+            }
+        var go = new GameObject("Caret");
+        var rt = go.AddComponent<RectTransform>();
+        rt.SetParent(t.transform, false);
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.sizeDelta = Vector2.zero;
+        rt.anchoredPosition = Vector2.zero;
+        caretGraphic = go.AddComponent<InputCaret>();
+        caretGraphic.raycastTarget = false;
+        caretGraphic.Field = this;
+    }
+
+    // ---- keys and typing --------------------------------------------------------------------------
+
+    internal override bool UIUpdate(float unscaledDeltaTime)
+    {
+        if (!focused) return false;
+        if (!IsActive() || !IsInteractable()) { DeactivateInputField(); return false; }
+        InputState? input = gameObject.World?.InputState;
+        if (input == null) return true;
+        bool backspaceHeld = input.Key(KeyCode.Backspace);
+        string typed = input.TypedThisFrame;
+        for (int i = 0; i < typed.Length && focused; i++)
+        {
+            char c = typed[i];
+            if (c == '\b') { if (!backspaceHeld) Backspace(); continue; }
+            if (c is '\n' or '\r') { Submit(); break; }
+            if (char.IsHighSurrogate(c) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]))
+            {
+                Insert(typed.AsSpan(i, 2));
+                i++;
+                continue;
+            }
+            if (char.IsControl(c) || char.IsSurrogate(c)) continue;
+            Insert(typed.AsSpan(i, 1));
+        }
+        if (!focused) return false;
+        if (input.KeyDown(KeyCode.Return) || input.KeyDown(KeyCode.KeypadEnter)) { Submit(); return false; }
+        for (int n = backspace.Step(backspaceHeld, unscaledDeltaTime); n > 0; n--) Backspace();
+        for (int n = delete.Step(input.Key(KeyCode.Delete), unscaledDeltaTime); n > 0; n--) DeleteForward();
+        for (int n = left.Step(input.Key(KeyCode.LeftArrow), unscaledDeltaTime); n > 0; n--) caretPosition = PreviousChar(caret);
+        for (int n = right.Step(input.Key(KeyCode.RightArrow), unscaledDeltaTime); n > 0; n--) caretPosition = NextChar(caret);
+        if (input.KeyDown(KeyCode.Home)) caretPosition = 0;
+        if (input.KeyDown(KeyCode.End)) caretPosition = textValue.Length;
+        return true;
+    }
+
+    void Submit()
+    {
+        if (ReferenceEquals(EventSystem.current.currentSelectedGameObject, gameObject)) EventSystem.current.SetSelectedGameObject(null);
+        DeactivateInputField();
+    }
+
+    void Insert(ReadOnlySpan<char> unit)
+    {
+        if (readOnly || !Accepts(unit, caret, textValue)) return;
+        if (limit > 0 && textValue.Length + unit.Length > limit) return;
+        textValue = string.Concat(textValue.AsSpan(0, caret), unit, textValue.AsSpan(caret));
+        caret += unit.Length;
+        Changed(true);
+    }
+
+    void Backspace()
+    {
+        if (readOnly || caret == 0) return;
+        int from = PreviousChar(caret);
+        textValue = textValue.Remove(from, caret - from);
+        caret = from;
+        Changed(true);
+    }
+
+    void DeleteForward()
+    {
+        if (readOnly || caret >= textValue.Length) return;
+        int to = NextChar(caret);
+        textValue = textValue.Remove(caret, to - caret);
+        Changed(true);
+    }
+
+    int PreviousChar(int i)
+    {
+        if (i <= 0) return 0;
+        i--;
+        if (i > 0 && char.IsLowSurrogate(textValue[i]) && char.IsHighSurrogate(textValue[i - 1])) i--;
+        return i;
+    }
+
+    int NextChar(int i)
+    {
+        if (i >= textValue.Length) return textValue.Length;
+        return i + (char.IsHighSurrogate(textValue[i]) && i + 1 < textValue.Length && char.IsLowSurrogate(textValue[i + 1]) ? 2 : 1);
+    }
+
+    int SnapToChar(int i) =>
+        i > 0 && i < textValue.Length && char.IsLowSurrogate(textValue[i]) && char.IsHighSurrogate(textValue[i - 1]) ? i - 1 : i;
+
+    /// <summary>Whether the content type lets <paramref name="unit"/> go in at <paramref name="at"/>.</summary>
+    bool Accepts(ReadOnlySpan<char> unit, int at, string current)
+    {
+        char c = unit[0];
+        switch (type)
+        {
+            case ContentType.IntegerNumber:
+                if (char.IsAsciiDigit(c)) return !(at == 0 && current.StartsWith('-'));
+                return c == '-' && at == 0 && !current.StartsWith('-');
+            case ContentType.DecimalNumber:
+                if (char.IsAsciiDigit(c)) return !(at == 0 && current.StartsWith('-'));
+                if (c == '.') return !current.Contains('.') && !(at == 0 && current.StartsWith('-'));
+                return c == '-' && at == 0 && !current.StartsWith('-');
+            case ContentType.Alphanumeric:
+                return char.IsAsciiLetterOrDigit(c);
+            case ContentType.Pin:
+                return char.IsAsciiDigit(c);
+            default:
+                return !char.IsControl(c);
+        }
+    }
+
+    /// <summary>Takes a new text through the same filter and limit as typing.</summary>
+    void SetText(string? input, bool notify)
+    {
+        input ??= "";
+        scratch.Clear();
+        for (int i = 0; i < input.Length; i++)
+        {
+            int len = char.IsHighSurrogate(input[i]) && i + 1 < input.Length && char.IsLowSurrogate(input[i + 1]) ? 2 : 1;
+            ReadOnlySpan<char> unit = input.AsSpan(i, len);
+            i += len - 1;
+            if (char.IsSurrogate(unit[0]) && len == 1) continue;
+            if (type != ContentType.Standard && type != ContentType.Password && !Accepts(unit, scratch.Length, scratch.ToString())) continue;
+            if (limit > 0 && scratch.Length + len > limit) break;
+            scratch.Append(unit);
+        }
+        string result = scratch.Length == input.Length ? input : scratch.ToString();
+        if (result == textValue) { UpdateDisplay(); return; }
+        textValue = result;
+        caret = Math.Min(caret, textValue.Length);
+        caret = SnapToChar(caret);
+        Changed(notify);
+    }
+
+    void Changed(bool notify)
+    {
+        ResetBlink();
+        UpdateDisplay();
+        if (notify) changed.Invoke(textValue);
+    }
+
+    void UpdateDisplay()
+    {
+        if (textComp is { IsDestroyed: false } t)
+            t.text = type is ContentType.Password or ContentType.Pin ? new string('*', textValue.Length) : textValue;
+        if (placeholder is { IsDestroyed: false } p) p.enabled = textValue.Length == 0;
+    }
+
+    internal override void OnCloned(Component original, CloneMap map)
+    {
+        base.OnCloned(original, map);
+        changed = new OnChangeEvent { Owner = this };
+        endEdit = new SubmitEvent { Owner = this };
+        focused = false;
+        caretGraphic = null;
+        backspace = delete = left = right = default;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Sorvane.Game;
+
+public enum TrajectoryMode
+{
+    Straight = 0,
+    Parabolic = 1,
+}

@@ -1,0 +1,285 @@
+namespace Sorvane.Game;
+
+/// <summary>
+/// Named save slots and the level completion of the current slot. Memory is the truth during a
+/// run; each change is written through at once to its JSON file under "SaveData" in the user's
+/// data directory. Every file operation is guarded: a failure is one error line and a fallback,
+/// never an exception for the caller.
+/// </summary>
+public static class LevelManagerStatic
+{
+    const string DefaultSaveName = "Player";
+
+    static LevelManagerState S
+    {
+        get
+        {
+            LevelManagerState s = WorldLocal<LevelManagerState>.Current;
+            if (!s.initialised) Initialise(s);
+            return s;
+        }
+    }
+
+    /// <summary>The completion list of the current slot, in ascending level order once levels were added.</summary>
+    public static List<LevelInfo> levels
+    {
+        get => S.levels;
+        set => S.levels = value ?? new List<LevelInfo>();
+    }
+
+    public static string SaveDirectory => Path.Combine(Application.persistentDataPath, "SaveData");
+
+    public static string CurrentSaveFilePath => Path.Combine(SaveDirectory, "current_save.json");
+
+    public static string SaveListFilePath => Path.Combine(SaveDirectory, "save_list.json");
+
+    /// <summary>The slot's level status file; the name is escaped so that no name leads outside the save directory.</summary>
+    public static string GetLevelStatusFilePath(string? saveName) =>
+        Path.Combine(SaveDirectory, "LevelStatus_" + SaveFileName.Escape(saveName) + ".json");
+
+    public static string GetCurrentSaveName() => S.currentSaveName;
+
+    /// <summary>The slot names on disk, as a fresh list.</summary>
+    public static List<string> GetAllSaveNames()
+    {
+        _ = S;
+        switch (SaveFile.TryRead(SaveListFilePath, out StringList? list, out string error))
+        {
+            case SaveFileReadResult.Read:
+                return list!.strings?.Where(n => n != null).ToList() ?? new List<string>();
+            case SaveFileReadResult.Failed:
+                Debug.LogError("Error loading save list: " + error);
+                return new List<string>();
+            default:
+                return new List<string>();
+        }
+    }
+
+    public static bool HasAnySaveFiles() => GetAllSaveNames().Count > 0;
+
+    public static void SaveAllSaveNames(List<string>? saveNames)
+    {
+        _ = S;
+        if (!SaveFile.TryWrite(SaveListFilePath, new StringList(saveNames ?? new List<string>()), out string error))
+            Debug.LogError("Error saving save list: " + error);
+    }
+
+    public static void LoadCurrentSaveName()
+    {
+        LevelManagerState s = S;
+        Debug.Log("Loading current save name from local file");
+        switch (SaveFile.TryRead(CurrentSaveFilePath, out CurrentSaveData? data, out string error))
+        {
+            case SaveFileReadResult.Read when data!.currentSaveName != null:
+                s.currentSaveName = data.currentSaveName;
+                Debug.Log("Loaded current save name: " + s.currentSaveName);
+                return;
+            case SaveFileReadResult.Read:
+                Debug.LogError("Error loading current save name: the file names no save");
+                break;
+            case SaveFileReadResult.Failed:
+                Debug.LogError("Error loading current save name: " + error);
+                break;
+            default:
+                Debug.Log("Current save file not found. Creating default save.");
+                break;
+        }
+        HandleLoadCurrentSaveNameFallback(s);
+    }
+
+    public static void SaveCurrentSaveName()
+    {
+        LevelManagerState s = S;
+        Debug.Log("Saving current save name: " + s.currentSaveName);
+        if (!SaveFile.TryWrite(CurrentSaveFilePath, new CurrentSaveData(s.currentSaveName), out string error))
+        {
+            Debug.LogError("Error saving current save name: " + error);
+            return;
+        }
+        List<string> names = GetAllSaveNames();
+        if (!names.Contains(s.currentSaveName, StringComparer.Ordinal))
+        {
+            names.Add(s.currentSaveName);
+            if (!SaveFile.TryWrite(SaveListFilePath, new StringList(names), out error))
+            {
+                Debug.LogError("Error saving current save name: " + error);
+                return;
+            }
+        }
+        Debug.Log("Current save name saved successfully");
+    }
+
+    /// <summary>Makes <paramref name="saveName"/> the current slot, registering it if new, and loads or creates its level status.</summary>
+    public static void CreateOrLoadSaveFile(string? saveName)
+    {
+        LevelManagerState s = S;
+        if (saveName is null)
+        {
+            Debug.LogWarning("CreateOrLoadSaveFile: no save name given");
+            return;
+        }
+        s.currentSaveName = saveName;
+        SaveCurrentSaveName();
+        if (File.Exists(GetLevelStatusFilePath(saveName)))
+        {
+            Debug.Log("Loading existing save: " + saveName);
+            LoadLevelStatus();
+        }
+        else
+        {
+            Debug.Log("Creating new save: " + saveName);
+            InitializeDefaultLevelStatus(s);
+        }
+    }
+
+    public static void LoadLevelStatus()
+    {
+        LevelManagerState s = S;
+        switch (SaveFile.TryRead(GetLevelStatusFilePath(s.currentSaveName), out LevelInfoList? list, out string error))
+        {
+            case SaveFileReadResult.Read:
+                s.levels = list!.levels?.Where(l => l != null).ToList() ?? new List<LevelInfo>();
+                Debug.Log("Level status loaded for: " + s.currentSaveName);
+                return;
+            case SaveFileReadResult.Failed:
+                Debug.LogError("Error loading level status: " + error);
+                break;
+        }
+        Debug.Log("Level status not found for: " + s.currentSaveName + ". Initializing default level status.");
+        InitializeDefaultLevelStatus(s);
+    }
+
+    public static void SaveLevelStatus()
+    {
+        LevelManagerState s = S;
+        if (SaveFile.TryWrite(GetLevelStatusFilePath(s.currentSaveName), new LevelInfoList(s.levels), out string error))
+            Debug.Log("Level status saved for: " + s.currentSaveName);
+        else
+            Debug.LogError("Error saving level status: " + error);
+    }
+
+    public static void SetLevelCompleted(int levelNumber)
+    {
+        LevelManagerState s = S;
+        LevelInfo? entry = Find(s, levelNumber);
+        if (entry == null)
+        {
+            EnsureLevelExists(levelNumber);
+            entry = Find(s, levelNumber);
+        }
+        if (entry != null) entry.isCompleted = true;
+        SaveLevelStatus();
+        Debug.Log("Level " + levelNumber + " marked as completed.");
+    }
+
+    /// <summary>True only when the current slot has an entry for the level and it is completed; reads nothing from disk.</summary>
+    public static bool IsLevelCompleted(int levelNumber) => Find(S, levelNumber)?.isCompleted ?? false;
+
+    /// <summary>Adds not-completed entries above the highest number up to <paramref name="levelNumber"/>; gaps below it stay. Writes nothing.</summary>
+    public static void EnsureLevelExists(int levelNumber)
+    {
+        LevelManagerState s = S;
+        int highest = s.levels.Count == 0 ? 0 : s.levels.Max(l => l.levelNumber);
+        if (highest >= levelNumber) return;
+        for (long i = highest + 1L; i <= levelNumber; i++)
+            if (Find(s, (int)i) == null) s.levels.Add(new LevelInfo((int)i, false));
+        s.levels = s.levels.OrderBy(l => l.levelNumber).ToList();
+    }
+
+    public static void ResetAllLevelsToNotWin() => SetAll(false, "All levels reset to not completed.");
+
+    public static void ResetAllLevelsToWin() => SetAll(true, "All levels reset to completed.");
+
+    public static void DeleteUserSaveFile(string? username)
+    {
+        LevelManagerState s = S;
+        List<string> names = GetAllSaveNames();
+        if (username is null || !names.Contains(username, StringComparer.Ordinal)) return;
+
+        if (username == s.currentSaveName)
+        {
+            if (names.Count <= 1)
+            {
+                Debug.LogWarning("Cannot delete the only remaining save file.");
+                return;
+            }
+            DeleteStatusFile(username);
+            names.Remove(username);
+            SaveAllSaveNames(names);
+            string next = names[0];
+            CreateOrLoadSaveFile(next);
+            Debug.Log("Deleted current save and switched to: " + next);
+            return;
+        }
+
+        DeleteStatusFile(username);
+        names.Remove(username);
+        SaveAllSaveNames(names);
+        Debug.Log("Deleted save: " + username);
+    }
+
+    // ---- private steps -------------------------------------------------------------------------
+
+    static void Initialise(LevelManagerState s)
+    {
+        s.initialised = true; // first: the steps below use the public operations
+        s.currentSaveName = DefaultSaveName;
+        s.levels = new List<LevelInfo>();
+        EnsureSaveDirectoryExists();
+        LoadCurrentSaveName();
+        LoadLevelStatus();
+    }
+
+    static void EnsureSaveDirectoryExists()
+    {
+        string dir = SaveDirectory;
+        try
+        {
+            if (Directory.Exists(dir)) return;
+            Directory.CreateDirectory(dir);
+            Debug.Log("Created save directory: " + dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError("Error creating save directory: " + e.Message);
+        }
+    }
+
+    static void HandleLoadCurrentSaveNameFallback(LevelManagerState s)
+    {
+        if (HasAnySaveFiles())
+        {
+            List<string> names = GetAllSaveNames();
+            if (names.Count == 0) return;
+            s.currentSaveName = names[0];
+        }
+        else
+        {
+            s.currentSaveName = DefaultSaveName;
+        }
+        SaveCurrentSaveName();
+    }
+
+    static void InitializeDefaultLevelStatus(LevelManagerState s)
+    {
+        s.levels.Clear();
+        SaveLevelStatus();
+        Debug.Log("Default level status initialized for: " + s.currentSaveName);
+    }
+
+    static void SetAll(bool completed, string message)
+    {
+        LevelManagerState s = S;
+        foreach (LevelInfo level in s.levels) level.isCompleted = completed;
+        SaveLevelStatus();
+        Debug.Log(message);
+    }
+
+    static void DeleteStatusFile(string saveName)
+    {
+        if (!SaveFile.TryDelete(GetLevelStatusFilePath(saveName), out string error))
+            Debug.LogError("Error deleting save file: " + error);
+    }
+
+    static LevelInfo? Find(LevelManagerState s, int levelNumber) => s.levels.Find(l => l.levelNumber == levelNumber);
+}

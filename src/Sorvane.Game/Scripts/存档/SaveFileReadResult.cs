@@ -1,0 +1,8 @@
+namespace Sorvane.Game;
+
+internal enum SaveFileReadResult
+{
+    Missing,
+    Read,
+    Failed,
+}

@@ -1,0 +1,119 @@
+using Sorvane.Game;
+
+namespace Sorvane.Tests.Game.Saves;
+
+public sealed class LevelProgressTests : IDisposable
+{
+    readonly SaveStoreFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    (int, bool)[] Levels() => LevelManagerStatic.levels.Select(l => (l.levelNumber, l.isCompleted)).ToArray();
+
+    void Start(params (int number, bool done)[] levels)
+    {
+        LevelManagerStatic.levels = levels.Select(l => new LevelInfo(l.number, l.done)).ToList();
+        f.Driver.Log.Clear();
+    }
+
+    [Fact]
+    public void Completing_level_3_on_an_empty_slot_adds_1_to_3_and_writes_the_file()
+    {
+        Start();
+
+        LevelManagerStatic.SetLevelCompleted(3);
+
+        var expected = new[] { (1, false), (2, false), (3, true) };
+        Assert.Equal(expected, Levels());
+        Assert.Equal(expected, f.StatusOnDisk("LevelStatus_Player.json"));
+        Assert.Equal(new[] { "Level status saved for: Player", "Level 3 marked as completed." }, f.Log);
+    }
+
+    [Fact]
+    public void Completing_an_existing_entry_changes_only_that_entry()
+    {
+        Start((5, false), (7, false));
+
+        LevelManagerStatic.SetLevelCompleted(5);
+
+        Assert.Equal(new[] { (5, true), (7, false) }, Levels());
+    }
+
+    [Fact]
+    public void Completing_a_high_number_fills_above_the_highest_but_never_the_gaps_below()
+    {
+        Start((1, true), (2, false), (5, false));
+
+        LevelManagerStatic.SetLevelCompleted(8);
+
+        Assert.Equal(new[] { (1, true), (2, false), (5, false), (6, false), (7, false), (8, true) }, Levels());
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(0, false)]
+    public void A_level_counts_as_completed_only_with_a_completed_entry(int level, bool completed)
+    {
+        Start((2, false), (4, true));
+
+        Assert.Equal(completed, LevelManagerStatic.IsLevelCompleted(level));
+    }
+
+    [Fact]
+    public void Ensuring_levels_adds_entries_without_writing()
+    {
+        Start((2, false));
+
+        LevelManagerStatic.EnsureLevelExists(4);
+        LevelManagerStatic.EnsureLevelExists(1);
+
+        Assert.Equal(new[] { (2, false), (3, false), (4, false) }, Levels());
+        Assert.Empty(f.StatusOnDisk("LevelStatus_Player.json"));
+        Assert.Empty(f.Log);
+    }
+
+    [Fact]
+    public void Resets_change_only_existing_entries_and_write_through()
+    {
+        Start();
+        LevelManagerStatic.ResetAllLevelsToWin();
+        Assert.Empty(Levels());
+        Assert.Equal("All levels reset to completed.", f.Log[^1]);
+
+        Start((1, false), (2, true));
+        LevelManagerStatic.ResetAllLevelsToWin();
+        Assert.Equal(new[] { (1, true), (2, true) }, f.StatusOnDisk("LevelStatus_Player.json"));
+
+        LevelManagerStatic.ResetAllLevelsToNotWin();
+        Assert.Equal(new[] { (1, false), (2, false) }, f.StatusOnDisk("LevelStatus_Player.json"));
+        Assert.Equal("All levels reset to not completed.", f.Log[^1]);
+    }
+
+    [Fact]
+    public void Switching_slots_keeps_each_slots_progress_apart()
+    {
+        LevelManagerStatic.SetLevelCompleted(1);
+        LevelManagerStatic.CreateOrLoadSaveFile("B");
+        Assert.False(LevelManagerStatic.IsLevelCompleted(1));
+        Assert.Contains("Creating new save: B", f.Log);
+
+        LevelManagerStatic.CreateOrLoadSaveFile("Player");
+
+        Assert.True(LevelManagerStatic.IsLevelCompleted(1));
+        Assert.Contains("Loading existing save: Player", f.Log);
+        Assert.Equal(new[] { "Player", "B" }, f.ListOnDisk());
+        Assert.Equal("Player", f.CurrentOnDisk());
+    }
+
+    [Fact]
+    public void Writes_leave_no_temporary_files_behind()
+    {
+        LevelManagerStatic.SetLevelCompleted(2);
+        LevelManagerStatic.CreateOrLoadSaveFile("B");
+
+        Assert.Equal(new[] { "LevelStatus_B.json", "LevelStatus_Player.json", "current_save.json", "save_list.json" },
+            Directory.GetFiles(f.SaveDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+}
