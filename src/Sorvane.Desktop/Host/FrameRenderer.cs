@@ -70,7 +70,7 @@ public sealed class FrameRenderer
             }
         }
         SpritesDrawn = drawn;
-        _ui.Draw(world.Ui.PrepareDraw(), viewWidth, viewHeight);
+        _ui.Draw(world.Ui.PrepareDraw(), view);
         _textures.EndFrame();
     }
 
@@ -88,11 +88,12 @@ public sealed class FrameRenderer
             if (seen.Add((key, (int)w, (int)h))) list.Add((key, w, h));
         }
         _queue.Build(world);
+        world.Ui.PrepareDraw();
         foreach (var item in _queue.Items)
             if (item.Kind == RenderItemKind.Sprite && item.Sprite is { } s && s.Size.x > 0 && s.Size.y > 0)
                 Add(s.Key, SpriteBatchRenderer.PixelWidth(item, view), SpriteBatchRenderer.PixelHeight(item, view));
-        foreach (var g in world.Ui.PrepareDraw())
-            if (g is Engine.UI.Image { activeSprite: { } sprite } image)
+        foreach (var g in world.Ui.DrawList)
+            if (g is Engine.UI.Image { activeSprite: { } sprite } image && g.FrameCanvas is { renderMode: not Engine.UI.RenderMode.WorldSpace })
             {
                 var r = image.GetDrawRect();
                 if (r.width > 0 && r.height > 0) Add(sprite.Key, r.width, r.height);

@@ -44,7 +44,6 @@ public static class GameHost
         // Headless runs have no real clock worth following, so they always advance by the fixed step.
         float? step = options.FixedStep || options.Headless ? FixedStep : null;
         using var world = new World(options.Seed ?? Environment.TickCount, step);
-        world.Ui.SortingLayerOrder = SortingLayer.GetLayerValueFromName;
         world.Scenes.Register(DemoScene.Name, () => DemoScene.Build(sprites));
         world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000));
 
@@ -60,12 +59,11 @@ public static class GameHost
             : RunWindowed(world, scene, options, rasterizer, atlas, metrics);
     }
 
-    /// <summary>Tells the engine the game view's size: the screen, and the space UI canvases are laid out in.</summary>
+    /// <summary>Tells the engine the game view's size (the screen UI canvases are laid out on).</summary>
     private static void ReportView(World world, int width, int height)
     {
         world.MakeCurrent();
         Screen.SetViewSize(width, height);
-        world.Ui.ScreenSize = new Engine.Vector2(Math.Max(1, width), Math.Max(1, height));
     }
 
     private static int RunHeadless(World world, string scene, CommandLineOptions options)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Sorvane.Engine.UI;
-using Image = Sorvane.Engine.UI.Image;
 using ERect = Sorvane.Engine.Rect;
 using EVector2 = Sorvane.Engine.Vector2;
 using NVector2 = System.Numerics.Vector2;
@@ -10,20 +9,18 @@ using RColor = Raylib_cs.Color;
 namespace Sorvane.Desktop.Rendering;
 
 /// <summary>
-/// Draws the screen-space canvases over the world from the engine's draw list, in its order: images
-/// (plain, filled horizontally, vertically or radially), texts and any other graphic as a rectangle
-/// of its colour, each limited to its mask's rectangle. Screen points have Y up; view pixels Y down.
+/// Draws the engine's per-canvas draw lists over the world, in their order: shapes as textured or
+/// plain triangle fans, text runs with the glyph atlas, each limited to its mask's rectangle.
+/// Screen-space positions have Y up from the view's lower-left; world-space canvases go through the camera.
 /// </summary>
 public sealed class UiRenderer
 {
     private readonly SpriteTextureCache _textures;
     private readonly RaylibTextRenderer _text;
-    private readonly List<TextDrawRun> _runs = new();
-    private readonly List<EVector2> _fan = new();
-    private ERect? _scissor;
-    private int _viewHeight;
-
     private readonly IViewClip _clip;
+    private ERect? _scissor;
+    private ViewTransform _view;
+    private bool _worldSpace;
 
     public UiRenderer(SpriteTextureCache textures, RaylibTextRenderer text, IViewClip clip)
     {
@@ -32,28 +29,29 @@ public sealed class UiRenderer
         _clip = clip;
     }
 
-    public void Draw(IReadOnlyList<Graphic> graphics, int viewWidth, int viewHeight)
+    public void Draw(IReadOnlyList<UICanvasDrawList> canvases, in ViewTransform view)
     {
-        _viewHeight = viewHeight;
+        _view = view;
         _scissor = null;
-        for (int i = 0; i < graphics.Count; i++)
+        for (int c = 0; c < canvases.Count; c++)
         {
-            var g = graphics[i];
-            if (g == null || !g.isActiveAndEnabled || !g.isDrawn) continue;
-            if (g.FrameCanvas is { renderMode: RenderMode.WorldSpace }) continue; // world-space canvases are not drawn yet
-            var color = g.drawColor;
-            if (color.a <= 0.001f) continue;
-            Clip(g.isClipped ? g.clipRect : null);
-            switch (g)
+            var list = canvases[c];
+            _worldSpace = list.IsWorldSpace;
+            var items = list.Items;
+            for (int i = 0; i < items.Length; i++)
             {
-                case Text text: DrawText(text); break;
-                case Image image: DrawImage(image, ColorMath.ToRaylib(color)); break;
-                default: DrawSolid(g.screenRect, ColorMath.ToRaylib(color)); break;
+                ref readonly var item = ref items[i];
+                var tint = ColorMath.ToRaylib(item.Color);
+                if (tint.A == 0) continue;
+                Clip(item.Clipped ? item.ClipRect : null);
+                if (item.Kind == UIDrawItemKind.Text) DrawText(item, tint);
+                else DrawShape(list.VerticesOf(item), item, tint);
             }
         }
         Clip(null);
     }
 
+    private NVector2 ToView(EVector2 p) => _worldSpace ? _view.WorldToView(p.x, p.y) : new NVector2(p.x, _view.ViewHeight - p.y);
 
     private void Clip(ERect? rect)
     {
@@ -64,88 +62,86 @@ public sealed class UiRenderer
             _clip.ClipToView();
             return;
         }
-        int x = (int)MathF.Floor(r.xMin), top = (int)MathF.Floor(_viewHeight - r.yMax);
-        int w = Math.Max(0, (int)MathF.Ceiling(r.xMax) - x), h = Math.Max(0, (int)MathF.Ceiling(_viewHeight - r.yMin) - top);
-        _clip.ClipTo(x, top, w, h);
+        var a = ToView(new EVector2(r.xMin, r.yMin));
+        var b = ToView(new EVector2(r.xMax, r.yMax));
+        int x = (int)MathF.Floor(MathF.Min(a.X, b.X)), top = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
+        int right = (int)MathF.Ceiling(MathF.Max(a.X, b.X)), bottom = (int)MathF.Ceiling(MathF.Max(a.Y, b.Y));
+        _clip.ClipTo(x, top, Math.Max(0, right - x), Math.Max(0, bottom - top));
     }
 
-    private NVector2 ToView(EVector2 p) => new(p.x, _viewHeight - p.y);
-
-    private void DrawSolid(ERect r, RColor tint)
+    private void DrawShape(ReadOnlySpan<UIVertex> vertices, in UIDrawItem item, RColor tint)
     {
-        if (r.width <= 0 || r.height <= 0) return;
-        Quads.Solid(r.xMin, _viewHeight - r.yMax, r.width, r.height, tint);
-    }
-
-    private void DrawImage(Image image, RColor tint)
-    {
-        var sprite = image.activeSprite;
-        var whole = image.GetDrawRect();
-        if (whole.width <= 0 || whole.height <= 0) return;
-        uint textureId;
+        if (vertices.Length < 3) return;
         SpriteTexture t;
-        if (sprite is null)
+        uint textureId;
+        if (item.Sprite is { } sprite)
         {
-            textureId = Rlgl.GetTextureIdDefault();
-            t = new SpriteTexture(default, 0, 0, 1, 1);
+            var (w, h) = PictureSize(vertices);
+            t = _textures.Get(sprite.Key, w, h);
+            textureId = t.Texture.Id;
         }
         else
         {
-            t = _textures.Get(sprite.Key, whole.width, whole.height);
-            textureId = t.Texture.Id;
+            t = new SpriteTexture(default, 0, 0, 1, 1);
+            textureId = Rlgl.GetTextureIdDefault();
         }
 
-        if (image.type == Image.Type.Filled && image.fillMethod is Image.FillMethod.Radial90 or Image.FillMethod.Radial180 or Image.FillMethod.Radial360)
+        var hub = vertices[0];
+        var hubView = ToView(hub.Position);
+        for (int i = 1; i + 1 < vertices.Length; i++)
         {
-            DrawRadial(image, whole, textureId, t, tint);
-            return;
+            var a = vertices[i];
+            var b = vertices[i + 1];
+            var av = ToView(a.Position);
+            var bv = ToView(b.Position);
+            // Front faces turn counter-clockwise as seen on screen (Y down): a negative cross product.
+            float cross = (av.X - hubView.X) * (bv.Y - hubView.Y) - (av.Y - hubView.Y) * (bv.X - hubView.X);
+            if (MathF.Abs(cross) < 1e-6f) continue;
+            // Sent as a quad with a doubled corner: everything then stays in rlgl's quad mode, whose
+            // batches a change of mode would break (and reset to the default texture).
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            Vertex(hubView, hub.Uv, t);
+            if (cross < 0) { Vertex(av, a.Uv, t); Vertex(bv, b.Uv, t); Vertex(bv, b.Uv, t); }
+            else { Vertex(bv, b.Uv, t); Vertex(av, a.Uv, t); Vertex(av, a.Uv, t); }
+            Rlgl.End();
         }
-        image.GetFilledRect(out var r, out var uv);
-        if (r.width <= 0 || r.height <= 0) return;
-        // uv is from the sprite's lower-left; texture rows start at the top.
-        float u0 = t.MapU(uv.xMin), u1 = t.MapU(uv.xMax), v0 = t.MapV(1 - uv.yMax), v1 = t.MapV(1 - uv.yMin);
-        float x0 = r.xMin, x1 = r.xMax, y0 = _viewHeight - r.yMax, y1 = _viewHeight - r.yMin;
-        Quads.Emit(textureId, new NVector2(x0, y0), new NVector2(x0, y1), new NVector2(x1, y1), new NVector2(x1, y0), u0, v0, u1, v1, tint);
-    }
-
-    private void DrawRadial(Image image, ERect r, uint textureId, SpriteTexture t, RColor tint)
-    {
-        var centre = RadialFill.Build(r, image.fillMethod, image.fillOrigin, image.fillAmount, image.fillClockwise, _fan);
-        if (_fan.Count < 2) return;
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 0; i + 1 < _fan.Count; i++)
-        {
-            Rlgl.CheckRenderBatchLimit(3);
-            // Counter-clockwise on screen (Y down) so the triangle faces the viewer.
-            var a = _fan[i];
-            var b = _fan[i + 1];
-            bool ccw = (a.x - centre.x) * (b.y - centre.y) - (a.y - centre.y) * (b.x - centre.x) > 0;
-            FanVertex(centre, r, t);
-            FanVertex(ccw ? a : b, r, t);
-            FanVertex(ccw ? b : a, r, t);
-        }
-        Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private void FanVertex(EVector2 p, ERect r, SpriteTexture t)
+    /// <summary>The pixel size the whole picture is shown at, from a shape that may show only part of it (a fill).</summary>
+    private (float W, float H) PictureSize(ReadOnlySpan<UIVertex> vertices)
     {
-        Rlgl.TexCoord2f(t.MapU((p.x - r.xMin) / r.width), t.MapV(1 - (p.y - r.yMin) / r.height));
-        var v = ToView(p);
-        Rlgl.Vertex2f(v.X, v.Y);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        float minU = float.MaxValue, minV = float.MaxValue, maxU = float.MinValue, maxV = float.MinValue;
+        foreach (var v in vertices)
+        {
+            var p = ToView(v.Position);
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+            minU = MathF.Min(minU, v.Uv.x); maxU = MathF.Max(maxU, v.Uv.x);
+            minV = MathF.Min(minV, v.Uv.y); maxV = MathF.Max(maxV, v.Uv.y);
+        }
+        float du = maxU - minU, dv = maxV - minV;
+        float w = du > 0.05f ? (maxX - minX) / du : maxX - minX;
+        float h = dv > 0.05f ? (maxY - minY) / dv : maxY - minY;
+        return (w, h);
     }
 
-    private void DrawText(Text text)
+    private static void Vertex(NVector2 p, EVector2 uv, SpriteTexture t)
     {
-        text.GetDrawRuns(_runs);
-        foreach (var run in _runs)
-        {
-            var tint = ColorMath.ToRaylib(run.Color);
-            if (tint.A == 0) continue;
-            var at = ToView(run.Position);
-            _text.DrawRun(run.Text, Matrix3x2.CreateTranslation(at.X, at.Y), run.FontSize, tint, run.Bold, run.Italic);
-        }
+        // The engine's uv runs from the sprite's lower-left; texture rows start at the top.
+        Rlgl.TexCoord2f(t.MapU(uv.x), t.MapV(1 - uv.y));
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawText(in UIDrawItem item, RColor tint)
+    {
+        if (string.IsNullOrEmpty(item.Text)) return;
+        var at = ToView(item.TextOrigin);
+        float size = _worldSpace ? item.FontSize * _view.PixelsPerUnit : item.FontSize;
+        _text.DrawRun(item.Text, Matrix3x2.CreateTranslation(at.X, at.Y), size, tint, item.Bold, item.Italic);
     }
 }

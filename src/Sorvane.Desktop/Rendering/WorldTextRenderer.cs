@@ -20,7 +20,7 @@ public sealed class WorldTextRenderer
         public bool Rich;
         public float PixelSize = -1;
         public float LineSpacing;
-        public Engine.TextAnchor Anchor;
+        public TextAnchor Anchor;
         public readonly List<RichTextRun> Runs = new();
         public readonly TextLayout Layout = new();
     }
@@ -89,7 +89,7 @@ public sealed class WorldTextRenderer
         float unitToPixel = pixelSize / MathF.Max(1e-3f, wt.fontSize);
         for (int i = 0; i < c.Runs.Count; i++)
             if (c.Runs[i].Size is float s) c.Runs[i] = c.Runs[i] with { Size = s * unitToPixel };
-        var settings = new TextSettings(pixelSize, false, false, wt.lineSpacing, false, false, 0f, 0f, (Engine.UI.TextAnchor)(int)wt.anchor);
+        var settings = new TextSettings(pixelSize, false, false, wt.lineSpacing, false, false, 0f, 0f, wt.anchor);
         _engine.Build(c.Runs, settings, _metrics, c.Layout);
         return c.Layout;
     }
