@@ -25,11 +25,11 @@ public static class GameHost
 
     public static int Run(CommandLineOptions options)
     {
-        var console = new ConsoleLogSink();
-        Debug.AddSink(console);
-        var dataDir = DataDirectory.Resolve(options.DataDir);
-        using var fileLog = new FileLogSink(Path.Combine(dataDir, "logs", "Player.log"));
-        Debug.AddSink(fileLog);
+        // Headless runs have no real clock worth following, so they always advance by the fixed step.
+        float? step = options.FixedStep || options.Headless ? FixedStep : null;
+        using var world = new World(options.Seed ?? Environment.TickCount, step);
+        // Log, data and settings directories; ending the session saves the settings, as quitting does.
+        using var session = PlatformSession.Start(world, options.DataDir);
 
         var log = new EngineHostLog();
         var assets = AssetLocator.FindAssetsRoot();
@@ -41,9 +41,6 @@ public static class GameHost
         var metrics = new AtlasFontMetrics(atlas);
         FontMetrics.Current = metrics;
 
-        // Headless runs have no real clock worth following, so they always advance by the fixed step.
-        float? step = options.FixedStep || options.Headless ? FixedStep : null;
-        using var world = new World(options.Seed ?? Environment.TickCount, step);
         world.Scenes.Register(DemoScene.Name, () => DemoScene.Build(sprites));
         world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000));
 
@@ -72,7 +69,7 @@ public static class GameHost
         ReportView(world, CommandLineOptions.DefaultWidth, CommandLineOptions.DefaultHeight);
         world.InputSource = new ScriptedClickSource(null, options.Script, () => (CommandLineOptions.DefaultWidth, CommandLineOptions.DefaultHeight));
         world.Scenes.LoadNow(scene);
-        for (int frame = 0; options.Frames is not int n || frame < n; frame++) world.Tick(FixedStep);
+        for (int frame = 0; (options.Frames is not int n || frame < n) && !Application.quitRequested; frame++) world.Tick(FixedStep);
         return 0;
     }
 
@@ -129,7 +126,7 @@ public static class GameHost
                 return 1;
             }
             times.Add((clock.Elapsed.TotalSeconds - now) * 1000);
-            if (closing) break;
+            if (closing || Application.quitRequested) break;
         }
 
         if (bench) ReportBench(options.BenchSprites!.Value, times, window.Letterbox);
@@ -137,7 +134,7 @@ public static class GameHost
     }
 
     /// <summary>The rate the game asks for; the host's own 60 when it asks for none.</summary>
-    private static int TargetFrameRate() => DefaultFrameRate;
+    private static int TargetFrameRate() => Application.targetFrameRate >= 1 ? Application.targetFrameRate : DefaultFrameRate;
 
     /// <summary>
     /// Prepares the pictures the first frame draws, showing a progress bar meanwhile. Returns false
