@@ -1,15 +1,10 @@
-using SkiaSharp;
 using Sorvane.Desktop.Fonts;
 
 namespace Sorvane.Desktop.Tests;
 
 public sealed class AtlasFontMetricsTests : IDisposable
 {
-    private readonly FontSet _fonts = new(
-        SKTypeface.FromFile(Path.Combine(RepoAssets.Fonts, SystemFontLocator.BundledChineseFile)),
-        SKTypeface.FromFile(Path.Combine(RepoAssets.Fonts, SystemFontLocator.BundledLatinFile)),
-        SKTypeface.FromFile(Path.Combine(RepoAssets.Fonts, SystemFontLocator.BundledLatinBoldFile)),
-        useSystemFallback: false);
+    private readonly FontSet _fonts = RepoAssets.BundledFonts();
     private readonly GlyphAtlas _atlas;
     private readonly AtlasFontMetrics _metrics;
 

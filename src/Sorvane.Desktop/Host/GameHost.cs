@@ -20,6 +20,8 @@ public static class GameHost
 {
     public const float FixedStep = 1f / 60f;
     private const int DefaultFrameRate = 60;
+    /// <summary>The scene --level starts in.</summary>
+    public const string LevelScene = "GameScene";
     /// <summary>How long one loading-screen frame may spend preparing pictures before it shows progress.</summary>
     private const double LoadingSliceSeconds = 1.0 / 30;
 
@@ -28,8 +30,9 @@ public static class GameHost
         // Headless runs have no real clock worth following, so they always advance by the fixed step.
         float? step = options.FixedStep || options.Headless ? FixedStep : null;
         using var world = new World(options.Seed ?? Environment.TickCount, step);
-        // Log, data and settings directories; ending the session saves the settings, as quitting does.
-        using var session = PlatformSession.Start(world, options.DataDir);
+        // Log, data and settings directories (--data-dir holds all three, so a run can be kept apart
+        // from the player's own files); ending the session saves the settings, as quitting does.
+        using var session = PlatformSession.Start(world, options.DataDir, options.DataDir);
 
         var log = new EngineHostLog();
         var assets = AssetLocator.FindAssetsRoot();
@@ -44,7 +47,8 @@ public static class GameHost
         world.Scenes.Register(DemoScene.Name, () => DemoScene.Build(sprites));
         world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000));
 
-        string scene = options.BenchSprites is not null ? BenchScene.Name : options.Scene ?? DemoScene.Name;
+        string scene = options.BenchSprites is not null ? BenchScene.Name
+            : options.Scene ?? (options.Level is not null ? LevelScene : DemoScene.Name);
         if (!world.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", world.Scenes.Names)}");
