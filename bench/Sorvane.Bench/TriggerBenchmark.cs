@@ -4,20 +4,21 @@ using Sorvane.Engine;
 namespace Sorvane.Bench;
 
 /// <summary>
-/// 300 walking zombies against 1000 flying projectiles: the trigger step with the broad phase, a
-/// naive all-pairs check of the same shapes for comparison, and the allocation of a whole frame.
+/// 300 walking zombies against 1000 flying projectiles: the cost of the trigger step and of whole
+/// frames, the garbage of a steady frame, and the pair search of the broad phase against testing
+/// every pair of the same shapes.
 /// </summary>
 public sealed class TriggerBenchmark : IBenchmark
 {
     const int Zombies = 300;
     const int Projectiles = 1000;
-    const int WarmupFrames = 300;
+    const int WarmupFrames = 600;
     const int Frames = 600;
     const float Step = 1f / 60f;
 
     public string Name => "triggers";
 
-    public string Description => $"trigger step of {Zombies} zombies × {Projectiles} projectiles, against all-pairs";
+    public string Description => $"trigger step of {Zombies} zombies × {Projectiles} projectiles; broad phase against all-pairs";
 
     public void Run(BenchReport report)
     {
@@ -26,8 +27,14 @@ public sealed class TriggerBenchmark : IBenchmark
         var tally = new Tally();
         var crowd = new LaneCrowd(Zombies, Projectiles, tally);
         new GameObject("Mover").AddComponent<CrowdMover>().Crowd = crowd;
-        for (int i = 0; i < WarmupFrames; i++) world.Tick(Step);
-        for (int i = 0; i < WarmupFrames; i++) AllPairs(crowd.Colliders);
+        var search = new PairSearch(crowd.Colliders);
+        for (int i = 0; i < WarmupFrames; i++)
+        {
+            world.Tick(Step);
+            search.TakeShapes();
+            search.BroadPhase();
+            search.AllPairs();
+        }
 
         // The trigger step alone, the crowd moved by hand between steps.
         long enters = tally.Enters;
@@ -41,60 +48,43 @@ public sealed class TriggerBenchmark : IBenchmark
             sw.Stop();
             pairSum += world.Physics.pairCount;
         }
-        double stepMs = sw.Elapsed.TotalMilliseconds / Frames;
-        report.Figure($"physics_step_{size}", stepMs, "ms");
+        report.Figure($"physics_step_{size}", sw.Elapsed.TotalMilliseconds / Frames, "ms");
         report.Figure("physics_pairs_mean", (double)pairSum / Frames, "pairs");
         report.Figure("physics_enters_per_frame", (double)(tally.Enters - enters) / Frames, "enters");
 
-        // The same shapes, every pair tested.
-        int naivePairs = 0;
-        sw.Reset();
-        for (int i = 0; i < Frames; i++)
-        {
-            crowd.Move(Step);
-            sw.Start();
-            naivePairs = AllPairs(crowd.Colliders);
-            sw.Stop();
-        }
-        double naiveMs = sw.Elapsed.TotalMilliseconds / Frames;
-        report.Figure($"allpairs_step_{size}", naiveMs, "ms");
-        report.Figure("allpairs_over_broadphase", naiveMs / stepMs, "x");
-        world.Physics.Step();
-        report.Require(AllPairs(crowd.Colliders) == world.Physics.pairCount,
-            $"broad phase found {world.Physics.pairCount} pairs where all-pairs finds {AllPairs(crowd.Colliders)}");
-        _ = naivePairs;
-
         // Whole frames: movement in Update, triggers, behaviours, everything the world does.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        sw.Reset();
-        sw.Start();
+        sw.Restart();
         for (int i = 0; i < Frames; i++) world.Tick(Step);
         sw.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         report.Figure($"frame_tick_{size}", sw.Elapsed.TotalMilliseconds / Frames, "ms");
-        report.Figure("physics_alloc_per_frame", (double)allocated / Frames, "bytes");
+        report.Figure("frame_alloc_per_frame", (double)allocated / Frames, "bytes");
 
-        report.Require(naiveMs / stepMs >= 10.0, $"broad phase only {naiveMs / stepMs:0.0}x faster than all-pairs (needs 10x)");
+        // Finding the overlapping pairs among the same world shapes: the sweep against every pair.
+        var broadTime = new Stopwatch();
+        var allTime = new Stopwatch();
+        int mismatches = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            crowd.Move(Step);
+            search.TakeShapes();
+            broadTime.Start();
+            int found = search.BroadPhase();
+            broadTime.Stop();
+            allTime.Start();
+            int expected = search.AllPairs();
+            allTime.Stop();
+            if (found != expected) mismatches++;
+        }
+        double broadMs = broadTime.Elapsed.TotalMilliseconds / Frames;
+        double allMs = allTime.Elapsed.TotalMilliseconds / Frames;
+        report.Figure($"pairsearch_broadphase_{size}", broadMs, "ms");
+        report.Figure($"pairsearch_allpairs_{size}", allMs, "ms");
+        report.Figure("pairsearch_allpairs_over_broadphase", allMs / broadMs, "x");
+
+        report.Require(mismatches == 0, $"the broad phase and all-pairs disagreed on {mismatches} frames");
+        report.Require(allMs / broadMs >= 10.0, $"broad phase only {allMs / broadMs:0.0}x faster than all-pairs (needs 10x)");
         report.Require(allocated == 0, $"a steady frame allocated {(double)allocated / Frames:0.#} bytes");
     }
-
-    /// <summary>Tests every pair of colliders on different objects with the exact shape test.</summary>
-    static int AllPairs(List<Collider2D> colliders)
-    {
-        int n = colliders.Count;
-        var shapes = ShapeBuffer(n);
-        for (int i = 0; i < n; i++) shapes[i] = colliders[i].CurrentShape();
-        int found = 0;
-        for (int i = 0; i < n; i++)
-        {
-            GameObject a = colliders[i].gameObject;
-            for (int j = i + 1; j < n; j++)
-                if (!ReferenceEquals(a, colliders[j].gameObject) && Narrow2D.Overlaps(shapes[i], shapes[j])) found++;
-        }
-        return found;
-    }
-
-    static Shape2D[]? shapeBuffer;
-
-    static Shape2D[] ShapeBuffer(int n) => shapeBuffer is { } b && b.Length >= n ? b : shapeBuffer = new Shape2D[n];
 }

@@ -66,6 +66,24 @@ public sealed class ClipDiskCache
         }
     }
 
+    /// <summary>
+    /// The cached samples for <paramref name="key"/>, or <paramref name="render"/>'s, which are then
+    /// cached. A null cache just renders. Trouble goes to <paramref name="problems"/>: workers can't log.
+    /// </summary>
+    public static float[] GetOrRender(ClipDiskCache? cache, string kind, string text, int sampleRate, Func<float[]> render,
+        System.Collections.Concurrent.ConcurrentQueue<string> problems)
+    {
+        if (cache is null) return render();
+        string key = Key(kind, text, sampleRate);
+        var cached = cache.TryRead(key, out string? readError);
+        if (readError is not null) problems.Enqueue(readError);
+        if (cached is not null) return cached;
+        var samples = render();
+        cache.Write(key, samples, out string? writeError);
+        if (writeError is not null) problems.Enqueue(writeError);
+        return samples;
+    }
+
     /// <summary>Writes the samples via a temporary file so a crash never leaves a half-written clip.</summary>
     public void Write(string key, float[] samples, out string? error)
     {

@@ -36,23 +36,22 @@ internal sealed class EnvelopeSpec
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    double DecayLevel(double t)
-    {
-        if (t < Attack) return t / Attack;
-        t -= Attack;
-        if (t < Hold) return 1;
-        t -= Hold;
-        return System.Math.Exp(-Ln1000 * t / Decay);   // -60 dB after Decay seconds
-    }
+    double DecayLevel(double t) =>
+        InAttackOrHold(ref t, out double level) ? level : System.Math.Exp(-Ln1000 * t / Decay);   // -60 dB after Decay seconds
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     double GateLevel(double t)
     {
-        if (t < Attack) return t / Attack;
-        t -= Attack;
-        if (t < Hold) return 1;
-        t -= Hold;
-        if (t < Decay) return 1 - (1 - Sustain) * (t / Decay);
-        return Sustain;
+        if (InAttackOrHold(ref t, out double level)) return level;
+        return t < Decay ? 1 - (1 - Sustain) * (t / Decay) : Sustain;
+    }
+
+    /// <summary>The level during attack and hold; otherwise false, with <paramref name="t"/> made relative to the decay's start.</summary>
+    bool InAttackOrHold(ref double t, out double level)
+    {
+        level = t < Attack ? t / Attack : 1;
+        if (t < Attack + Hold) return true;
+        t -= Attack + Hold;
+        return false;
     }
 }

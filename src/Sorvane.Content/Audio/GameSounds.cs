@@ -6,7 +6,7 @@ namespace Sorvane.Content.Audio;
 /// The game's sounds as engine clips: the numbered effect list (then the named clips, which the
 /// game plays by name), and the music under "Sounds/Background/". The library is read and the
 /// effects synthesised once per process; music is synthesised on first request or by
-/// <see cref="WarmUpMusic"/> in the background.
+/// <see cref="Preload"/> in the background.
 /// </summary>
 public static class GameSounds
 {
@@ -15,6 +15,7 @@ public static class GameSounds
     static readonly object gate = new();
     static SoundLibrary? library;
     static AudioClip[]? effectClips;
+    static Dictionary<string, AudioClip>? resourceClips;
     static readonly Dictionary<string, AudioClip> musicClips = new(StringComparer.Ordinal);
 
     /// <summary>How the library renders; set before first use (the desktop host turns the disk cache on).</summary>
@@ -52,6 +53,19 @@ public static class GameSounds
         }
     }
 
+    /// <summary>Clips the game loads by resource path, such as the shopkeeper's voices.</summary>
+    public static IReadOnlyDictionary<string, AudioClip> ResourceClips
+    {
+        get
+        {
+            lock (gate)
+            {
+                return resourceClips ??= Library.SynthesizeResources()
+                    .ToDictionary(kv => kv.Key, kv => AudioClip.Create(kv.Value.Name, kv.Value.Samples, 1, kv.Value.SampleRate), StringComparer.Ordinal);
+            }
+        }
+    }
+
     /// <summary>A music track as a clip ("Music_Day"), synthesised on first request; null for an unknown name.</summary>
     public static AudioClip? Music(string name)
     {
@@ -69,14 +83,19 @@ public static class GameSounds
         }
     }
 
-    /// <summary>Synthesises every music track on a worker thread so the first request doesn't wait.</summary>
-    public static Task WarmUpMusic() => Task.Run(() =>
+    /// <summary>
+    /// Synthesises everything on a worker thread, effects first, so start-up goes on meanwhile and
+    /// the first scene or level doesn't wait.
+    /// </summary>
+    public static Task Preload() => Task.Run(() =>
     {
+        _ = EffectClips;
+        _ = ResourceClips;
         foreach (var name in Library.MusicNames) Music(name);
     });
 
     /// <summary>
-    /// Registers the music paths in this world and makes the audio manager if there is none yet:
+    /// Registers the sound resource paths in this world and makes the audio manager if there is none yet:
     /// one object, kept across scene loads, holding the full effect list.
     /// </summary>
     public static AudioManager EnsureAudioManager()
@@ -86,6 +105,7 @@ public static class GameSounds
             string track = name;
             SoundResources.Register(MusicFolder + track, () => Music(track));
         }
+        foreach (var (path, clip) in ResourceClips) SoundResources.Register(path, clip);
         var existing = AudioManager.Instance;
         if (existing != null) return existing;
         var go = new GameObject("AudioManager");

@@ -55,20 +55,9 @@ internal sealed class MusicEntry
     public SynthClip Render(SoundLibraryOptions options, System.Collections.Concurrent.ConcurrentQueue<string> problems)
     {
         if (Song is null) return Synth.Silence(Name);
-        var cache = options.DiskCache;
-        string? key = cache is null ? null : ClipDiskCache.Key("music", KeyText, options.SampleRate);
-        if (cache is not null)
-        {
-            var cached = cache.TryRead(key!, out string? readError);
-            if (readError is not null) problems.Enqueue(readError);
-            if (cached is not null) return new SynthClip(Name, options.SampleRate, cached);
-        }
-        var clip = new SynthClip(Name, options.SampleRate, Sequencer.Render(Song, options.Parallel, options.SampleRate));
-        if (cache is not null)
-        {
-            cache.Write(key!, clip.Samples, out string? writeError);
-            if (writeError is not null) problems.Enqueue(writeError);
-        }
-        return clip;
+        var song = Song;
+        var samples = ClipDiskCache.GetOrRender(options.DiskCache, "music", KeyText, options.SampleRate,
+            () => Sequencer.Render(song, options.Parallel, options.SampleRate), problems);
+        return new SynthClip(Name, options.SampleRate, samples);
     }
 }

@@ -43,20 +43,9 @@ internal sealed class RecipeEntry
     public SynthClip Render(SoundLibraryOptions options, System.Collections.Concurrent.ConcurrentQueue<string> problems)
     {
         if (Recipe is null || Text is null) return Synth.Silence(Name);
-        var cache = options.DiskCache;
-        string? key = cache is null ? null : ClipDiskCache.Key("effect", Text, options.SampleRate);
-        if (cache is not null)
-        {
-            var cached = cache.TryRead(key!, out string? readError);
-            if (readError is not null) problems.Enqueue(readError);
-            if (cached is not null) return new SynthClip(Name, options.SampleRate, cached);
-        }
-        var clip = RecipeRenderer.Render(Recipe, Name, options.SampleRate);
-        if (cache is not null)
-        {
-            cache.Write(key!, clip.Samples, out string? writeError);
-            if (writeError is not null) problems.Enqueue(writeError);
-        }
-        return clip;
+        var recipe = Recipe;
+        var samples = ClipDiskCache.GetOrRender(options.DiskCache, "effect", Text, options.SampleRate,
+            () => RecipeRenderer.Render(recipe, Name, options.SampleRate).Samples, problems);
+        return new SynthClip(Name, options.SampleRate, samples);
     }
 }

@@ -12,7 +12,7 @@ internal static class RecipeRenderer
         PcmTools.SoftClip(mix, recipe.Drive);
         if (recipe.Echo is not null) PcmTools.Echo(mix, recipe.Echo, sampleRate);
         PcmTools.FadeEdges(mix, Synth.EdgeFadeSeconds, sampleRate);
-        PcmTools.Normalize(mix, Synth.PeakTarget);
+        PcmTools.Normalize(mix, (float)System.Math.Pow(10, recipe.Level / 20));
         return new SynthClip(name, sampleRate, mix);
     }
 

@@ -2,7 +2,7 @@ namespace Sorvane.Content.Audio;
 
 /// <summary>
 /// The index file (effects.json): effect numbers to recipe files in Effects/, named clips to recipe
-/// files, music names to score files in Music/, and recipe files kept but not played, with why.
+/// files, resource paths to recipe files, music names to score files in Music/, and recipe files kept but not played, with why.
 /// </summary>
 internal sealed class SoundIndex
 {
@@ -10,6 +10,8 @@ internal sealed class SoundIndex
     public Dictionary<string, string> Effects { get; set; } = new();
     public Dictionary<string, string>? Named { get; set; }
     public Dictionary<string, string>? Music { get; set; }
+    /// <summary>Clips the game loads by resource path rather than by number or name.</summary>
+    public Dictionary<string, string>? Resources { get; set; }
     public Dictionary<string, string>? Unused { get; set; }
 
     /// <summary>

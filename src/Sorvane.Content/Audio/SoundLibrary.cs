@@ -19,19 +19,22 @@ public sealed class SoundLibrary
     readonly SoundLibraryOptions options;
     readonly RecipeEntry[] effectEntries;
     readonly List<KeyValuePair<string, RecipeEntry>> namedEntries;
+    readonly List<KeyValuePair<string, RecipeEntry>> resourceEntries;
     readonly List<MusicEntry> musicEntries;
     readonly object gate = new();
     IReadOnlyList<SynthClip>? effects;
     IReadOnlyDictionary<string, SynthClip>? named;
+    IReadOnlyDictionary<string, SynthClip>? resources;
     readonly Dictionary<string, SynthClip> music = new();
 
     SoundLibrary(string directory, SoundLibraryOptions options, RecipeEntry[] effects,
-        List<KeyValuePair<string, RecipeEntry>> named, List<MusicEntry> music)
+        List<KeyValuePair<string, RecipeEntry>> named, List<KeyValuePair<string, RecipeEntry>> resources, List<MusicEntry> music)
     {
         AudioDirectory = directory;
         this.options = options;
         effectEntries = effects;
         namedEntries = named;
+        resourceEntries = resources;
         musicEntries = music;
     }
 
@@ -68,9 +71,12 @@ public sealed class SoundLibrary
             return entry;
         }
         var effects = LoadEffects(index, indexPath, Recipe);
-        var named = (index.Named ?? new()).Select(kv => new KeyValuePair<string, RecipeEntry>(kv.Key, Recipe(kv.Value ?? ""))).ToList();
+        List<KeyValuePair<string, RecipeEntry>> Entries(Dictionary<string, string>? map) =>
+            (map ?? new()).Select(kv => new KeyValuePair<string, RecipeEntry>(kv.Key, Recipe(kv.Value ?? ""))).ToList();
+        var named = Entries(index.Named);
+        var resources = Entries(index.Resources);
         var music = (index.Music ?? new()).Select(kv => MusicEntry.Load(audioDirectory!, kv.Key, kv.Value ?? "")).ToList();
-        return new SoundLibrary(audioDirectory ?? "", options, effects, named, music);
+        return new SoundLibrary(audioDirectory ?? "", options, effects, named, resources, music);
     }
 
     static RecipeEntry[] LoadEffects(SoundIndex index, string indexPath, Func<string, RecipeEntry> recipe)
@@ -129,6 +135,13 @@ public sealed class SoundLibrary
     public SynthClip? GetEffect(int number) =>
         number >= 0 && number < effectEntries.Length ? SynthesizeEffects()[number] : null;
 
+    /// <summary>Clips loaded by resource path ("Sounds/CrazyRura/CrazyRura_Talk1"), named after the path's last part.</summary>
+    public IReadOnlyDictionary<string, SynthClip> SynthesizeResources()
+    {
+        EnsureRecipes();
+        return resources!;
+    }
+
     /// <summary>The named clip, or null when the index has no such name.</summary>
     public SynthClip? GetNamed(string name) =>
         name is not null && SynthesizeNamed().TryGetValue(name, out var clip) ? clip : null;
@@ -176,7 +189,7 @@ public sealed class SoundLibrary
         {
             if (effects is not null) return;
             // Each distinct recipe file is rendered once, however many numbers or names share it.
-            var unique = effectEntries.Concat(namedEntries.Select(e => e.Value)).Distinct().ToArray();
+            var unique = effectEntries.Concat(namedEntries.Select(e => e.Value)).Concat(resourceEntries.Select(e => e.Value)).Distinct().ToArray();
             var clips = new SynthClip[unique.Length];
             var problems = new ConcurrentQueue<string>();
             Run(unique.Length, i => clips[i] = unique[i].Render(options, problems));
@@ -184,14 +197,22 @@ public sealed class SoundLibrary
             var byEntry = new Dictionary<RecipeEntry, SynthClip>();
             for (int i = 0; i < unique.Length; i++) byEntry[unique[i]] = clips[i];
             effects = effectEntries.Select(e => byEntry[e]).ToArray();
-            var dict = new Dictionary<string, SynthClip>();
-            foreach (var (name, entry) in namedEntries)
-            {
-                var clip = byEntry[entry];
-                dict[name] = clip.Name == name ? clip : new SynthClip(name, clip.SampleRate, clip.Samples) { IsPlaceholder = clip.IsPlaceholder };
-            }
-            named = dict;
+            named = ByKey(namedEntries, byEntry, key => key);
+            resources = ByKey(resourceEntries, byEntry, key => key[(key.LastIndexOf('/') + 1)..]);
         }
+    }
+
+    /// <summary>The clips of <paramref name="entries"/> by key, each named <paramref name="clipName"/>(key); PCM is shared.</summary>
+    static Dictionary<string, SynthClip> ByKey(List<KeyValuePair<string, RecipeEntry>> entries, Dictionary<RecipeEntry, SynthClip> byEntry, Func<string, string> clipName)
+    {
+        var dict = new Dictionary<string, SynthClip>();
+        foreach (var (key, entry) in entries)
+        {
+            var clip = byEntry[entry];
+            string name = clipName(key);
+            dict[key] = clip.Name == name ? clip : new SynthClip(name, clip.SampleRate, clip.Samples) { IsPlaceholder = clip.IsPlaceholder };
+        }
+        return dict;
     }
 
     void Run(int count, Action<int> body)

@@ -16,6 +16,8 @@ internal sealed class SoundRecipe
     public EchoSpec? Echo { get; set; }
     /// <summary>Extra seconds kept after the last layer ends, for echoes to ring out.</summary>
     public double Tail { get; set; }
+    /// <summary>Peak of the finished sound in dBFS: -1 is full loudness, lower for quiet sounds such as a tick.</summary>
+    public double Level { get; set; } = -1;
 
     internal void Validate()
     {
@@ -28,6 +30,7 @@ internal sealed class SoundRecipe
         }
         RecipeException.Range(Drive, 0, 50, "drive");
         RecipeException.Range(Tail, 0, 4, "tail");
+        RecipeException.Range(Level, -40, -1, "level");
         Echo?.Validate("echo");
         double length = Length();
         RecipeException.Require(length >= Synth.MinEffectSeconds && length <= Synth.MaxEffectSeconds,

@@ -88,16 +88,17 @@ public sealed class FrameRenderer
             if (seen.Add((key, (int)w, (int)h))) list.Add((key, w, h));
         }
         _queue.Build(world);
-        world.Ui.PrepareDraw();
         foreach (var item in _queue.Items)
             if (item.Kind == RenderItemKind.Sprite && item.Sprite is { } s && s.Size.x > 0 && s.Size.y > 0)
                 Add(s.Key, SpriteBatchRenderer.PixelWidth(item, view), SpriteBatchRenderer.PixelHeight(item, view));
-        foreach (var g in world.Ui.DrawList)
-            if (g is Engine.UI.Image { activeSprite: { } sprite } image && g.FrameCanvas is { renderMode: not Engine.UI.RenderMode.WorldSpace })
-            {
-                var r = image.GetDrawRect();
-                if (r.width > 0 && r.height > 0) Add(sprite.Key, r.width, r.height);
-            }
+        foreach (var canvas in world.Ui.PrepareDraw())
+            foreach (var item in canvas.Items)
+                if (item.Kind == Engine.UI.UIDrawItemKind.Shape && item.Sprite is { } sprite)
+                {
+                    var (w, h) = UiRenderer.SpritePixelSize(canvas.VerticesOf(item));
+                    float scale = canvas.IsWorldSpace ? view.PixelsPerUnit : 1f;
+                    if (w > 0 && h > 0) Add(sprite.Key, w * scale, h * scale);
+                }
         return list;
     }
 

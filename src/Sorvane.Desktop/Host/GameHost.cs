@@ -91,6 +91,8 @@ public static class GameHost
         world.MakeCurrent();
         Screen.backend = screen;
         Cursor.backend = cursor;
+        using var audio = Audio.RaylibAudioBackend.TryOpen();
+        if (audio is not null) world.Audio.Backend = audio;
 
         world.InputSource = new ScriptedClickSource(new RaylibInputSource(window), options.Script,
             () => (window.Letterbox.ViewWidth, window.Letterbox.ViewHeight));

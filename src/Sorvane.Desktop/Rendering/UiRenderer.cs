@@ -76,7 +76,8 @@ public sealed class UiRenderer
         uint textureId;
         if (item.Sprite is { } sprite)
         {
-            var (w, h) = PictureSize(vertices);
+            var (w, h) = SpritePixelSize(vertices);
+            if (_worldSpace) (w, h) = (w * _view.PixelsPerUnit, h * _view.PixelsPerUnit);
             t = _textures.Get(sprite.Key, w, h);
             textureId = t.Texture.Id;
         }
@@ -111,16 +112,19 @@ public sealed class UiRenderer
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>The pixel size the whole picture is shown at, from a shape that may show only part of it (a fill).</summary>
-    private (float W, float H) PictureSize(ReadOnlySpan<UIVertex> vertices)
+    /// <summary>
+    /// The size the whole picture is shown at (in the canvas's units: pixels on a screen-space canvas),
+    /// from a shape that may show only part of it (a fill).
+    /// </summary>
+    public static (float W, float H) SpritePixelSize(ReadOnlySpan<UIVertex> vertices)
     {
+        if (vertices.IsEmpty) return (0, 0);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         float minU = float.MaxValue, minV = float.MaxValue, maxU = float.MinValue, maxV = float.MinValue;
         foreach (var v in vertices)
         {
-            var p = ToView(v.Position);
-            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
-            minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+            minX = MathF.Min(minX, v.Position.x); maxX = MathF.Max(maxX, v.Position.x);
+            minY = MathF.Min(minY, v.Position.y); maxY = MathF.Max(maxY, v.Position.y);
             minU = MathF.Min(minU, v.Uv.x); maxU = MathF.Max(maxU, v.Uv.x);
             minV = MathF.Min(minV, v.Uv.y); maxV = MathF.Max(maxV, v.Uv.y);
         }

@@ -12,6 +12,9 @@ internal sealed class BehaviourTypeInfo
     public bool HasLateUpdate { get; }
     public bool HasStart { get; }
     public bool HasTriggerCallbacks { get; }
+    public bool HasTriggerEnter { get; }
+    public bool HasTriggerStay { get; }
+    public bool HasTriggerExit { get; }
     public bool HasPointerCallbacks { get; }
 
     BehaviourTypeInfo(Type type)
@@ -19,8 +22,10 @@ internal sealed class BehaviourTypeInfo
         HasUpdate = Overrides(type, nameof(MonoBehaviour.Update));
         HasLateUpdate = Overrides(type, nameof(MonoBehaviour.LateUpdate));
         HasStart = Overrides(type, nameof(MonoBehaviour.Start));
-        HasTriggerCallbacks = Overrides(type, nameof(MonoBehaviour.OnTriggerEnter2D)) || Overrides(type, nameof(MonoBehaviour.OnTriggerStay2D)) ||
-                              Overrides(type, nameof(MonoBehaviour.OnTriggerExit2D));
+        HasTriggerEnter = Overrides(type, nameof(MonoBehaviour.OnTriggerEnter2D));
+        HasTriggerStay = Overrides(type, nameof(MonoBehaviour.OnTriggerStay2D));
+        HasTriggerExit = Overrides(type, nameof(MonoBehaviour.OnTriggerExit2D));
+        HasTriggerCallbacks = HasTriggerEnter || HasTriggerStay || HasTriggerExit;
         HasPointerCallbacks = Overrides(type, nameof(MonoBehaviour.OnMouseEnter)) || Overrides(type, nameof(MonoBehaviour.OnMouseOver)) ||
                               Overrides(type, nameof(MonoBehaviour.OnMouseExit)) || Overrides(type, nameof(MonoBehaviour.OnMouseDown)) ||
                               Overrides(type, nameof(MonoBehaviour.OnMouseUp));

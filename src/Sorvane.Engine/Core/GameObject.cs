@@ -4,6 +4,15 @@ namespace Sorvane.Engine;
 public sealed class GameObject : Object
 {
     internal readonly List<Component> components = new(4);
+
+    /// <summary>Changes whenever a component is added, replaced or removed, so per-object caches know to refresh.</summary>
+    internal int ComponentVersion { get; private set; }
+
+    internal void AddComponentEntry(Component c)
+    {
+        components.Add(c);
+        ComponentVersion++;
+    }
     bool selfActive = true;
     string objectTag = "Untagged";
     int objectLayer;
@@ -94,7 +103,7 @@ public sealed class GameObject : Object
             return ReplaceTransform(type);
         var component = (Component)Activator.CreateInstance(type)!;
         component.Attach(this);
-        components.Add(component);
+        AddComponentEntry(component);
         if (World != null && activeInHierarchy) World.Activation.OnComponentAdded(component);
         return component;
     }
@@ -107,11 +116,15 @@ public sealed class GameObject : Object
         replacement.Attach(this);
         replacement.TakeOver(transform);
         components[components.IndexOf(transform)] = replacement;
+        ComponentVersion++;
         transform = replacement;
         return replacement;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c)) ComponentVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

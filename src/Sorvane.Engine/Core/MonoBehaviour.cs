@@ -33,7 +33,10 @@ public abstract class MonoBehaviour : Behaviour
     public virtual void OnMouseDown() { }
     public virtual void OnMouseUp() { }
 
-    internal BehaviourTypeInfo TypeInfo => BehaviourTypeInfo.Of(GetType());
+    BehaviourTypeInfo? typeInfo;
+
+    // Cached: trigger and pointer dispatch ask for it per behaviour per message.
+    internal BehaviourTypeInfo TypeInfo => typeInfo ??= BehaviourTypeInfo.Of(GetType());
 
     internal override void EngineAwake() => gameObject.World!.Calls.Run(this, static b => b.Awake());
 

@@ -86,7 +86,7 @@ internal static class ObjectFactory
                 mb.HasStarted = false;
                 mb.Slots = new BehaviourSlots();
             }
-            dst.components.Add(copy);
+            dst.AddComponentEntry(copy);
             map.Add(c, copy);
         }
         foreach (Transform child in src.transform.childList)

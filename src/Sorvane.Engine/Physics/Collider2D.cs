@@ -25,6 +25,35 @@ public abstract class Collider2D : Behaviour
     /// <summary>How many current trigger pairs include this collider; lets removal skip the pair scan.</summary>
     internal int PairCount;
 
+    int listenerVersion = -1;
+    byte listeners;
+
+    /// <summary>Bits of <see cref="ListensToEnter"/>, <see cref="ListensToStay"/>, <see cref="ListensToExit"/>.</summary>
+    internal const byte ListensToEnter = 1, ListensToStay = 2, ListensToExit = 4;
+
+    /// <summary>
+    /// Which trigger messages a behaviour on this object overrides, enabled or not; refreshed when
+    /// the object's components change. Lets dispatch skip, at a glance, objects that listen to nothing.
+    /// </summary>
+    internal byte TriggerListeners()
+    {
+        GameObject go = gameObject;
+        if (go.ComponentVersion == listenerVersion) return listeners;
+        byte bits = 0;
+        List<Component> components = go.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MonoBehaviour mb) continue;
+            BehaviourTypeInfo info = mb.TypeInfo;
+            if (info.HasTriggerEnter) bits |= ListensToEnter;
+            if (info.HasTriggerStay) bits |= ListensToStay;
+            if (info.HasTriggerExit) bits |= ListensToExit;
+        }
+        listeners = bits;
+        listenerVersion = go.ComponentVersion;
+        return bits;
+    }
+
     /// <summary>The shape's centre relative to the object, in its local space (so it mirrors and rotates with it).</summary>
     public Vector2 offset
     {
@@ -97,5 +126,6 @@ public abstract class Collider2D : Behaviour
         PairCount = 0;
         shapeTransform = null;
         shapeDirty = true;
+        listenerVersion = -1;
     }
 }

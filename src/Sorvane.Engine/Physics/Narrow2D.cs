@@ -10,6 +10,12 @@ internal static class Narrow2D
     {
         if (!a.Usable || !b.Usable) return false;
         if (a.MaxX <= b.MinX || b.MaxX <= a.MinX || a.MaxY <= b.MinY || b.MaxY <= a.MinY) return false;
+        return OverlapsWithinBounds(a, b);
+    }
+
+    /// <summary><see cref="Overlaps"/> for two usable shapes whose bounds are known to overlap.</summary>
+    public static bool OverlapsWithinBounds(in Shape2D a, in Shape2D b)
+    {
         if (a.IsCircle)
             return b.IsCircle ? CircleCircle(a, b) : BoxCircle(b, a);
         return b.IsCircle ? BoxCircle(a, b) : BoxBox(a, b);
@@ -23,6 +29,12 @@ internal static class Narrow2D
 
     static bool BoxCircle(in Shape2D box, in Shape2D circle)
     {
+        if (box.AxisAligned)
+        {
+            float nx = Math.Clamp(circle.Cx, box.MinX, box.MaxX) - circle.Cx;
+            float ny = Math.Clamp(circle.Cy, box.MinY, box.MaxY) - circle.Cy;
+            return nx * nx + ny * ny < circle.Radius * circle.Radius;
+        }
         float dx = circle.Cx - box.Cx, dy = circle.Cy - box.Cy;
         float s = dx * box.I00 + dy * box.I10, t = dx * box.I01 + dy * box.I11;
         if (MathF.Abs(s) <= 1f && MathF.Abs(t) <= 1f) return true;
@@ -32,6 +44,8 @@ internal static class Narrow2D
     /// <summary>Separating axes: the normals of both boxes' edges.</summary>
     static bool BoxBox(in Shape2D a, in Shape2D b)
     {
+        // The caller has seen the bounds overlap, and aligned boxes are their bounds.
+        if (a.AxisAligned && b.AxisAligned) return true;
         float dx = b.Cx - a.Cx, dy = b.Cy - a.Cy;
         return !Separated(-a.Ay, a.Ax, a, b, dx, dy) && !Separated(-a.By, a.Bx, a, b, dx, dy) &&
                !Separated(-b.Ay, b.Ax, a, b, dx, dy) && !Separated(-b.By, b.Bx, a, b, dx, dy);

@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld2D
             Collider2D? c = colliders[i];
             if (c is not null && InMask(c, layerMask) && c.CurrentShape().ContainsPoint(point.x, point.y)) results.Add(c);
         }
-        results.Sort(CreationOrder.Instance);
+        results.Sort(ByCreation);
         return results.Count;
     }
 
@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld2D
             Collider2D? c = colliders[i];
             if (c is not null && InMask(c, layerMask) && Narrow2D.Overlaps(region, c.CurrentShape())) results.Add(c);
         }
-        results.Sort(CreationOrder.Instance);
+        results.Sort(ByCreation);
         return results.Count;
     }
 
@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld2D
             if (!Narrow2D.Segment(c.CurrentShape(), start.x, start.y, end.x, end.y, out float f)) continue;
             results.Add(new RaycastHit2D(c, Vector2.LerpUnclamped(start, end, f), f * length, f));
         }
-        results.Sort(NearestFirst.Instance);
+        results.Sort(NearestFirst);
         return results.Count;
     }
 
@@ -124,20 +124,12 @@ public sealed partial class PhysicsWorld2D
         return n;
     }
 
-    sealed class CreationOrder : IComparer<Collider2D>
-    {
-        public static readonly CreationOrder Instance = new();
-        public int Compare(Collider2D? x, Collider2D? y) => x!.GetInstanceID().CompareTo(y!.GetInstanceID());
-    }
+    // Cached delegates: sorting with a comparer object would wrap it in a new delegate every call.
+    static readonly Comparison<Collider2D> ByCreation = static (x, y) => x.GetInstanceID().CompareTo(y.GetInstanceID());
 
-    sealed class NearestFirst : IComparer<RaycastHit2D>
+    static readonly Comparison<RaycastHit2D> NearestFirst = static (x, y) =>
     {
-        public static readonly NearestFirst Instance = new();
-
-        public int Compare(RaycastHit2D x, RaycastHit2D y)
-        {
-            int byFraction = x.fraction.CompareTo(y.fraction);
-            return byFraction != 0 ? byFraction : x.collider!.GetInstanceID().CompareTo(y.collider!.GetInstanceID());
-        }
-    }
+        int byFraction = x.fraction.CompareTo(y.fraction);
+        return byFraction != 0 ? byFraction : x.collider!.GetInstanceID().CompareTo(y.collider!.GetInstanceID());
+    };
 }

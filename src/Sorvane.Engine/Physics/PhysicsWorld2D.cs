@@ -14,9 +14,6 @@ namespace Sorvane.Engine;
 /// </remarks>
 public sealed partial class PhysicsWorld2D
 {
-    /// <summary>The orthographic half-height used to map the pointer until a camera maps it.</summary>
-    internal const float DefaultOrthographicSize = 3f;
-
     readonly World world;
     Collider2D?[] colliders = new Collider2D?[64];
     Shape2D[] shapes = new Shape2D[64];
@@ -28,7 +25,6 @@ public sealed partial class PhysicsWorld2D
     readonly TriggerPairs pairs;
     readonly PointerTracker2D pointer;
     bool stepping;
-    bool mappingFailed;
 
     internal PhysicsWorld2D(World world)
     {
@@ -42,16 +38,6 @@ public sealed partial class PhysicsWorld2D
 
     /// <summary>How many collider pairs overlap now.</summary>
     public int pairCount => pairs.Count;
-
-    /// <summary>
-    /// Maps the pointer from screen pixels (origin lower-left) to world units; null means nothing is
-    /// under the pointer (no camera). Unset, an orthographic view of half-height
-    /// <see cref="DefaultOrthographicSize"/> centred at the origin over <see cref="ScreenSize"/> is used.
-    /// </summary>
-    internal Func<Vector2, Vector2?>? ScreenToWorld { get; set; }
-
-    /// <summary>The screen size in pixels for the default pointer mapping.</summary>
-    internal Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
     /// <summary>The collider the pointer is over, if any.</summary>
     internal Collider2D? Hovered => pointer.Hovered;
@@ -111,7 +97,7 @@ public sealed partial class PhysicsWorld2D
 
             pairs.BeginStep();
             var sink = new PairSink(pairs, colliders);
-            broad.Sweep(colliders, shapes, ref sink);
+            broad.Sweep(shapes, ref sink);
             pairs.EndStep();
             pairs.Dispatch();
         }
@@ -134,23 +120,12 @@ public sealed partial class PhysicsWorld2D
         pointer.Process(under, input.ButtonDown(0), input.ButtonUp(0), world.Ui.PointerConsumed);
     }
 
-    Vector2? MapPointer(Vector2 screen)
+    /// <summary>Through the main camera; without one, the game's default view over the screen.</summary>
+    static Vector2? MapPointer(Vector2 screen)
     {
         if (!float.IsFinite(screen.x) || !float.IsFinite(screen.y)) return null;
-        if (ScreenToWorld is null)
-        {
-            Vector2 size = ScreenSize;
-            if (!(size.y > 0f)) return null;
-            float pixelsPerUnit = size.y / (2f * DefaultOrthographicSize);
-            return new Vector2((screen.x - size.x * 0.5f) / pixelsPerUnit, (screen.y - size.y * 0.5f) / pixelsPerUnit);
-        }
-        try { return ScreenToWorld(screen); }
-        catch (Exception e)
-        {
-            if (!mappingFailed) Debug.LogError($"Mapping the pointer to the world failed: {e.Message}");
-            mappingFailed = true;
-            return null;
-        }
+        Vector2 p = ScreenMapping.ScreenToWorld(screen);
+        return float.IsFinite(p.x) && float.IsFinite(p.y) ? p : null;
     }
 
     /// <summary>The collider nearest the camera under the point among those with pointer receivers.</summary>
@@ -182,6 +157,6 @@ public sealed partial class PhysicsWorld2D
 
         public PairSink(TriggerPairs pairs, Collider2D?[] colliders) { this.pairs = pairs; this.colliders = colliders; }
 
-        public void Overlap(int slotA, int slotB) => pairs.Observe(colliders[slotA]!, colliders[slotB]!);
+        public void Overlap(int slotA, int slotB) => pairs.Observe(slotA, slotB, colliders);
     }
 }

@@ -12,6 +12,8 @@ internal struct Shape2D
     public bool Valid;
     /// <summary>Encloses a non-zero area. Shapes without area only answer point queries exactly on them.</summary>
     public bool HasArea;
+    /// <summary>A box whose edges run along the axes: its bounds are exactly its area, which most tests can use.</summary>
+    public bool AxisAligned;
 
     public float Cx, Cy;
     // Box half-edges.
@@ -22,7 +24,7 @@ internal struct Shape2D
 
     public float MinX, MinY, MaxX, MaxY;
 
-    public bool Usable => Valid && HasArea;
+    public readonly bool Usable => Valid && HasArea;
 
     public static Shape2D Circle(float cx, float cy, float radius)
     {
@@ -46,6 +48,7 @@ internal struct Shape2D
         s.Valid = float.IsFinite(cx) && float.IsFinite(cy) && float.IsFinite(hx) && float.IsFinite(hy) &&
                   float.IsFinite(s.MinX) && float.IsFinite(s.MaxX) && float.IsFinite(s.MinY) && float.IsFinite(s.MaxY) && float.IsFinite(det);
         s.HasArea = det != 0f && float.IsNormal(det) && float.IsFinite(1f / det);
+        s.AxisAligned = (ay == 0f && bx == 0f) || (ax == 0f && by == 0f);
         if (s.HasArea)
         {
             float inv = 1f / det;

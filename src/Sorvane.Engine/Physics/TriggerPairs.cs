@@ -3,35 +3,40 @@ namespace Sorvane.Engine;
 /// <summary>
 /// The overlapping collider pairs, in the order they began, and the trigger messages derived from
 /// them. A step first settles the new set without running gameplay code, then sends the messages
-/// from a snapshot, so callbacks may add, remove, enable and disable colliders freely.
+/// walking the settled list, so callbacks may add, remove, enable and disable colliders freely.
 /// </summary>
+/// <remarks>
+/// Pairs that end at a step stay in the list, marked, until their exits are sent; the list is
+/// compacted after the messages so positions hold still while callbacks run.
+/// </remarks>
 internal sealed class TriggerPairs
 {
+    enum State : byte { Live, Ending, Dead }
+
     struct Pair
     {
         public Collider2D A, B; // A has the lower instance id
-        public long Key;
+        public long Key; // the two slots: a removed collider takes its pairs with it, so a slot is never reused while keyed
         public int Seen;
+        public State State;
+        public bool Fresh;
         public byte Told; // which sides have been sent the enter: 1 for A, 2 for B
-        public bool Alive;
     }
 
     enum Kind : byte { Enter, Stay, Exit }
 
-    struct Event
+    struct NewPair
     {
-        public Kind Kind;
         public Collider2D A, B;
         public long Key;
-        public byte Told;
+        public long Order; // the two instance ids: new pairs begin in the order their colliders were created
     }
 
     readonly World world;
     Pair[] pairs = new Pair[64];
     int pairCount;
-    readonly Dictionary<long, int> index = new();
-    readonly List<Event> fresh = new();
-    readonly List<Event> events = new();
+    readonly Dictionary<long, int> index = new(PairKeyComparer.Instance);
+    readonly List<NewPair> fresh = new();
     readonly List<MonoBehaviour> receivers = new();
     int step;
 
@@ -40,11 +45,7 @@ internal sealed class TriggerPairs
     /// <summary>Current pairs whose enter has been or is about to be sent.</summary>
     public int Count => index.Count;
 
-    public static long KeyOf(Collider2D a, Collider2D b)
-    {
-        int x = a.GetInstanceID(), y = b.GetInstanceID();
-        return x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
-    }
+    static long KeyOf(int x, int y) => x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
 
     public void BeginStep()
     {
@@ -52,72 +53,84 @@ internal sealed class TriggerPairs
         fresh.Clear();
     }
 
-    public void Observe(Collider2D x, Collider2D y)
+    /// <summary>The colliders in the two slots overlap this step.</summary>
+    public void Observe(int slotX, int slotY, Collider2D?[] colliders)
     {
-        long key = KeyOf(x, y);
+        long key = KeyOf(slotX, slotY);
         if (index.TryGetValue(key, out int i)) { pairs[i].Seen = step; return; }
+        Collider2D x = colliders[slotX]!, y = colliders[slotY]!;
         bool xFirst = x.GetInstanceID() < y.GetInstanceID();
-        fresh.Add(new Event { Kind = Kind.Enter, A = xFirst ? x : y, B = xFirst ? y : x, Key = key });
+        fresh.Add(new NewPair { A = xFirst ? x : y, B = xFirst ? y : x, Key = key, Order = KeyOf(x.GetInstanceID(), y.GetInstanceID()) });
     }
 
-    /// <summary>Ends pairs not seen this step, compacts the list and appends the new pairs in creation order.</summary>
+    /// <summary>Marks the pairs not seen this step as ending and appends the new pairs in creation order.</summary>
     public void EndStep()
     {
-        events.Clear();
-        int w = 0;
-        for (int r = 0; r < pairCount; r++)
+        for (int i = 0; i < pairCount; i++)
         {
-            Pair p = pairs[r];
-            if (!p.Alive) continue;
-            if (p.Seen != step)
-            {
-                index.Remove(p.Key);
-                p.A.PairCount--;
-                p.B.PairCount--;
-                if (p.Told != 0) events.Add(new Event { Kind = Kind.Exit, A = p.A, B = p.B, Key = p.Key, Told = p.Told });
-                continue;
-            }
-            if (w != r) { pairs[w] = p; index[p.Key] = w; }
-            w++;
-            events.Add(new Event { Kind = Kind.Stay, A = p.A, B = p.B, Key = p.Key });
+            ref Pair p = ref pairs[i];
+            p.Fresh = false;
+            if (p.State != State.Live || p.Seen == step) continue;
+            p.State = State.Ending;
+            index.Remove(p.Key);
+            p.A.PairCount--;
+            p.B.PairCount--;
         }
-        Array.Clear(pairs, w, pairCount - w);
-        pairCount = w;
 
-        fresh.Sort(EventKeyComparer.Instance);
-        foreach (Event f in fresh)
+        fresh.Sort(ByOrder);
+        for (int i = 0; i < fresh.Count; i++)
         {
+            NewPair f = fresh[i];
             if (pairCount == pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
-            pairs[pairCount] = new Pair { A = f.A, B = f.B, Key = f.Key, Seen = step, Alive = true };
+            pairs[pairCount] = new Pair { A = f.A, B = f.B, Key = f.Key, Seen = step, Fresh = true };
             index[f.Key] = pairCount++;
             f.A.PairCount++;
             f.B.PairCount++;
-            events.Add(f);
         }
         fresh.Clear();
     }
 
-    /// <summary>Sends this step's messages; ones whose pair a callback has already ended are skipped.</summary>
+    /// <summary>Sends this step's messages in list order, then drops the pairs that ended.</summary>
     public void Dispatch()
     {
-        for (int i = 0; i < events.Count; i++)
+        // Pairs are only appended by EndStep, so the count holds still while callbacks run.
+        for (int i = 0; i < pairCount; i++)
         {
-            Event e = events[i];
-            if (e.Kind == Kind.Exit)
+            ref Pair p = ref pairs[i];
+            if (p.State == State.Ending)
             {
-                if ((e.Told & 1) != 0) Send(e.A, e.B, Kind.Exit, null);
-                if ((e.Told & 2) != 0) Send(e.B, e.A, Kind.Exit, null);
+                p.State = State.Dead;
+                SendExits(p.A, p.B, p.Told, null);
                 continue;
             }
+            if (p.State != State.Live) continue;
+            Kind kind = p.Fresh ? Kind.Enter : Kind.Stay;
+            p.Told |= 1;
+            Send(p.A, p.B, kind, null);
             // A callback on the first side may end the pair; the second side then hears nothing of it.
-            if (!index.TryGetValue(e.Key, out int at)) continue;
-            pairs[at].Told |= 1;
-            Send(e.A, e.B, e.Kind, null);
-            if (!index.TryGetValue(e.Key, out at)) continue;
-            pairs[at].Told |= 2;
-            Send(e.B, e.A, e.Kind, null);
+            p = ref pairs[i];
+            if (p.State != State.Live) continue;
+            p.Told |= 2;
+            Send(p.B, p.A, kind, null);
         }
-        events.Clear();
+        Compact();
+    }
+
+    void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < pairCount; r++)
+        {
+            if (pairs[r].State != State.Live) continue;
+            if (w != r)
+            {
+                pairs[w] = pairs[r];
+                index[pairs[w].Key] = w;
+            }
+            w++;
+        }
+        Array.Clear(pairs, w, pairCount - w);
+        pairCount = w;
     }
 
     /// <summary>Ends every pair of a collider that is going away, telling both sides at once.</summary>
@@ -126,24 +139,27 @@ internal sealed class TriggerPairs
         for (int i = 0; i < pairCount && c.PairCount > 0; i++)
         {
             ref Pair p = ref pairs[i];
-            if (!p.Alive || (!ReferenceEquals(p.A, c) && !ReferenceEquals(p.B, c))) continue;
-            p.Alive = false;
+            if (p.State != State.Live || (!ReferenceEquals(p.A, c) && !ReferenceEquals(p.B, c))) continue;
+            p.State = State.Dead;
             index.Remove(p.Key);
             p.A.PairCount--;
             p.B.PairCount--;
-            // A side is told of the exit only if it was told of the enter.
-            Collider2D a = p.A, b = p.B;
-            byte told = p.Told;
-            if ((told & 1) != 0) Send(a, b, Kind.Exit, c);
-            if ((told & 2) != 0) Send(b, a, Kind.Exit, c);
+            SendExits(p.A, p.B, p.Told, c);
         }
+    }
+
+    /// <summary>A side is told of the exit only if it was told of the enter.</summary>
+    void SendExits(Collider2D a, Collider2D b, byte told, Collider2D? leaving)
+    {
+        if ((told & 1) != 0) Send(a, b, Kind.Exit, leaving);
+        if ((told & 2) != 0) Send(b, a, Kind.Exit, leaving);
     }
 
     /// <summary>Both colliders of every current pair, in the order the pairs began.</summary>
     public void CopyTo(List<(Collider2D A, Collider2D B)> result)
     {
         for (int i = 0; i < pairCount; i++)
-            if (pairs[i].Alive) result.Add((pairs[i].A, pairs[i].B));
+            if (pairs[i].State == State.Live) result.Add((pairs[i].A, pairs[i].B));
     }
 
     /// <summary>
@@ -153,13 +169,14 @@ internal sealed class TriggerPairs
     /// </summary>
     void Send(Collider2D side, Collider2D other, Kind kind, Collider2D? leaving)
     {
-        if (side.IsDestroyed) return;
+        if (side.IsDestroyed || (side.TriggerListeners() & ListenerBit(kind)) == 0) return;
         bool lenient = ReferenceEquals(side, leaving);
         List<Component> components = side.gameObject.components;
         int start = receivers.Count;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is MonoBehaviour mb && mb.TypeInfo.HasTriggerCallbacks && Eligible(mb, lenient)) receivers.Add(mb);
+            if (components[i] is MonoBehaviour mb && Handles(mb.TypeInfo, kind) && Eligible(mb, lenient)) receivers.Add(mb);
         int end = receivers.Count;
+        // Collected first: a callback may add or remove components on the same object.
         for (int i = start; i < end; i++)
         {
             MonoBehaviour mb = receivers[i];
@@ -174,12 +191,31 @@ internal sealed class TriggerPairs
         receivers.RemoveRange(start, receivers.Count - start);
     }
 
+    static bool Handles(BehaviourTypeInfo info, Kind kind) => kind switch
+    {
+        Kind.Enter => info.HasTriggerEnter,
+        Kind.Stay => info.HasTriggerStay,
+        _ => info.HasTriggerExit,
+    };
+
+    static byte ListenerBit(Kind kind) => kind switch
+    {
+        Kind.Enter => Collider2D.ListensToEnter,
+        Kind.Stay => Collider2D.ListensToStay,
+        _ => Collider2D.ListensToExit,
+    };
+
     static bool Eligible(MonoBehaviour mb, bool lenient) =>
         lenient ? mb.enabled && mb.HasAwoken && !mb.IsDestroyed : mb.isActiveAndEnabled;
 
-    sealed class EventKeyComparer : IComparer<Event>
+    /// <summary>Keys are two small numbers side by side; the default hash (their xor) would collide constantly.</summary>
+    sealed class PairKeyComparer : IEqualityComparer<long>
     {
-        public static readonly EventKeyComparer Instance = new();
-        public int Compare(Event x, Event y) => x.Key.CompareTo(y.Key);
+        public static readonly PairKeyComparer Instance = new();
+        public bool Equals(long x, long y) => x == y;
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
     }
+
+    // A cached delegate: sorting with a comparer object would wrap it in a new delegate every call.
+    static readonly Comparison<NewPair> ByOrder = static (x, y) => x.Order.CompareTo(y.Order);
 }

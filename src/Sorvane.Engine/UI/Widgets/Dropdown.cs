@@ -166,13 +166,7 @@ public class Dropdown : Selectable, IPointerClickHandler
 
     GameObject BuildBlocker(Canvas root)
     {
-        var go = new GameObject("Blocker");
-        var rt = go.AddComponent<RectTransform>();
-        rt.SetParent(root.transform, false);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.sizeDelta = Vector2.zero;
-        rt.anchoredPosition = Vector2.zero;
+        GameObject go = UIChildren.Stretched(root.transform, "Blocker").gameObject;
         var canvas = go.AddComponent<Canvas>();
         canvas.overrideSorting = true;
         canvas.sortingLayerName = root.sortingLayerName;
@@ -186,14 +180,9 @@ public class Dropdown : Selectable, IPointerClickHandler
     {
         float rowHeight = itemHeight > 0f && float.IsFinite(itemHeight) ? itemHeight : 20f;
         int shown = Math.Clamp(optionList.Count, 1, Math.Max(1, maxVisibleItems));
-        var go = new GameObject("Dropdown List");
-        var rt = go.AddComponent<RectTransform>();
-        rt.SetParent(transform, false);
-        rt.anchorMin = new Vector2(0f, 0f);
-        rt.anchorMax = new Vector2(1f, 0f);
-        rt.pivot = new Vector2(0.5f, 1f);
-        rt.sizeDelta = new Vector2(0f, rowHeight * shown);
-        rt.anchoredPosition = Vector2.zero;
+        RectTransform rt = UIChildren.Create(transform, "Dropdown List", Vector2.zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f),
+            Vector2.zero, new Vector2(0f, rowHeight * shown));
+        GameObject go = rt.gameObject;
         var canvas = go.AddComponent<Canvas>();
         canvas.overrideSorting = true;
         canvas.sortingLayerName = root.sortingLayerName;
@@ -208,14 +197,8 @@ public class Dropdown : Selectable, IPointerClickHandler
             rt.pivot = new Vector2(0.5f, 0f);
         }
 
-        var contentGo = new GameObject("Content");
-        var content = contentGo.AddComponent<RectTransform>();
-        content.SetParent(rt, false);
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.sizeDelta = new Vector2(0f, rowHeight * optionList.Count);
-        content.anchoredPosition = Vector2.zero;
+        RectTransform content = UIChildren.Create(rt, "Content", new Vector2(0f, 1f), Vector2.one, new Vector2(0.5f, 1f),
+            Vector2.zero, new Vector2(0f, rowHeight * optionList.Count));
         var scroll = go.AddComponent<ScrollRect>();
         scroll.horizontal = false;
         scroll.content = content;
@@ -230,24 +213,20 @@ public class Dropdown : Selectable, IPointerClickHandler
     void BuildItem(RectTransform content, int index, float rowHeight)
     {
         OptionData option = optionList[index];
-        var go = new GameObject($"Item {index}: {option.text}");
-        var rt = go.AddComponent<RectTransform>();
-        rt.SetParent(content, false);
-        rt.anchorMin = new Vector2(0f, 1f);
-        rt.anchorMax = new Vector2(1f, 1f);
-        rt.pivot = new Vector2(0.5f, 1f);
-        rt.sizeDelta = new Vector2(0f, rowHeight);
-        rt.anchoredPosition = new Vector2(0f, -rowHeight * index);
+        RectTransform rt = UIChildren.Create(content, $"Item {index}: {option.text}", new Vector2(0f, 1f), Vector2.one, new Vector2(0.5f, 1f),
+            new Vector2(0f, -rowHeight * index), new Vector2(0f, rowHeight));
+        GameObject go = rt.gameObject;
         var background = go.AddComponent<Image>();
         background.color = itemColor;
 
-        var mark = Child(rt, "Item Checkmark", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(rowHeight * 0.5f, 0f), new Vector2(rowHeight * 0.5f, -rowHeight * 0.5f))
-            .AddComponent<Image>();
+        var mark = UIChildren.Create(rt, "Item Checkmark", Vector2.zero, new Vector2(0f, 1f), new Vector2(0.5f, 0.5f),
+            new Vector2(rowHeight * 0.5f, 0f), new Vector2(rowHeight * 0.5f, -rowHeight * 0.5f)).gameObject.AddComponent<Image>();
         mark.color = checkmarkColor;
         mark.raycastTarget = false;
 
         float indent = rowHeight;
-        var label = Child(rt, "Item Label", Vector2.zero, Vector2.one, new Vector2(indent * 0.5f, 0f), new Vector2(-indent, 0f)).AddComponent<Text>();
+        var label = UIChildren.Create(rt, "Item Label", Vector2.zero, Vector2.one, new Vector2(0.5f, 0.5f),
+            new Vector2(indent * 0.5f, 0f), new Vector2(-indent, 0f)).gameObject.AddComponent<Text>();
         label.raycastTarget = false;
         label.text = option.text;
         label.alignment = TextAnchor.MiddleLeft;
@@ -266,18 +245,6 @@ public class Dropdown : Selectable, IPointerClickHandler
         mark.CrossFadeAlpha(index == current ? 1f : 0f, 0f, true);
         int chosen = index;
         toggle.onValueChanged.AddListener(_ => Choose(chosen));
-    }
-
-    static GameObject Child(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        var rt = go.AddComponent<RectTransform>();
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return go;
     }
 
     void Choose(int index)

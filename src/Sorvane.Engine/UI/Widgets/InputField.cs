@@ -210,14 +210,7 @@ public class InputField : Selectable, IPointerClickHandler
                 existing.Field = this;
                 return;
             }
-        var go = new GameObject("Caret");
-        var rt = go.AddComponent<RectTransform>();
-        rt.SetParent(t.transform, false);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.sizeDelta = Vector2.zero;
-        rt.anchoredPosition = Vector2.zero;
-        caretGraphic = go.AddComponent<InputCaret>();
+        caretGraphic = UIChildren.Stretched(t.transform, "Caret").gameObject.AddComponent<InputCaret>();
         caretGraphic.raycastTarget = false;
         caretGraphic.Field = this;
     }

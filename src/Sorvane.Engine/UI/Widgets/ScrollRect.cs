@@ -14,12 +14,17 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     public sealed class ScrollRectEvent : UIEvent<Vector2> { }
 
     RectTransform? contentValue, viewportValue;
+    RectMask2D? addedMask;
     ScrollRectEvent changed = new();
     Vector2 dragStartPointer, dragStartContent;
     bool dragging;
     float sensitivity = 30f;
 
-    public RectTransform? content { get => contentValue; set => contentValue = value; }
+    public RectTransform? content
+    {
+        get => contentValue;
+        set { contentValue = value; if (value != null) EnsureClipping(); }
+    }
 
     /// <summary>The visible area; this object's own rectangle when unset.</summary>
     public RectTransform viewport
@@ -73,16 +78,18 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         set => SetNormalized(1, value);
     }
 
-    internal override void UIAwake()
-    {
-        changed.Owner = this;
-        EnsureClipping();
-    }
+    internal override void UIAwake() => changed.Owner = this;
 
+    /// <summary>Gives the viewport a mask when it has none (moving it off a viewport it was added to earlier).</summary>
     void EnsureClipping()
     {
         RectTransform v = viewport;
-        if (v.GetComponent<RectMask2D>() is null && v.GetComponent<Mask>() is null) v.gameObject.AddComponent<RectMask2D>();
+        if (addedMask is { IsDestroyed: false } old && !ReferenceEquals(old.gameObject, v.gameObject))
+        {
+            Object.Destroy(old);
+            addedMask = null;
+        }
+        if (v.GetComponent<RectMask2D>() is null && v.GetComponent<Mask>() is null) addedMask = v.gameObject.AddComponent<RectMask2D>();
     }
 
     /// <summary>The content's and the viewport's rectangles in the viewport's space.</summary>

@@ -1,12 +1,156 @@
 namespace Sorvane.Game;
 
-/// <summary>The controller of one play of a level, and the holder of the game-wide settings.</summary>
-public class GameManagement : MonoBehaviour
+/// <summary>
+/// The controller of one play of a level in "GameScene": builds the level record, dresses the lawn,
+/// runs the opening, switches the run on and ends it in victory or defeat. It also holds the
+/// game-wide settings that every part of the game reads.
+/// </summary>
+public partial class GameManagement : MonoBehaviour
 {
-    static GameManagementState S => WorldLocal<GameManagementState>.Current;
+    public const string GameSceneName = "GameScene";
+    public const string LevelSelectSceneName = "ChooseGame";
+    internal const string DialogPanelPath = "Prefabs/UI/DialogPanel/DialogPanel-Level";
+    internal const string PlantingManagementPath = "Prefabs/PlantingManagement/PlantingManagement";
+    internal const string BackgroundPicturePath = "Sprites/Background/Background";
+    internal const string AnimatedBackgroundName = "DynamicBackGorund";
+    internal static readonly Vector3 OneRowMapPosition = new(0.85f, -0.1036548f, 0f);
 
-    public static GameManagement? instance { get => S.instance; set => S.instance = value; }
-    public static GameManagement? gameManagement { get => S.gameManagement; set => S.gameManagement = value; }
-    public static int level { get => S.level; set => S.level = value; }
-    public static LevelData? levelData { get => S.levelData; set => S.levelData = value; }
+    /// <summary>Effect spawned under a newly planted plant.</summary>
+    public GameObject? 种植特效;
+    /// <summary>True from switch-on until victory, defeat or deactivation.</summary>
+    public bool 游戏进行;
+    /// <summary>When true the background-music controller leaves the music alone.</summary>
+    public bool lockMusic;
+    public LevelController? levelController;
+    /// <summary>Switched on at the start of set-up, before the planting controller exists.</summary>
+    public List<GameObject> firstAwakeList = new();
+    /// <summary>Switched on with the run: the field managers that read the level record on their first frame.</summary>
+    public List<GameObject> awakeList = new();
+    public GameObject? endMenuPanel;
+    public GameObject? dialogUI;
+    public GameObject? background;
+    public GameObject? SettingButton;
+    public GameObject? zombieManagement;
+    public ChooseCardManager? ChooseCardManager;
+    public GameObject? uiManagement;
+    public LoginUIManagement? loginUIManagement;
+    public GameObject? Glove;
+    public GameObject? Shovel;
+    public GameObject? Fertilizer;
+    /// <summary>The one-row lawn strip placed on the background in level 2.</summary>
+    public GameObject? 一行地图;
+    public SunNumber? SunText;
+    public Countdown? GloveCountDowm;
+    public Countdown? FertilizerCountDowm;
+    public GameObject? 卡槽;
+    public Sorvane.Engine.UI.Text? 名称显示;
+    /// <summary>Parent for sun created by plants.</summary>
+    public GameObject? sunManagement;
+
+    public override void Awake()
+    {
+        instance = this;
+        if (名称显示 != null)
+        {
+            名称显示.text = LevelManagerStatic.GetCurrentSaveName() + "的房子";
+            名称显示.gameObject.SetActive(true);
+        }
+        gameManagement = this;
+        if (SceneManager.GetActiveScene().name == GameSceneName) Time.timeScale = GameSpeed;
+    }
+
+    public override void Start()
+    {
+        Debug.Log(BeginManagement.level);
+        level = BeginManagement.level;
+        levelController = gameObject.AddComponent<LevelController>();
+        levelController.init();
+        if (!levelController.levelDefined)
+        {
+            LeaveUndefinedLevel();
+            return;
+        }
+        LevelData data = levelData!;
+        DressBackground(data);
+        PlayChooseCardMusic();
+        if (卡槽 != null) 卡槽.transform.localScale = Vector3.one * CardSlotScale(data, LevelManagerStatic.IsLevelCompleted(level));
+        if (level == 2) PlaceOneRowMap();
+        OpenLevel();
+    }
+
+    public override void OnDisable() => 游戏进行 = false;
+
+    /// <summary>The card slot's uniform scale: enlarged by the level's factor when no choice is offered.</summary>
+    public static float CardSlotScale(LevelData data, bool levelCompleted) =>
+        (!levelCompleted && !data.一周目可选卡) || data.禁止任何周目选卡 ? data.TheSizeofNeck * 2.5f : 2.25f;
+
+    public void StartChooseCard()
+    {
+        Debug.Log(gameObject.name + "启动了开始选卡");
+        if (ChooseCardManager != null) ChooseCardManager.AwakeAll();
+        else Debug.LogWarning("GameManagement: no card selection controller in the scene");
+    }
+
+    /// <summary>Sets the level run up after the opening: first objects, lawn cells, seed bank, then switch-on.</summary>
+    public void 初始化游戏()
+    {
+        if (SettingButton != null) SettingButton.SetActive(false);
+        foreach (GameObject go in firstAwakeList)
+            if (go != null) go.SetActive(true);
+        CreatePlantingManagement();
+        if (uiManagement != null) uiManagement.GetComponent<UIManagement>()?.initUI();
+        Debug.Log("init");
+        awakeAll();
+    }
+
+    public void awakeAll()
+    {
+        Debug.Log("Awake");
+        if (SettingButton != null) SettingButton.SetActive(true);
+        游戏进行 = true;
+        foreach (GameObject go in awakeList)
+            if (go != null) go.SetActive(true);
+        if (uiManagement != null) uiManagement.GetComponent<UIManagement>()?.appear();
+        if (zombieManagement != null) zombieManagement.GetComponent<ZombieManagement>()?.activate();
+        if (levelController != null) levelController.activate();
+        关卡特殊种植();
+        EventHandler.CallGameStart();
+    }
+
+    /// <summary>Pre-plants the lawn for the level that asks for it (level 20: a "DiamonWood" in every cell).</summary>
+    public void 关卡特殊种植()
+    {
+        if (level != 20) return;
+        foreach (GameObject cell in GameObject.FindGameObjectsWithTag("PlantGrid"))
+            cell.GetComponent<PlantGrid>()?.plantByGod("DiamonWood");
+    }
+
+    public void CancelAllTools()
+    {
+        if (Glove != null) Glove.GetComponent<Glove>()?.取消();
+        if (Shovel != null) Shovel.GetComponent<Shovel>()?.取消();
+        if (Fertilizer != null) Fertilizer.GetComponent<Fertilizer>()?.取消();
+    }
+
+    /// <summary>Defeat; a level meant to be lost counts as won.</summary>
+    public void gameOver()
+    {
+        游戏进行 = false;
+        if (levelData?.MustLost == true)
+        {
+            win();
+            return;
+        }
+        EndMenu()?.gameOver();
+    }
+
+    public void win()
+    {
+        游戏进行 = false;
+        bool firstClear = !LevelManagerStatic.IsLevelCompleted(level);
+        EndMenu()?.win(firstClear, level);
+        LevelManagerStatic.SetLevelCompleted(level);
+    }
+
+    EndMenu? EndMenu() => endMenuPanel != null ? endMenuPanel.GetComponent<EndMenu>() : null;
 }

@@ -14,7 +14,7 @@ public class SoundContentTests
     [Fact]
     public void Every_numbered_effect_and_named_clip_is_audible_unclipped_and_of_a_sane_length()
     {
-        var clips = Shipped.SynthesizeEffects().Concat(Shipped.SynthesizeNamed().Values).ToList();
+        var clips = Shipped.SynthesizeEffects().Concat(Shipped.SynthesizeNamed().Values).Concat(Shipped.SynthesizeResources().Values).ToList();
         Assert.True(Shipped.EffectCount >= 78);
         var bad = new List<string>();
         foreach (var c in clips)

@@ -1,0 +1,8 @@
+namespace Sorvane.Game;
+
+/// <summary>A lawn tool cursor. Seam: picking up and using the tool arrive with the lawn tools.</summary>
+public class Shovel : MonoBehaviour
+{
+    /// <summary>Cancels the tool's selection.</summary>
+    public virtual void 取消() { }
+}

@@ -1,0 +1,6 @@
+namespace Sorvane.Game;
+
+/// <summary>A lawn tool's cooldown display. Seam: arrives with the lawn tools.</summary>
+public class Countdown : MonoBehaviour
+{
+}
