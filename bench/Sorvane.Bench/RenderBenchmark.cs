@@ -36,6 +36,7 @@ public sealed class RenderBenchmark : IBenchmark
             psi.Environment["DISPLAY"] = display.Display;
             psi.Environment["SORVANE_CACHE_DIR"] = Path.Combine(cache, "cache");
             psi.Environment["SORVANE_DATA_DIR"] = Path.Combine(cache, "data");
+            psi.Environment["SORVANE_NO_AUDIO"] = "1"; // the figure is the renderer's alone
             using var p = Process.Start(psi)!;
             var stderr = p.StandardError.ReadToEndAsync();
             string stdout = p.StandardOutput.ReadToEnd();
