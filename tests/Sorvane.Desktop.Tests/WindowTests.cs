@@ -77,6 +77,21 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Choosing_night_from_the_drop_down_darkens_the_lawn_and_the_check_box_hides_the_name()
+    {
+        // The drop-down sits at (988, 540); its third entry opens about 110 pixels below it. The
+        // check box is at (190, 490); on frame 40 the gardener's name floats at about (435, 355).
+        var day = Shoot("day");
+        var night = Shoot("night", "--click", "10:988,540", "--click", "20:988,650", "--click", "25:190,490");
+
+        static int Luma(Screenshot s) => Screenshot.Luma(s.At(640, 690));
+        Assert.True(Luma(night) < Luma(day) - 40, $"the lawn stayed as bright ({Luma(day)} by day, {Luma(night)} at night)");
+        static int NameInk(Screenshot s) => s.Count(395, 338, 475, 370, c => Screenshot.Luma(c) > 235);
+        Assert.True(NameInk(day) > 40, "the gardener's name is not drawn by day");
+        Assert.True(NameInk(night) < 5, "the name still shows after the check box was cleared");
+    }
+
+    [WindowFact]
     public void Typing_into_the_focused_text_box_shows_the_characters()
     {
         var placeholder = Shoot("box-empty");
