@@ -1,0 +1,154 @@
+using Sorvane.Content.Lawn;
+using Sorvane.Engine;
+using Sorvane.Engine.UI;
+using Sorvane.Game;
+
+namespace Sorvane.Content.Scenes;
+
+/// <summary>
+/// The level scene: camera, lawn background, the game manager wired to every object it drives, the
+/// opening controller, the pools and the level interface. Cards, sun, zombies and tools fill in the
+/// objects left for them here as they arrive.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = GameManagement.GameSceneName;
+
+    public static void Build()
+    {
+        GameSortingLayers.Define();
+        LawnTemplates.Register();
+
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = 3f;
+        camera.backgroundColor = new Color(0.31f, 0.56f, 0.17f, 1f);
+
+        GameObject background = BuildBackground();
+        Transform ui = BuildCanvas();
+        var pools = new GameObject("Pools");
+        BuildPools(pools.transform);
+
+        var root = new GameObject("GameManagement");
+        root.SetActive(false);
+        GameManagement manager = root.AddComponent<GameManagement>();
+        manager.background = background;
+        manager.一行地图 = Resources.Load<GameObject>(LawnTemplates.OneRowMapTemplatePath);
+        manager.卡槽 = WorldObject("卡槽", new Vector3(-4.45f, 2.55f, 0f));
+        manager.sunManagement = WorldObject("SunManagement", Vector3.zero);
+        manager.名称显示 = NameDisplay(ui);
+        manager.SettingButton = SettingButton(ui);
+        manager.endMenuPanel = UiObject("EndMenuPanel", ui, typeof(EndMenu));
+        manager.dialogUI = UiObject("DialogUI", ui);
+        manager.uiManagement = UiObject("UIManagement", ui, typeof(UIManagement));
+        manager.Glove = WorldObject("Glove", Vector3.zero, typeof(Glove));
+        manager.Shovel = WorldObject("Shovel", Vector3.zero, typeof(Shovel));
+        manager.Fertilizer = WorldObject("Fertilizer", Vector3.zero, typeof(Fertilizer));
+        manager.GloveCountDowm = UiObject("GloveCountDown", ui, typeof(Countdown)).GetComponent<Countdown>();
+        manager.FertilizerCountDowm = UiObject("FertilizerCountDown", ui, typeof(Countdown)).GetComponent<Countdown>();
+        manager.loginUIManagement = UiObject("SettingsPanel", ui, typeof(LoginUIManagement)).GetComponent<LoginUIManagement>();
+
+        // The tool bank comes first; the field managers that read the level record on their first
+        // frame (wave spawner, sun counter) wake with the run.
+        GameObject tools = Inactive(UiObject("ToolBank", ui));
+        GameObject sunCounter = Inactive(UiObject("SunNumber", ui, typeof(SunNumber)));
+        GameObject waves = Inactive(WorldObject("ZombieManagement", Vector3.zero, typeof(ZombieManagement)));
+        manager.SunText = sunCounter.GetComponent<SunNumber>();
+        manager.zombieManagement = waves;
+        manager.firstAwakeList = new List<GameObject> { tools };
+        manager.awakeList = new List<GameObject> { waves, sunCounter };
+
+        ChooseCardManager chooser = UiObject("ChooseCardManager", ui, typeof(ChooseCardManager)).GetComponent<ChooseCardManager>()!;
+        chooser.background = background;
+        chooser.gameManagement = root;
+        chooser.moveDistance = LawnLayout.StreetPan;
+        manager.ChooseCardManager = chooser;
+
+        root.SetActive(true);
+    }
+
+    static GameObject BuildBackground()
+    {
+        var background = new GameObject("Background");
+        SpriteRenderer picture = background.AddComponent<SpriteRenderer>();
+        picture.sortingLayerName = GameSortingLayers.Background;
+        background.AddComponent<BGMusicControl>();
+        return background;
+    }
+
+    static void BuildPools(Transform parent)
+    {
+        // Kinds are registered here as their templates arrive with the plants, zombies and effects.
+        foreach (Type pool in new[] { typeof(DynamicObjectPoolManager), typeof(BulletObjectPoolManager) })
+            WorldObject(pool.Name, Vector3.zero, pool).transform.SetParent(parent, false);
+    }
+
+    static Transform BuildCanvas()
+    {
+        var go = new GameObject("Canvas");
+        Canvas canvas = go.AddComponent<Canvas>();
+        canvas.referenceResolution = new Vector2(960, 540);
+        canvas.matchWidthOrHeight = 0.5f;
+        canvas.sortingLayerName = "UI";
+        return go.transform;
+    }
+
+    static Text NameDisplay(Transform ui)
+    {
+        RectTransform rect = Rect("名称显示", ui, new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(420, 40));
+        Text text = rect.gameObject.AddComponent<Text>();
+        text.fontSize = 24;
+        text.fontStyle = FontStyle.Bold;
+        text.color = new Color(1f, 0.97f, 0.86f, 1f);
+        text.alignment = TextAnchor.MiddleCenter;
+        text.raycastTarget = false;
+        rect.gameObject.SetActive(false);
+        return text;
+    }
+
+    static GameObject SettingButton(Transform ui)
+    {
+        RectTransform rect = Rect("SettingButton", ui, new Vector2(1f, 1f), new Vector2(-62, -22), new Vector2(108, 34));
+        rect.gameObject.AddComponent<Image>().color = new Color(0.42f, 0.27f, 0.12f, 0.92f);
+        Text label = Rect("Label", rect, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(108, 34)).gameObject.AddComponent<Text>();
+        label.text = "菜单";
+        label.fontSize = 20;
+        label.fontStyle = FontStyle.Bold;
+        label.color = new Color(0.98f, 0.9f, 0.55f, 1f);
+        label.alignment = TextAnchor.MiddleCenter;
+        label.raycastTarget = false;
+        rect.gameObject.SetActive(false);
+        return rect.gameObject;
+    }
+
+    static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name);
+        RectTransform rect = go.AddComponent<RectTransform>();
+        rect.SetParent(parent, false);
+        rect.anchorMin = rect.anchorMax = anchor;
+        rect.sizeDelta = size;
+        rect.anchoredPosition = position;
+        return rect;
+    }
+
+    static GameObject UiObject(string name, Transform ui, params Type[] components)
+    {
+        GameObject go = Rect(name, ui, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject;
+        foreach (Type t in components) go.AddComponent(t);
+        return go;
+    }
+
+    static GameObject WorldObject(string name, Vector3 position, params Type[] components)
+    {
+        var go = new GameObject(name, components);
+        go.transform.position = position;
+        return go;
+    }
+
+    static GameObject Inactive(GameObject go)
+    {
+        go.SetActive(false);
+        return go;
+    }
+}

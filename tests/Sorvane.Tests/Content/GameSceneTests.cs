@@ -1,0 +1,97 @@
+using Sorvane.Content;
+using Sorvane.Content.Scenes;
+using Sorvane.Engine.UI;
+using Sorvane.Game;
+using Sorvane.Tests.Game.Saves;
+
+namespace Sorvane.Tests.Content;
+
+public sealed class GameSceneTests : IDisposable
+{
+    readonly SaveStoreFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    GameManagement Play(int level)
+    {
+        BeginManagement.level = level;
+        ContentScenes.Register(f.Driver.World);
+        f.Driver.World.Scenes.LoadNow(GameScene.Name);
+        return GameManagement.instance!;
+    }
+
+    [Theory]
+    [InlineData(1, "Sprites/Background/Background_Unsodded", 1)]
+    [InlineData(2, "Sprites/Background/Background_Unsodded", 3)]
+    [InlineData(3, "Sprites/Background/Background_Day", 5)]
+    public void Each_level_dresses_its_lawn_and_switches_the_run_on(int level, string picture, int rows)
+    {
+        GameManagement manager = Play(level);
+
+        Assert.True(f.Driver.Until(() => manager.游戏进行, 8f));
+
+        Assert.Equal(picture, manager.background!.GetComponent<SpriteRenderer>()!.sprite!.Key);
+        Assert.Contains("init", f.Log);
+        Assert.Contains("Awake", f.Log);
+        Assert.Empty(f.Driver.Log.Messages(LogLevel.Error));
+        Assert.Empty(f.Driver.Log.Messages(LogLevel.Warning));
+        Assert.Equal("Player的房子", manager.名称显示!.text);
+        GameObject[] cells = GameObject.FindGameObjectsWithTag("PlantGrid");
+        Assert.Equal(rows * 9, cells.Length);
+        Assert.Equal(Vector3.zero, manager.background.transform.position);
+        Assert.True(manager.SettingButton!.activeSelf);
+    }
+
+    [Fact]
+    public void Cells_stand_on_the_rows_of_their_environment()
+    {
+        Play(2);
+        Assert.True(f.Driver.Until(() => GameObject.Find("Planting Management") != null, 8f));
+
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 9; column++)
+            {
+                GameObject cell = GameObject.Find($"Plant-{column}-{row}")!;
+                Assert.NotNull(cell.GetComponent<PlantGrid>());
+                Assert.Equal(-3.95f + 0.82f * column, cell.transform.position.x, 3);
+                Assert.Equal(GameManagement.levelData!.zombieInitPosY[row] + 0.3f, cell.transform.position.y, 3);
+            }
+        }
+        Assert.Null(GameObject.Find("Plant-0-3"));
+    }
+
+    static Bounds Drawn(Transform t)
+    {
+        Sprite sprite = t.GetComponent<SpriteRenderer>()!.sprite!;
+        return new Bounds(t.position + sprite.bounds.center, sprite.bounds.size);
+    }
+
+    [Fact]
+    public void Level_2_shows_last_levels_sod_row_and_gets_all_three_rows_at_set_up()
+    {
+        GameManagement manager = Play(2);
+        f.Driver.Frames(1);
+
+        Bounds oneRow = Drawn(manager.background!.transform.Find("一行地图(Clone)/SodStrip")!);
+        Assert.InRange(oneRow.min.y, -0.75f, -0.65f);
+        Assert.InRange(oneRow.max.y, 0.4f, 0.5f);
+        Assert.InRange(oneRow.min.x, -4.4f, -4.3f);
+
+        Assert.True(f.Driver.Until(() => GameObject.Find("Planting Management") != null, 8f));
+        Bounds threeRows = Drawn(GameObject.Find("Planting Management")!.transform.Find("SodStrip")!);
+        Assert.InRange(threeRows.min.y, -1.65f, -1.55f);
+        Assert.InRange(threeRows.max.y, 1.4f, 1.5f);
+    }
+
+    [Fact]
+    public void An_undefined_level_leaves_the_lawn_undressed_and_says_so()
+    {
+        GameManagement manager = Play(5);
+        f.Driver.Frames(1);
+
+        Assert.Contains("Undefined level: 5", f.Driver.Log.Messages(LogLevel.Warning));
+        Assert.Equal("关卡 5 尚未开放", manager.名称显示!.text);
+        Assert.Null(GameObject.Find("Planting Management"));
+    }
+}
