@@ -20,7 +20,7 @@ public sealed class WorldTextRenderer
         public bool Rich;
         public float PixelSize = -1;
         public float LineSpacing;
-        public Engine.TextAnchor Anchor;
+        public TextAnchor Anchor;
         public readonly List<RichTextRun> Runs = new();
         public readonly TextLayout Layout = new();
     }
