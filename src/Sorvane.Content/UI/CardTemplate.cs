@@ -10,11 +10,22 @@ public static class CardTemplate
     public const string Path = UIManagement.CardTemplatePath;
     public const string ConveyorPath = "Prefabs/UI/Card/ConveyorCard";
     public static readonly Vector2 Size = new(42f, 59f);
+    public static readonly string[] Frames = { "Sprites/UI/Card/CardSlot", "Sprites/UI/Card/SeedPacket_Night", "Sprites/UI/Card/SeedPacket_Cornpult" };
     static readonly Vector2 FramePicture = new(0.5f, 0.7f);
     static readonly Vector2 PlantPicture = new(0.8f, 0.8f);
+    /// <summary>Plants are drawn on a 0.9 box with their feet 0.04 above its bottom.</summary>
+    static readonly Vector2 PlantBox = new(0.9f, 0.9f);
+    static readonly Vector2 PlantPivot = new(0.5f, 0.04f / 0.9f);
 
     public static void Register()
     {
+        foreach (string frame in Frames) Resources.Register(frame, () => new Sprite(frame, FramePicture));
+        // Cards and the placement preview show each plant's whole picture; the plants' own content may already have given it.
+        foreach (PlantStruct plant in PlantStructManager.PlantStructDatabase)
+        {
+            string picture = Plant.PlantSpriteFolder + plant.plantName;
+            if (!Resources.IsRegistered(picture)) Resources.Register(picture, () => new Sprite(picture, PlantBox, PlantPivot));
+        }
         Resources.Register(new Prefab(Path, root => Build(root, CardType.Normal)));
         Resources.Register(new Prefab(ConveyorPath, root => Build(root, CardType.ConveyorCard)));
     }

@@ -47,6 +47,9 @@ internal static class UiParts
         text.color = color;
         text.alignment = alignment;
         text.raycastTarget = false;
+        // Small labels on small plates: a line taller than its box still shows whole.
+        text.verticalOverflow = VerticalWrapMode.Overflow;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
         return text;
     }
 }
