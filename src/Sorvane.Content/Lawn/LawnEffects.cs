@@ -9,6 +9,7 @@ public static class LawnEffects
     public const string CraterPath = "Prefabs/Effects/NormalCrater";
     public const string BungeeTargetPath = "Prefabs/Effects/BungeeTarget";
     public const string FertilizerPath = "Prefabs/Effects/Fertilizer";
+    public const string PlantingEffectPath = "Prefabs/Effects/种植特效";
     /// <summary>The fertilizer drops onto the plant, then feeds it.</summary>
     public const float FertilizerSoundTime = 0.35f, FertilizerUseTime = 0.8f, FertilizerClipLength = 1f;
 
@@ -26,6 +27,30 @@ public static class LawnEffects
         Resources.Register(new Prefab(CraterPath, BuildCrater));
         Resources.Register(new Prefab(BungeeTargetPath, BuildBungeeTarget));
         Resources.Register(new Prefab(FertilizerPath, BuildFertilizer));
+        Resources.Register(new Prefab(PlantingEffectPath, BuildPlantingEffect));
+    }
+
+    /// <summary>A puff of soil thrown up where a plant goes in; it removes itself when the last clod has fallen.</summary>
+    static void BuildPlantingEffect(GameObject root)
+    {
+        ParticleBurst soil = root.AddComponent<ParticleBurst>();
+        soil.sprite = new Sprite("Sprites/Effects/Shadow", new Vector2(0.8f, 0.24f));
+        soil.startColor = new Color(0.45f, 0.3f, 0.15f, 1f);
+        soil.burstCount = 12;
+        soil.angle = 90f;
+        soil.spread = 140f;
+        soil.minSpeed = 1f;
+        soil.maxSpeed = 2.2f;
+        soil.gravity = 7f;
+        soil.minLifetime = 0.3f;
+        soil.maxLifetime = 0.5f;
+        soil.startSize = 0.16f;
+        soil.endSize = 0.06f;
+        soil.emitRadius = 0.2f;
+        soil.duration = 0.05f;
+        soil.playOnAwake = true;
+        soil.destroyWhenFinished = true;
+        soil.sortingLayerName = "Foreground";
     }
 
     public static void RegisterPools(DynamicObjectPoolManager pool)

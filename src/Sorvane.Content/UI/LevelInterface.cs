@@ -39,6 +39,7 @@ public static class LevelInterface
         layout.levelNameText = UiParts.Label(UiParts.Centred("LevelName", bottom, new Vector2(300f, 0f), new Vector2(300f, 30f)), 18,
             new Color(1f, 0.95f, 0.8f, 1f), TextAnchor.MiddleRight);
         manager.uiManagement = ui;
+        manager.种植特效 = Resources.Load<GameObject>(Lawn.LawnEffects.PlantingEffectPath);
         manager.SunText = sunCounter.GetComponent<SunNumber>();
 
         RectTransform tools = UiParts.Rect("ToolBank", top, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(520f, -4f), new Vector2(3 * (ToolSize + 4f), ToolSize));
