@@ -25,9 +25,7 @@ public sealed class LawnFixture : IDisposable
     /// <summary>Loads "GameScene" for the level and runs until the run is on; <paramref name="configure"/> may change the level record first.</summary>
     public LawnFixture Start(int level, Action<LevelData>? configure = null)
     {
-        BeginManagement.level = level;
-        ContentScenes.Register(Driver.World);
-        Driver.World.Scenes.LoadNow(GameScene.Name);
+        Load(level);
         foreach (PlantStruct plant in PlantStructManager.PlantStructDatabase)
         {
             string path = PlantGrid.PlantTemplateFolder + plant.plantName;
@@ -35,7 +33,6 @@ public sealed class LawnFixture : IDisposable
             string picture = Plant.PlantSpriteFolder + plant.plantName;
             if (!Resources.IsRegistered(picture)) Resources.Register(picture, () => new Sprite(picture, new Vector2(0.8f, 0.8f)));
         }
-        Manager = GameManagement.instance!;
         if (configure != null) Assert.True(Driver.Until(() => GameManagement.levelData != null, 2f));
         if (configure != null) configure(GameManagement.levelData!);
         Assert.True(Driver.Until(() => Manager.游戏进行, 10f));
@@ -47,6 +44,15 @@ public sealed class LawnFixture : IDisposable
         EventHandler.OnUseFertilizer += () => Events.Add("take fertilizer");
         EventHandler.OnPlantUseFertilizer += p => Events.Add("fertilize " + p.myGrid!.name);
         return this;
+    }
+
+    /// <summary>Loads "GameScene" for the level; the level is still opening.</summary>
+    public GameManagement Load(int level)
+    {
+        BeginManagement.level = level;
+        ContentScenes.Register(Driver.World);
+        Driver.World.Scenes.LoadNow(GameScene.Name);
+        return Manager = GameManagement.instance!;
     }
 
     static void StandIn(GameObject root, int id)

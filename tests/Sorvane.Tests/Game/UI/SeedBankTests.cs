@@ -1,24 +1,20 @@
-using Sorvane.Content;
-using Sorvane.Content.Scenes;
 using Sorvane.Engine.UI;
 using Sorvane.Game;
-using Sorvane.Tests.Game.Saves;
+using Sorvane.Tests.Game.Planting;
 
 namespace Sorvane.Tests.Game.UI;
 
 public sealed class SeedBankTests : IDisposable
 {
-    readonly SaveStoreFixture f = new();
+    readonly LawnFixture f = new();
 
     public void Dispose() => f.Dispose();
 
     UIManagement Play(int level)
     {
-        BeginManagement.level = level;
-        ContentScenes.Register(f.Driver.World);
-        f.Driver.World.Scenes.LoadNow(GameScene.Name);
-        Assert.True(f.Driver.Until(() => GameManagement.instance!.游戏进行, 10f));
-        return GameManagement.instance!.uiManagement!.GetComponent<UIManagement>()!;
+        GameManagement manager = f.Load(level);
+        Assert.True(f.Driver.Until(() => manager.游戏进行, 10f));
+        return manager.uiManagement!.GetComponent<UIManagement>()!;
     }
 
     static float Width(GameObject go) => go.GetComponent<RectTransform>()!.sizeDelta.x;
