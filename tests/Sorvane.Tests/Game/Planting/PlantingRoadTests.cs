@@ -142,6 +142,34 @@ public sealed class PlantingRoadTests : IDisposable
     }
 
     [Fact]
+    public void Hovering_a_planted_cell_highlights_its_plant_until_the_pointer_leaves()
+    {
+        f.Start(3);
+        GameObject plant = f.Cell(3, 2).plantByGod("SunFlower")!;
+        f.Driver.Frames();
+        Material material = plant.GetComponent<SpriteRenderer>()!.material;
+        f.Driver.MoveTo(f.PointOf(3, 2));
+        f.Driver.Frames(2);
+        Assert.Equal(Plant.HighlightAlpha, material.GetColor(Material.FlashColorName).a);
+        Assert.Null(f.Cell(3, 2).spriteRenderer!.sprite);   // no ghost over an occupied cell
+
+        f.Driver.MoveTo(f.PointOf(5, 2));
+        f.Driver.Frames(2);
+        Assert.Equal(0f, material.GetColor(Material.FlashColorName).a);
+    }
+
+    [Fact]
+    public void Planting_throws_up_the_planting_effect_below_the_cell()
+    {
+        f.Start(3);
+        f.PlantFromPreview("SunFlower", 6, 0);
+        ParticleBurst soil = Object.FindObjectsOfType<ParticleBurst>().Single();
+        Assert.Equal(f.Cell(6, 0).transform.position.y - PlantGrid.PlantingEffectDrop, soil.transform.position.y, 3);
+        f.Driver.Seconds(1f);
+        Assert.Empty(Object.FindObjectsOfType<ParticleBurst>());
+    }
+
+    [Fact]
     public void A_plant_without_a_template_leaves_the_cell_empty_with_one_warning()
     {
         f.Start(3);
