@@ -36,6 +36,7 @@ public sealed class ProcessTests : IDisposable
     [InlineData(new[] { "--frames", "-3" }, 2)]
     [InlineData(new[] { "--bogus" }, 2)]
     [InlineData(new[] { "--headless", "--frames", "1", "--scene", "NoSuchScene" }, 2)]
+    [InlineData(new[] { "--headless", "--frames", "60", "--level", "1" }, 0)]
     public void Exit_codes_follow_the_command_line(string[] args, int expected)
     {
         var run = DesktopProcess.Run(args, NoDisplay());

@@ -22,6 +22,8 @@ public static class GameHost
     private const int DefaultFrameRate = 60;
     /// <summary>The scene --level starts in.</summary>
     public const string LevelScene = "GameScene";
+    /// <summary>The game's first screen; the demonstration stands in until the content has one.</summary>
+    public const string TitleScene = "StartScene";
     /// <summary>How long one loading-screen frame may spend preparing pictures before it shows progress.</summary>
     private const double LoadingSliceSeconds = 1.0 / 30;
 
@@ -44,11 +46,14 @@ public static class GameHost
         var metrics = new AtlasFontMetrics(atlas);
         FontMetrics.Current = metrics;
 
+        Content.ContentScenes.Register(world);
         world.Scenes.Register(DemoScene.Name, () => DemoScene.Build(sprites));
         world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000));
 
         string scene = options.BenchSprites is not null ? BenchScene.Name
-            : options.Scene ?? (options.Level is not null ? LevelScene : DemoScene.Name);
+            : options.Scene ?? (options.Level is not null ? LevelScene : world.Scenes.Exists(TitleScene) ? TitleScene : DemoScene.Name);
+        // The level scene reads the level to play from the hand-over the level-select screen fills.
+        if (options.Level is int level) Game.BeginManagement.level = level;
         if (!world.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", world.Scenes.Names)}");
