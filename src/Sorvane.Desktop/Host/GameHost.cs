@@ -106,6 +106,13 @@ public static class GameHost
         if (!ShowLoading(window, world, renderer, text)) return 0;
 
         var times = new FrameTimes(warmUpFrames: 60);
+        var allocations = new FrameTimes(warmUpFrames: 60);
+        // One drawing callback for the whole run: a fresh closure per frame would be garbage.
+        Action draw = () =>
+        {
+            renderer.Draw(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
+            DrawCursorPicture(cursor, window, textures);
+        };
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         int appliedRate = int.MinValue;
@@ -124,13 +131,10 @@ public static class GameHost
             last = now;
 
             window.BeginFrame(FrameRenderer.ClearColor(world));
-            var lb = window.Letterbox;
-            ReportView(world, lb.ViewWidth, lb.ViewHeight);
-            world.Tick(dt, () =>
-            {
-                renderer.Draw(world, lb.ViewWidth, lb.ViewHeight);
-                DrawCursorPicture(cursor, window, textures);
-            });
+            ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            world.Tick(dt, draw);
+            allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (!window.EndFrame(final ? options.ScreenshotPath : null))
             {
                 Console.Error.WriteLine($"could not save the screenshot to {options.ScreenshotPath}");
@@ -140,7 +144,7 @@ public static class GameHost
             if (closing || Application.quitRequested) break;
         }
 
-        if (bench) ReportBench(options.BenchSprites!.Value, times, window.Letterbox);
+        if (bench) ReportBench(options.BenchSprites!.Value, times, allocations, window.Letterbox);
         return 0;
     }
 
@@ -195,9 +199,10 @@ public static class GameHost
         Quads.Emit(t.Texture.Id, new(x, y), new(x, y + h), new(x + w, y + h), new(x + w, y), t.U0, t.V0, t.U1, t.V1, Raylib_cs.Color.White);
     }
 
-    private static void ReportBench(int sprites, FrameTimes times, Letterbox lb)
+    private static void ReportBench(int sprites, FrameTimes times, FrameTimes allocations, Letterbox lb)
     {
         var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_allocated_per_frame {3:F0} bytes", sprites, lb.ViewWidth, lb.ViewHeight, allocations.Mean));
         Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_mean_frame {3:F2} ms", sprites, lb.ViewWidth, lb.ViewHeight, times.Mean));
         Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_p95_frame {3:F2} ms", sprites, lb.ViewWidth, lb.ViewHeight, times.Percentile(95)));
         Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_frames {3} frames", sprites, lb.ViewWidth, lb.ViewHeight, times.Count));
