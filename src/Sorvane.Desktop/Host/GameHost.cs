@@ -22,6 +22,8 @@ public static class GameHost
     private const int DefaultFrameRate = 60;
     /// <summary>The scene --level starts in.</summary>
     public const string LevelScene = "GameScene";
+    /// <summary>The game's first screen; the demonstration stands in until the content has one.</summary>
+    public const string TitleScene = "StartScene";
     /// <summary>How long one loading-screen frame may spend preparing pictures before it shows progress.</summary>
     private const double LoadingSliceSeconds = 1.0 / 30;
 
@@ -34,6 +36,11 @@ public static class GameHost
         // from the player's own files); ending the session saves the settings, as quitting does.
         using var session = PlatformSession.Start(world, options.DataDir, options.DataDir);
 
+        // Sounds are synthesised once (and kept in the cache directory) on a worker thread while the
+        // window opens, so the first scene does not wait for them.
+        Content.Audio.GameSounds.Options = new() { DiskCache = new Content.Audio.ClipDiskCache(Content.Audio.ClipDiskCache.DefaultDirectory()) };
+        _ = Content.Audio.GameSounds.Preload();
+
         var log = new EngineHostLog();
         var assets = AssetLocator.FindAssetsRoot();
         var rasterizer = new SvgRasterizer(assets, new RasterCache(RasterCache.DefaultDirectory(), log), log);
@@ -44,11 +51,14 @@ public static class GameHost
         var metrics = new AtlasFontMetrics(atlas);
         FontMetrics.Current = metrics;
 
+        Content.ContentScenes.Register(world);
         world.Scenes.Register(DemoScene.Name, () => DemoScene.Build(sprites));
         world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000));
 
         string scene = options.BenchSprites is not null ? BenchScene.Name
-            : options.Scene ?? (options.Level is not null ? LevelScene : DemoScene.Name);
+            : options.Scene ?? (options.Level is not null ? LevelScene : world.Scenes.Exists(TitleScene) ? TitleScene : DemoScene.Name);
+        // The level scene reads the level to play from the hand-over the level-select screen fills.
+        if (options.Level is int level) Game.BeginManagement.level = level;
         if (!world.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", world.Scenes.Names)}");
@@ -101,6 +111,13 @@ public static class GameHost
         if (!ShowLoading(window, world, renderer, text)) return 0;
 
         var times = new FrameTimes(warmUpFrames: 60);
+        var allocations = new FrameTimes(warmUpFrames: 60);
+        // One drawing callback for the whole run: a fresh closure per frame would be garbage.
+        Action draw = () =>
+        {
+            renderer.Draw(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
+            DrawCursorPicture(cursor, window, textures);
+        };
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         int appliedRate = int.MinValue;
@@ -119,13 +136,10 @@ public static class GameHost
             last = now;
 
             window.BeginFrame(FrameRenderer.ClearColor(world));
-            var lb = window.Letterbox;
-            ReportView(world, lb.ViewWidth, lb.ViewHeight);
-            world.Tick(dt, () =>
-            {
-                renderer.Draw(world, lb.ViewWidth, lb.ViewHeight);
-                DrawCursorPicture(cursor, window, textures);
-            });
+            ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            world.Tick(dt, draw);
+            allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (!window.EndFrame(final ? options.ScreenshotPath : null))
             {
                 Console.Error.WriteLine($"could not save the screenshot to {options.ScreenshotPath}");
@@ -135,7 +149,7 @@ public static class GameHost
             if (closing || Application.quitRequested) break;
         }
 
-        if (bench) ReportBench(options.BenchSprites!.Value, times, window.Letterbox);
+        if (bench) ReportBench(options.BenchSprites!.Value, times, allocations, window.Letterbox);
         return 0;
     }
 
@@ -190,9 +204,10 @@ public static class GameHost
         Quads.Emit(t.Texture.Id, new(x, y), new(x, y + h), new(x + w, y + h), new(x + w, y), t.U0, t.V0, t.U1, t.V1, Raylib_cs.Color.White);
     }
 
-    private static void ReportBench(int sprites, FrameTimes times, Letterbox lb)
+    private static void ReportBench(int sprites, FrameTimes times, FrameTimes allocations, Letterbox lb)
     {
         var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_allocated_per_frame {3:F0} bytes", sprites, lb.ViewWidth, lb.ViewHeight, allocations.Mean));
         Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_mean_frame {3:F2} ms", sprites, lb.ViewWidth, lb.ViewHeight, times.Mean));
         Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_p95_frame {3:F2} ms", sprites, lb.ViewWidth, lb.ViewHeight, times.Percentile(95)));
         Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_frames {3} frames", sprites, lb.ViewWidth, lb.ViewHeight, times.Count));

@@ -27,8 +27,9 @@ public sealed class ScriptedClickSource : IInputSource
     {
         _inner?.Poll(frame);
         int current = _frame++;
-        foreach (var click in _clicks)
+        for (int i = 0; i < _clicks.Count; i++)
         {
+            var click = _clicks[i];
             if (click.IsTyping)
             {
                 if (click.Frame == current) frame.TypedText.Append(click.Text);
