@@ -13,6 +13,15 @@ public class SunShroom : Plant
     public Transform? sunManagement;
     public float createSunSpeed = 24f;
 
+    /// <summary>Hit points of this kind, which has no catalogue row.</summary>
+    public int templateHP = 300;
+
+    public override void AwakeInitialization()
+    {
+        base.AwakeInitialization();
+        SetUncataloguedHitPoints(templateHP);
+    }
+
     public override void StartInitialization()
     {
         base.StartInitialization();
