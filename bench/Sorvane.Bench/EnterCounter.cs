@@ -12,9 +12,3 @@ public sealed class EnterCounter : MonoBehaviour
         if (Tally != null) Tally.Enters++;
     }
 }
-
-/// <summary>A shared count.</summary>
-public sealed class Tally
-{
-    public long Enters;
-}

@@ -3,9 +3,10 @@ using Sorvane.Engine;
 namespace Sorvane.Content.Lawn;
 
 /// <summary>
-/// Where the lawn lies in the world: nine columns of cells on the rows' feet, the background picture
-/// spanning the view and the street that the opening pans to. The row heights themselves come from
-/// the level records, so cells and zombie entry lines always agree.
+/// Where the lawn lies in the world: nine columns of cells on the rows' feet, the background art
+/// around the origin and the street that the opening pans to. The row heights themselves come from
+/// the level records, so cells and zombie entry lines always agree. The art's sizes and pivots are
+/// those written on the pictures (data-size, data-pivot).
 /// </summary>
 public static class LawnLayout
 {
@@ -16,15 +17,17 @@ public static class LawnLayout
     /// <summary>A cell's centre sits this far above its row's feet, so the plant standing on the feet fills it.</summary>
     public const float CellCentreAboveFeet = 0.3f;
 
-    /// <summary>The background art: 17 × 6 units, its left edge on the view's left edge, the street beyond x 5.3.</summary>
-    public static readonly Vector2 BackgroundSize = new(17f, 6f);
-    public static readonly Vector3 BackgroundPosition = new(3.17f, 0f, 0f);
-    /// <summary>How far the opening pans the background to show the street.</summary>
-    public const float StreetPan = -5.83f;
+    /// <summary>The background spans x -5.6 … 8.6 and y -3 … 3 when placed at the origin.</summary>
+    public static readonly Vector2 BackgroundSize = new(14.2f, 6f);
+    public static readonly Vector2 BackgroundPivot = new(0.3944f, 0.5f);
+    /// <summary>How far the opening pans the background: its right edge (the street) reaches the view's right edge.</summary>
+    public const float StreetPan = -3.25f;
 
-    /// <summary>The sodded strip of rows 1 to 3 laid over the unsodded lawn; its pivot puts it on those rows when placed where the game places it.</summary>
-    public static readonly Vector2 SodStripSize = new(7.38f, 2.95f);
-    public static readonly Vector2 SodStripPivot = new(0.706f, 0.473f);
+    /// <summary>Sod strips laid over the bare lawn; each lines up with the rows when its pivot is at the origin.</summary>
+    public static readonly Vector2 SodStrip1RowSize = new(9.659f, 1.15f);
+    public static readonly Vector2 SodStrip1RowPivot = new(0.4513f, 0.6087f);
+    public static readonly Vector2 SodStrip3RowSize = new(9.659f, 3.05f);
+    public static readonly Vector2 SodStrip3RowPivot = new(0.4513f, 0.5246f);
 
     public static float ColumnX(int column) => FirstColumnX + column * ColumnWidth;
 }

@@ -3,11 +3,15 @@ using Sorvane.Game;
 
 namespace Sorvane.Content.Lawn;
 
-/// <summary>The lawn's pictures and templates: backgrounds per map suffix, the sodded strip and the cell grids per environment.</summary>
+/// <summary>
+/// The lawn's pictures and templates: backgrounds per map suffix, the one-row sod strip and the cell
+/// grids per environment. The grids of the partly sodded environments carry their own sod, so the
+/// rows appear when the level is set up.
+/// </summary>
 public static class LawnTemplates
 {
     public const string BackgroundFolder = "Sprites/Background/";
-    public const string SodStripTemplatePath = "Prefabs/Lawn/一行地图";
+    public const string OneRowMapTemplatePath = "Prefabs/Lawn/一行地图";
     public const string PlantingManagementPath = "Prefabs/PlantingManagement/PlantingManagement";
 
     static readonly LevelEnvironmentType[] Environments =
@@ -19,11 +23,17 @@ public static class LawnTemplates
         foreach (LevelEnvironmentType environment in Environments)
         {
             LevelData rows = LevelDataFactory.Create(environment);
-            Resources.Register(BackgroundFolder + "Background" + rows.mapSuffix,
-                () => new Sprite(BackgroundFolder + "Background" + rows.mapSuffix, LawnLayout.BackgroundSize));
-            Resources.Register(new Prefab(PlantingManagementPath + rows.plantingManagementSuffix, root => BuildCells(root, rows.zombieInitPosY)));
+            string picture = BackgroundFolder + "Background" + rows.mapSuffix;
+            Resources.Register(picture, () => new Sprite(picture, LawnLayout.BackgroundSize, LawnLayout.BackgroundPivot));
+            Resources.Register(new Prefab(PlantingManagementPath + rows.plantingManagementSuffix, root =>
+            {
+                BuildSod(root, environment);
+                BuildCells(root, rows.zombieInitPosY);
+            }));
         }
-        Resources.Register(new Prefab(SodStripTemplatePath, BuildSodStrip));
+        // The game places this strip at a fixed point; the picture is shifted so it still lies on the middle row.
+        Resources.Register(new Prefab(OneRowMapTemplatePath, root =>
+            AddStrip(root, SodStrip1Row(), -GameManagement.OneRowMapPosition)));
     }
 
     /// <summary>Lawn cells named "Plant-&lt;col&gt;-&lt;row&gt;", tagged "PlantGrid", one per column on each row's feet.</summary>
@@ -42,10 +52,22 @@ public static class LawnTemplates
         }
     }
 
-    static void BuildSodStrip(GameObject root)
+    static void BuildSod(GameObject root, LevelEnvironmentType environment)
     {
-        SpriteRenderer picture = root.AddComponent<SpriteRenderer>();
-        picture.sprite = new Sprite(BackgroundFolder + "SodStrip3", LawnLayout.SodStripSize, LawnLayout.SodStripPivot);
+        if (environment == LevelEnvironmentType.Sod1row) AddStrip(root, SodStrip1Row(), Vector3.zero);
+        else if (environment == LevelEnvironmentType.Sod3row)
+            AddStrip(root, new Sprite(BackgroundFolder + "SodStrip_3row", LawnLayout.SodStrip3RowSize, LawnLayout.SodStrip3RowPivot), Vector3.zero);
+    }
+
+    static Sprite SodStrip1Row() => new(BackgroundFolder + "SodStrip_1row", LawnLayout.SodStrip1RowSize, LawnLayout.SodStrip1RowPivot);
+
+    static void AddStrip(GameObject root, Sprite sprite, Vector3 offset)
+    {
+        var strip = new GameObject("SodStrip");
+        strip.transform.SetParent(root.transform, false);
+        strip.transform.localPosition = offset;
+        SpriteRenderer picture = strip.AddComponent<SpriteRenderer>();
+        picture.sprite = sprite;
         picture.sortingLayerName = GameSortingLayers.Background;
         picture.sortingOrder = 1;
     }

@@ -35,7 +35,7 @@ public static class GameScene
         root.SetActive(false);
         GameManagement manager = root.AddComponent<GameManagement>();
         manager.background = background;
-        manager.一行地图 = Resources.Load<GameObject>(LawnTemplates.SodStripTemplatePath);
+        manager.一行地图 = Resources.Load<GameObject>(LawnTemplates.OneRowMapTemplatePath);
         manager.卡槽 = WorldObject("卡槽", new Vector3(-4.45f, 2.55f, 0f));
         manager.sunManagement = WorldObject("SunManagement", Vector3.zero);
         manager.名称显示 = NameDisplay(ui);
@@ -73,7 +73,6 @@ public static class GameScene
     static GameObject BuildBackground()
     {
         var background = new GameObject("Background");
-        background.transform.position = LawnLayout.BackgroundPosition;
         SpriteRenderer picture = background.AddComponent<SpriteRenderer>();
         picture.sortingLayerName = GameSortingLayers.Background;
         background.AddComponent<BGMusicControl>();

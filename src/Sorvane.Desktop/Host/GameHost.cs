@@ -91,7 +91,7 @@ public static class GameHost
         Screen.backend = screen;
         Cursor.backend = cursor;
         using var audio = Audio.RaylibAudioBackend.TryOpen();
-        world.Audio.Backend = audio;
+        if (audio is not null) world.Audio.Backend = audio; // without a device the virtual backend keeps time
 
         world.InputSource = new ScriptedClickSource(new RaylibInputSource(window), options.Script,
             () => (window.Letterbox.ViewWidth, window.Letterbox.ViewHeight));

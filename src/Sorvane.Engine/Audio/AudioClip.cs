@@ -55,7 +55,4 @@ public sealed class AudioClip : Object
         Array.Copy(data, start, buffer, 0, count);
         return true;
     }
-
-    /// <summary>Whatever the audio host keeps for this clip (its loaded sound); the engine never reads it.</summary>
-    internal object? HostData { get; set; }
 }

@@ -21,6 +21,7 @@ public sealed class AudioSystem : IDisposable
     }
 
     /// <summary>Where voices are heard. Setting null returns to the virtual backend; playing voices move over at their current place.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public IAudioBackend Backend
     {
         get => backend;

@@ -38,6 +38,7 @@ internal sealed class TriggerPairs
     readonly Dictionary<long, int> index = new(PairKeyComparer.Instance);
     readonly List<NewPair> fresh = new();
     readonly List<MonoBehaviour> receivers = new();
+    readonly List<int> removing = new();
     int step;
 
     public TriggerPairs(World world) { this.world = world; }
@@ -133,10 +134,12 @@ internal sealed class TriggerPairs
         pairCount = w;
     }
 
-    /// <summary>Ends every pair of a collider that is going away, telling both sides at once.</summary>
+    /// <summary>Ends every pair of a collider that is going away, telling both sides at once, in the order the pairs began.</summary>
     public void RemoveCollider(Collider2D c)
     {
-        for (int i = 0; i < pairCount && c.PairCount > 0; i++)
+        // Searched from the newest end: what goes away is most often what just arrived (a shot on its hit).
+        int found = removing.Count;
+        for (int i = pairCount - 1, left = c.PairCount; i >= 0 && left > 0; i--)
         {
             ref Pair p = ref pairs[i];
             if (p.State != State.Live || (!ReferenceEquals(p.A, c) && !ReferenceEquals(p.B, c))) continue;
@@ -144,8 +147,16 @@ internal sealed class TriggerPairs
             index.Remove(p.Key);
             p.A.PairCount--;
             p.B.PairCount--;
+            left--;
+            removing.Add(i);
+        }
+        // Callbacks below may remove more colliders; this call's entries stay above `found`.
+        for (int k = removing.Count - 1; k >= found; k--)
+        {
+            Pair p = pairs[removing[k]];
             SendExits(p.A, p.B, p.Told, c);
         }
+        removing.RemoveRange(found, removing.Count - found);
     }
 
     /// <summary>A side is told of the exit only if it was told of the enter.</summary>

@@ -134,6 +134,27 @@ public sealed class RectTransform : Transform
         fourCornersArray[3] = TransformPoint(new Vector3(r.xMax, r.yMin, 0));
     }
 
+    /// <summary>
+    /// The four corners in the root canvas's units, from its lower-left corner (the reference layout's
+    /// space: screen pixels divided by the canvas scale), in the order of <see cref="GetWorldCorners"/>.
+    /// </summary>
+    public void GetCanvasCorners(Vector3[] fourCornersArray)
+    {
+        GetWorldCorners(fourCornersArray);
+        if (fourCornersArray == null || fourCornersArray.Length < 4) return;
+        Canvas? root = null;
+        for (Transform? t = this; t != null && root == null; t = t.parentInternal)
+            foreach (Component c in t.gameObject.components)
+                if (c is Canvas cv && cv.IsRegisteredActive) { root = cv.rootCanvas; break; }
+        if (root?.transform is not RectTransform rootRect) return;
+        for (int i = 0; i < 4; i++)
+        {
+            Vector3 local = rootRect.InverseTransformPoint(fourCornersArray[i]);
+            Rect r = rootRect.rect;
+            fourCornersArray[i] = new Vector3(local.x - r.xMin, local.y - r.yMin, 0f);
+        }
+    }
+
     /// <summary>The four corners in the transform's own space.</summary>
     public void GetLocalCorners(Vector3[] fourCornersArray)
     {

@@ -15,6 +15,7 @@ public class Text : Graphic
     bool parsedRich;
     TextLayout layout = new();
     TextSettings layoutKey;
+    (bool On, int Min, int Max) layoutBestFit;
     IFontMetrics? layoutMetrics;
     string? layoutText;
     TextLayoutEngine engine = new();
@@ -57,6 +58,9 @@ public class Text : Graphic
 
     public int resizeTextMaxSize { get; set; } = 40;
 
+    /// <summary>How far the drawn text is moved left (canvas units), so an input field's caret stays in view.</summary>
+    internal float ScrollX { get; set; }
+
     /// <summary>The runs of the current text (one plain run without rich text).</summary>
     public IReadOnlyList<RichTextRun> Runs { get { Parse(); return runs; } }
 
@@ -88,10 +92,13 @@ public class Text : Graphic
         bool italic = fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
         var key = new TextSettings(size, bold, italic, spacing, horizontalOverflow == HorizontalWrapMode.Wrap,
             verticalOverflow == VerticalWrapMode.Truncate, r.width, r.height, alignment);
-        if (key == layoutKey && ReferenceEquals(m, layoutMetrics) && ReferenceEquals(layoutText, parsedText) && resizeTextForBestFit == false) return layout;
+        var bestFit = (resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize);
+        // The cache is keyed on what was asked for, so a best-fit text is not fitted again every frame.
+        if (key == layoutKey && bestFit == layoutBestFit && ReferenceEquals(m, layoutMetrics) && ReferenceEquals(layoutText, parsedText)) return layout;
+        layoutKey = key;
+        layoutBestFit = bestFit;
         if (resizeTextForBestFit) key = key with { FontSize = BestFitSize(key, m) };
         engine.Build(runs, key, m, layout);
-        layoutKey = key;
         layoutMetrics = m;
         layoutText = parsedText;
         return layout;
@@ -171,14 +178,17 @@ public class Text : Graphic
     internal override void PopulateDraw(UICanvasDrawList list)
     {
         TextLayout l = GetLayout();
-        float pixelScale = Math.Abs(rectTransform.lossyScale.y);
+        RectTransform rt = rectTransform;
+        float pixelScale = Math.Abs(rt.lossyScale.y);
         Color baseColor = color;
         Color mul = tint;
         mul.a *= FrameAlpha;
+        // The draw pass has just laid every rectangle out, so the runs map through the transform directly.
+        Rect r = rt.rect;
         foreach (TextLine line in l.LineList)
             foreach (TextRunLayout run in line.RunList)
             {
-                Vector2 at = LayoutToScreen(run.X, line.Baseline);
+                Vector2 at = rt.TransformPoint(new Vector3(r.xMin + run.X - ScrollX, r.yMax - line.Baseline, 0));
                 list.AddText(this, run.Text, at, run.FontSize * pixelScale, (run.Color ?? baseColor) * mul, run.Bold, run.Italic);
             }
     }

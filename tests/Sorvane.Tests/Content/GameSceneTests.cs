@@ -38,7 +38,7 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal("Player的房子", manager.名称显示!.text);
         GameObject[] cells = GameObject.FindGameObjectsWithTag("PlantGrid");
         Assert.Equal(rows * 9, cells.Length);
-        Assert.Equal(Vector3.zero, manager.background.transform.position - new Vector3(3.17f, 0, 0));
+        Assert.Equal(Vector3.zero, manager.background.transform.position);
         Assert.True(manager.SettingButton!.activeSelf);
     }
 
@@ -61,18 +61,27 @@ public sealed class GameSceneTests : IDisposable
         Assert.Null(GameObject.Find("Plant-0-3"));
     }
 
+    static Bounds Drawn(Transform t)
+    {
+        Sprite sprite = t.GetComponent<SpriteRenderer>()!.sprite!;
+        return new Bounds(t.position + sprite.bounds.center, sprite.bounds.size);
+    }
+
     [Fact]
-    public void Level_2_lays_the_sodded_strip_over_rows_1_to_3()
+    public void Level_2_shows_last_levels_sod_row_and_gets_all_three_rows_at_set_up()
     {
         GameManagement manager = Play(2);
         f.Driver.Frames(1);
 
-        Transform strip = manager.background!.transform.Find("一行地图(Clone)")!;
-        SpriteRenderer picture = strip.GetComponent<SpriteRenderer>()!;
-        Bounds drawn = new(strip.position + picture.sprite!.bounds.center, picture.sprite.bounds.size);
-        Assert.InRange(drawn.min.y, -1.6f, -1.4f);
-        Assert.InRange(drawn.max.y, 1.35f, 1.55f);
-        Assert.InRange(drawn.min.x, -4.45f, -4.25f);
+        Bounds oneRow = Drawn(manager.background!.transform.Find("一行地图(Clone)/SodStrip")!);
+        Assert.InRange(oneRow.min.y, -0.75f, -0.65f);
+        Assert.InRange(oneRow.max.y, 0.4f, 0.5f);
+        Assert.InRange(oneRow.min.x, -4.4f, -4.3f);
+
+        Assert.True(f.Driver.Until(() => GameObject.Find("Planting Management") != null, 8f));
+        Bounds threeRows = Drawn(GameObject.Find("Planting Management")!.transform.Find("SodStrip")!);
+        Assert.InRange(threeRows.min.y, -1.65f, -1.55f);
+        Assert.InRange(threeRows.max.y, 1.4f, 1.5f);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ internal sealed class InputCaret : Graphic
         var (x, top, height) = layout.GetCaret(field.caretPosition, FontMetrics.Current);
         Rect r = text.rectTransform.rect;
         float w = field.caretWidth;
-        var quad = new Rect(r.xMin + x - w * 0.5f, r.yMax - top - height, w, height);
+        var quad = new Rect(r.xMin + x - text.ScrollX - w * 0.5f, r.yMax - top - height, w, height);
         Color c = field.caretColor;
         c.a *= FrameAlpha;
         // The caret lives on the text's own rectangle, so it is mapped through the text's transform.

@@ -39,14 +39,23 @@ public class InputField : Selectable, IPointerClickHandler
 
     public SubmitEvent onEndEdit { get => endEdit; set => endEdit = value ?? new SubmitEvent(); }
 
-    /// <summary>The text that shows what was typed; rich text is turned off on it so markup typed stays as typed.</summary>
+    /// <summary>
+    /// The text that shows what was typed. It is set to show markup as typed and to stay on one line;
+    /// a line wider than the text's rectangle slides sideways to keep the caret in view, clipped by a
+    /// mask on the field (added when the field has none).
+    /// </summary>
     public Text? textComponent
     {
         get => textComp;
         set
         {
             textComp = value;
-            if (value != null) value.supportRichText = false;
+            if (value != null)
+            {
+                value.supportRichText = false;
+                value.horizontalOverflow = HorizontalWrapMode.Overflow;
+                if (GetComponent<RectMask2D>() is null && GetComponent<Mask>() is null) gameObject.AddComponent<RectMask2D>();
+            }
             caretGraphic = null;
             UpdateDisplay();
         }
@@ -154,7 +163,7 @@ public class InputField : Selectable, IPointerClickHandler
     public void ActivateInputField()
     {
         if (!IsActive() || !IsInteractable()) return;
-        if (!ReferenceEquals(EventSystem.current.currentSelectedGameObject, gameObject)) Select();
+        if (!ReferenceEquals(System?.currentSelectedGameObject, gameObject)) Select();
         if (!focused) Focus();
     }
 
@@ -164,6 +173,7 @@ public class InputField : Selectable, IPointerClickHandler
         if (!focused) return;
         focused = false;
         backspace.Reset(); delete.Reset(); left.Reset(); right.Reset();
+        if (textComp is { IsDestroyed: false } t) t.ScrollX = 0f;
         endEdit.Invoke(textValue);
     }
 
@@ -193,7 +203,8 @@ public class InputField : Selectable, IPointerClickHandler
         base.OnPointerDown(eventData);
         if (eventData.button != PointerEventData.InputButton.Left || !focused || textComp is not { IsDestroyed: false } t) return;
         Vector2 at = t.ScreenToLayout(eventData.position);
-        caretPosition = t.GetLayout().GetIndexAt(at.x, at.y, FontMetrics.Current);
+        caretPosition = t.GetLayout().GetIndexAt(at.x + t.ScrollX, at.y, FontMetrics.Current);
+        KeepCaretInView();
     }
 
     public virtual void OnPointerClick(PointerEventData eventData) { }
@@ -247,12 +258,30 @@ public class InputField : Selectable, IPointerClickHandler
         for (int n = right.Step(input.Key(KeyCode.RightArrow), unscaledDeltaTime); n > 0; n--) caretPosition = NextChar(caret);
         if (input.KeyDown(KeyCode.Home)) caretPosition = 0;
         if (input.KeyDown(KeyCode.End)) caretPosition = textValue.Length;
+        KeepCaretInView();
         return true;
+    }
+
+    /// <summary>Slides a line wider than the text's rectangle so the caret stays inside it, and no further than its ends.</summary>
+    void KeepCaretInView()
+    {
+        if (textComp is not { IsDestroyed: false } t) return;
+        TextLayout layout = t.GetLayout();
+        float width = t.rectTransform.rect.width;
+        if (layout.Lines.Count == 0 || !(width > 0f)) { t.ScrollX = 0f; return; }
+        TextLine line = layout.Lines[0];
+        float start = line.X, end = line.X + line.AdvanceWidth;
+        if (end - start <= width) { t.ScrollX = 0f; return; }
+        float caretX = layout.GetCaret(caret, FontMetrics.Current).X;
+        float scroll = t.ScrollX;
+        if (caretX - scroll > width) scroll = caretX - width;
+        if (caretX - scroll < 0f) scroll = caretX;
+        t.ScrollX = Math.Clamp(scroll, start, end - width);
     }
 
     void Submit()
     {
-        if (ReferenceEquals(EventSystem.current.currentSelectedGameObject, gameObject)) EventSystem.current.SetSelectedGameObject(null);
+        if (ReferenceEquals(System?.currentSelectedGameObject, gameObject)) System?.SetSelectedGameObject(null);
         DeactivateInputField();
     }
 

@@ -48,7 +48,7 @@ public class Selectable : UIBehaviour, IPointerEnterHandler, IPointerExitHandler
         {
             if (interactableValue == value) return;
             interactableValue = value;
-            if (!value && ReferenceEquals(EventSystem.current.currentSelectedGameObject, gameObject)) EventSystem.current.SetSelectedGameObject(null);
+            if (!value && ReferenceEquals(System?.currentSelectedGameObject, gameObject)) System?.SetSelectedGameObject(null);
             RefreshState();
         }
     }
@@ -122,8 +122,8 @@ public class Selectable : UIBehaviour, IPointerEnterHandler, IPointerExitHandler
     /// <summary>Makes this the selected object (as a press on it does).</summary>
     public virtual void Select()
     {
-        if (EventSystem.current.alreadySelecting) return;
-        EventSystem.current.SetSelectedGameObject(gameObject);
+        if (System is not { } system || system.IsSelecting) return;
+        system.SetSelectedGameObject(gameObject);
     }
 
     public virtual void OnPointerEnter(PointerEventData eventData)

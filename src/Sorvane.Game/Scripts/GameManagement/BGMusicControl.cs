@@ -10,9 +10,6 @@ public class BGMusicControl : MonoBehaviour
     public const string MusicFolder = "Sounds/Background/";
     public const int ClimaxAbove = 9, CalmBelow = 4;
 
-    // TODO: point this at the game manager's lockMusic once it has one.
-    internal Func<bool> IsMusicLocked = static () => false;
-
     public override void OnEnable() => EventHandler.GameStart += OnGameStart;
 
     public override void OnDisable() => EventHandler.GameStart -= OnGameStart;
@@ -25,7 +22,8 @@ public class BGMusicControl : MonoBehaviour
 
     public void CheckMusic(int zombieCount)
     {
-        if (IsMusicLocked() || !isActiveAndEnabled) return;
+        if (GameManagement.instance is { } game && game != null && game.lockMusic) return;
+        if (!isActiveAndEnabled) return;
         var manager = AudioManager.Instance;
         if (manager == null) return;
         if (zombieCount > ClimaxAbove) manager.TogglePeakOn();

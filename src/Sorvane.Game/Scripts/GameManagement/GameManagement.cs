@@ -13,7 +13,7 @@ public partial class GameManagement : MonoBehaviour
     internal const string PlantingManagementPath = "Prefabs/PlantingManagement/PlantingManagement";
     internal const string BackgroundPicturePath = "Sprites/Background/Background";
     internal const string AnimatedBackgroundName = "DynamicBackGorund";
-    internal static readonly Vector3 OneRowMapPosition = new(0.85f, -0.1036548f, 0f);
+    public static readonly Vector3 OneRowMapPosition = new(0.85f, -0.1036548f, 0f);
 
     /// <summary>Effect spawned under a newly planted plant.</summary>
     public GameObject? 种植特效;

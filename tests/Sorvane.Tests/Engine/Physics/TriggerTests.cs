@@ -229,4 +229,25 @@ public class TriggerTests
         Assert.Equal(new[] { "Enter O0", "Enter O1", "Enter O2", "Enter O3", "Enter O4", "Exit O0", "Exit O1", "Exit O2", "Exit O3", "Exit O4" },
             log.Calls);
     }
+
+    [Fact]
+    public void A_collider_switched_off_ends_all_its_pairs_in_the_order_they_began()
+    {
+        using var driver = new WorldDriver();
+        BoxCollider2D wide = Box("T", Vector2.zero, new Vector2(10f, 1f));
+        TriggerLog log = Log(wide);
+        var others = new List<BoxCollider2D>();
+        // One newcomer a frame, so each pair begins at its own step.
+        for (int i = 0; i < 4; i++)
+        {
+            others.Add(Box($"O{i}", new Vector2(4f - 2f * i, 0f), new Vector2(0.5f, 0.5f)));
+            driver.Frames();
+        }
+        log.Calls.Clear();
+
+        wide.enabled = false;
+
+        Assert.Equal(new[] { "Exit O0", "Exit O1", "Exit O2", "Exit O3" }, log.Calls);
+        Assert.Equal(0, driver.World.Physics.pairCount);
+    }
 }

@@ -145,4 +145,28 @@ public class ButtonTests
         Assert.Equal(colors.pressedColor, target.tint);
         Assert.Equal(colors.pressedColor, driver.World.Ui.PrepareDraw()[0].Items[0].Color);
     }
+
+    [Fact]
+    public void With_the_game_paused_widgets_still_click_drag_and_fade()
+    {
+        using var driver = new WorldDriver();
+        Screen.SetViewSize(960, 540);
+        Canvas canvas = UiScene.Canvas();
+        Button button = UiScene.Button(canvas, new Vector2(-200, 0), new Vector2(100, 50));
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        RectTransform sliderRect = UiScene.Rect(canvas, "slider", new Vector2(100, 0), new Vector2(200, 20));
+        UiScene.With<Image>(sliderRect);
+        var slider = UiScene.With<Slider>(sliderRect);
+        Time.timeScale = 0f;
+
+        driver.ClickScreen(new Vector2(280, 270));
+        UiScene.Drag(driver, new Vector2(480, 270), new Vector2(530, 270));
+        driver.MoveToScreen(new Vector2(280, 270));
+        driver.Seconds(button.colors.fadeDuration + 0.05f);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(0.25f, slider.value, 4);
+        Assert.Equal(button.colors.highlightedColor, button.targetGraphic!.tint);
+    }
 }

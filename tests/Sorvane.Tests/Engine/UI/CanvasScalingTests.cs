@@ -49,6 +49,14 @@ public class CanvasScalingTests
         Assert.Equal(viewH - 5 * s, r.yMax, 3);
         Assert.Equal(43 * s, r.width, 3);
         Assert.Equal(60 * s, r.height, 3);
+
+        // In the reference layout's units the slot is where it was designed, whatever the window.
+        var corners = new Vector3[4];
+        slot.GetCanvasCorners(corners);
+        Assert.Equal(10f, corners[1].x, 3);
+        Assert.Equal(535f, corners[1].y, 3);
+        Assert.Equal(53f, corners[3].x, 3);
+        Assert.Equal(475f, corners[3].y, 3);
     }
 
     [Fact]

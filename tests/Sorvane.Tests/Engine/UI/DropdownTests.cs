@@ -97,4 +97,53 @@ public class DropdownTests
         var order = driver.World.Ui.PrepareDraw().Select(l => l.Canvas.name).ToList();
         Assert.Equal(new[] { "Canvas", "top", "Blocker", "Dropdown List" }, order);
     }
+
+    [Fact]
+    public void Near_the_bottom_the_list_opens_upwards_and_a_long_list_scrolls_to_its_later_items()
+    {
+        using var driver = new WorldDriver();
+        Screen.SetViewSize(960, 540);
+        Canvas canvas = UiScene.Canvas();
+        Dropdown dropdown = Build(canvas);
+        ((RectTransform)dropdown.transform).anchoredPosition = new Vector2(0, -240);
+        dropdown.ClearOptions();
+        dropdown.AddOptions(Enumerable.Range(1, 20).Select(i => $"Level {i}").ToList());
+
+        driver.ClickScreen(new Vector2(480, 30));
+        var list = (RectTransform)dropdown.listObject!.transform;
+        Rect shown = list.GetScreenRect();
+        Assert.Equal(45f, shown.yMin, 3);
+        Assert.Equal(8 * 20f, shown.height, 3);
+
+        // Items below the visible eight come up with the wheel, and are chosen like any other.
+        driver.MoveToScreen(shown.center);
+        driver.Input.Scroll(new Vector2(0, -20));
+        driver.Frames();
+        Transform last = list.Find("Content/Item 19: Level 20")!;
+        Rect lastRect = ((RectTransform)last).GetScreenRect();
+        Assert.Equal(shown.yMin, lastRect.yMin, 3);
+        driver.ClickScreen(lastRect.center);
+        Assert.Equal(19, dropdown.value);
+        Assert.Equal("Level 20", dropdown.captionText!.text);
+    }
+
+    [Fact]
+    public void A_dropdown_removed_while_open_takes_its_blocker_with_it()
+    {
+        using var driver = new WorldDriver();
+        Screen.SetViewSize(960, 540);
+        Canvas canvas = UiScene.Canvas();
+        Dropdown dropdown = Build(canvas);
+        Button other = UiScene.Button(canvas, new Vector2(300, 0), new Vector2(100, 50));
+        int clicks = 0;
+        other.onClick.AddListener(() => clicks++);
+        driver.ClickScreen(new Vector2(480, 270));
+        Assert.NotNull(canvas.transform.Find("Blocker"));
+
+        Object.Destroy(dropdown.gameObject);
+        driver.Frames();
+        Assert.Null(canvas.transform.Find("Blocker"));
+        driver.ClickScreen(new Vector2(780, 270));
+        Assert.Equal(1, clicks);
+    }
 }

@@ -206,4 +206,33 @@ public class InputFieldTests
                 if (item.Source.name == "Caret") found.Add(item);
         return found;
     }
+
+    [Fact]
+    public void A_line_wider_than_the_field_slides_to_keep_the_caret_in_view_and_is_clipped_to_the_field()
+    {
+        var (driver, _, field) = Focused();
+        using var run = driver;
+        driver.Type(new string('a', 40));
+        Assert.Equal(40, field.caretPosition);
+
+        // 400 units of text in a 300-unit field: the start is pushed 100 units left of x 330.
+        UICanvasDrawList list = driver.World.Ui.PrepareDraw()[0];
+        UIDrawItem text = list.Items.ToArray().Single(i => i.Kind == UIDrawItemKind.Text);
+        Assert.Equal(230f, text.TextOrigin.x, 3);
+        Assert.True(text.Clipped);
+        Assert.Equal(new Rect(330, 255, 300, 30), text.ClipRect);
+        UIDrawItem caret = list.Items.ToArray().Single(i => i.Source.name == "Caret");
+        Assert.Equal(629.5f, list.VerticesOf(caret)[0].Position.x, 3);
+
+        driver.PressKey(KeyCode.Home);
+        text = driver.World.Ui.PrepareDraw()[0].Items.ToArray().Single(i => i.Kind == UIDrawItemKind.Text);
+        Assert.Equal(330f, text.TextOrigin.x, 3);
+
+        // A click lands on the character drawn under the pointer, wherever the line has slid.
+        driver.PressKey(KeyCode.End);
+        driver.ClickScreen(new Vector2(431, 270));
+        Assert.Equal(20, field.caretPosition);
+        Assert.Single(field.text.Distinct());
+        Assert.Equal(HorizontalWrapMode.Overflow, field.textComponent!.horizontalOverflow);
+    }
 }

@@ -43,4 +43,26 @@ public class TextLayoutTests
         Assert.Equal((10f, 12f), (caret.X, caret.Top));
         Assert.Equal(4, layout.GetIndexAt(11f, 15f, MonospaceFontMetrics.Instance));
     }
+
+    [Fact]
+    public void Best_fit_picks_the_largest_size_that_fits_and_is_not_refitted_while_nothing_changes()
+    {
+        using var driver = new WorldDriver();
+        Canvas canvas = UiScene.Canvas();
+        var text = UiScene.With<Text>(UiScene.Rect(canvas, "t", Vector2.zero, new Vector2(100, 30)));
+        text.text = "Sunflower";
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 4;
+        text.resizeTextMaxSize = 40;
+        // Nine letters at half an em fit 100 units up to size 22; one 1.2 em line fits 30 units up to 25.
+        Assert.Equal(22f, text.GetLayout().FontSize);
+
+        driver.World.Ui.PrepareDraw();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) driver.World.Ui.PrepareDraw();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        text.resizeTextMaxSize = 12;
+        Assert.Equal(12f, text.GetLayout().FontSize);
+    }
 }

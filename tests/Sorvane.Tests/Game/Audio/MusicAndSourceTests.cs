@@ -53,7 +53,10 @@ public class MusicAndSourceTests
         using var f = new AudioFixture();
         var control = LevelMusic(f);
         EventHandler.CallGameStart();
-        control.IsMusicLocked = () => locked;
+        var game = new GameObject("GameManager");
+        game.SetActive(false);                  // only its flag is wanted here
+        GameManagement.instance = game.AddComponent<GameManagement>();
+        GameManagement.instance!.lockMusic = locked;
         control.enabled = active;
         control.CheckMusic(12);
         Assert.Equal(0f, f.Manager.dualPeakSource!.volume);
@@ -107,20 +110,24 @@ public class MusicAndSourceTests
     }
 
     [Theory]
-    [InlineData(0, 5, true, false)]
-    [InlineData(1, 4, false, true)]
-    [InlineData(2, 5, false, true)]
-    public void A_button_sound_plays_on_hover_or_on_click_by_its_type(int type, int sound, bool onHover, bool onClick)
+    [InlineData(0, true, 5, true, false)]
+    [InlineData(1, true, 4, false, true)]
+    [InlineData(2, true, 5, false, true)]
+    [InlineData(1, false, 4, false, false)]   // no button: nothing to click
+    public void A_button_sound_plays_on_hover_or_on_its_button_s_click_by_its_type(int type, bool hasButton, int sound, bool onHover, bool onClick)
     {
         using var f = new AudioFixture();
-        var button = new GameObject("button").AddComponent<ButtonSound>()!;
-        button.buttonType = type;
+        var go = new GameObject("button");
+        var button = hasButton ? go.AddComponent<Button>() : null;
+        var buttonSound = go.AddComponent<ButtonSound>()!;
+        buttonSound.buttonType = type;
         f.Driver.Frames(1);
-        Assert.Equal(sound, button.buttonEnterSound);
-        button.OnPointerEnter(new PointerEventData());
-        Assert.Equal(onHover, f.Playing(sound) == 1);
+        Assert.Equal(sound, buttonSound.buttonEnterSound);
+        buttonSound.OnPointerEnter(new PointerEventData());
+        buttonSound.OnMouseEnter();
+        Assert.Equal(onHover ? 2 : 0, f.Playing(sound));
         f.Manager.StopAllSoundEffects();
-        button.OnPointerClick(new PointerEventData());
+        button?.onClick.Invoke();
         Assert.Equal(onClick, f.Playing(sound) == 1);
     }
 }

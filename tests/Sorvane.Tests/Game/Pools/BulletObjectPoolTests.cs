@@ -122,4 +122,25 @@ public sealed class BulletObjectPoolTests : IDisposable
         Assert.Equal(3, pool.poolDict[BulletType.Pea].Count);
         Assert.All(Children(pool), c => Assert.False(c.activeSelf));
     }
+
+    [Fact]
+    public void Steady_shooting_reuses_copies_without_allocating()
+    {
+        BulletObjectPoolManager pool = BulletPool(new BulletPoolItem { type = BulletType.Pea, prefab = Template("PlainPea", go => go.AddComponent<StraightBullet>()), bulletBoom = Template("Splat") });
+        void Shot()
+        {
+            StraightBullet shot = pool.GetBulletFromPoolAndSet(BulletType.Pea, new Vector3(1, 0, 0), Quaternion.identity, 2)!;
+            GameObject splat = pool.GetBulletBoomFromPool(BulletType.Pea)!;
+            shot.gameObject.SetActive(false);
+            splat.SetActive(false);
+        }
+        for (int i = 0; i < 20; i++) Shot(); // warm up
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 500; i++) Shot();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(10, pool.poolDict[BulletType.Pea].Count);
+    }
 }

@@ -1,0 +1,7 @@
+namespace Sorvane.Bench;
+
+/// <summary>A shared count.</summary>
+public sealed class Tally
+{
+    public long Enters;
+}
