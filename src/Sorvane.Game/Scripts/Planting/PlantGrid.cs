@@ -10,7 +10,7 @@ public class PlantGrid : MonoBehaviour
     public GameObject? nowPlant;
 
     /// <summary>Plants without charging sun or starting a cooldown. Seam: arrives with the lawn cell.</summary>
-    public virtual void plantByGod(string plantName) { }
+    public virtual GameObject? plantByGod(string plantName) => null;
 
     /// <summary>Frees the cell when its plant dies. Seam: arrives with the lawn cell.</summary>
     public virtual void plantDie(string? reason, GameObject? plantObject) => havePlanted = false;
