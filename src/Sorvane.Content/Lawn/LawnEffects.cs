@@ -53,11 +53,12 @@ public static class LawnEffects
         soil.sortingLayerName = "Foreground";
     }
 
-    public static void RegisterPools(DynamicObjectPoolManager pool)
+    /// <summary>The pool registrations of the lawn objects; the templates must be registered first.</summary>
+    public static IEnumerable<PoolItem> PoolItems()
     {
-        pool.RegisterPrefab(PoolType.NormalCrater, Resources.Load<GameObject>(CraterPath), 4);
-        pool.RegisterPrefab(PoolType.BungeeTarget, Resources.Load<GameObject>(BungeeTargetPath), 4);
-        pool.RegisterPrefab(PoolType.Fertilizer, Resources.Load<GameObject>(FertilizerPath), 2);
+        yield return new PoolItem { type = PoolType.NormalCrater, prefab = Resources.Load<GameObject>(CraterPath), initialSize = 4 };
+        yield return new PoolItem { type = PoolType.BungeeTarget, prefab = Resources.Load<GameObject>(BungeeTargetPath), initialSize = 4 };
+        yield return new PoolItem { type = PoolType.Fertilizer, prefab = Resources.Load<GameObject>(FertilizerPath), initialSize = 2 };
     }
 
     static void BuildCrater(GameObject root)

@@ -79,7 +79,8 @@ public partial class Plant
         Vector3 own = transform.localScale;
         display.transform.localScale = new Vector3(ScreenScale(own.x), ScreenScale(own.y), ScreenScale(own.z));
         Debug.Log(display.name);
-        PlantInformationDisplay = display.GetComponent<WorldText>();
+        // The text may sit on a child so the template can lift it above the plant.
+        PlantInformationDisplay = display.GetComponentInChildren<WorldText>(true);
         UpdatePlantInformationDisplayVisibility();
     }
 

@@ -16,8 +16,7 @@ public class SunShroom : Plant
     public override void StartInitialization()
     {
         base.StartInitialization();
-        GameManagement? manager = GameManagement.instance;
-        if (manager != null && manager.sunManagement != null) sunManagement = manager.sunManagement.transform;
+        sunManagement = SceneSunHolder();
         Invoke(nameof(createToTruth), FirstGlowDelay);
         Invoke(nameof(grow), GrowDelay);
     }

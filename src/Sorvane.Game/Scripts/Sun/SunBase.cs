@@ -25,6 +25,8 @@ public abstract class SunBase : MonoBehaviour
     public SunNumber? sunControl;
     bool colorTaken;
     bool arriving;
+    float fadeElapsed;
+    Color fadeFrom;
 
     public override void Awake()
     {
@@ -73,32 +75,29 @@ public abstract class SunBase : MonoBehaviour
         if (audio != null) audio.PlaySoundEffect(PickSound);
     }
 
-    /// <summary>Eases towards the counter, slowing as it nears; the value is added once, after the fade.</summary>
+    /// <summary>Eases towards the counter, slowing as it nears; then fades and adds the value, once.</summary>
     public void collect()
     {
-        if (arriving) return;
-        Vector3 offset = finalPos - transform.position;
-        if (offset.magnitude > CollectedDistance)
+        if (!arriving)
         {
-            transform.position += CollectSpeed * offset * Time.deltaTime;
+            Vector3 offset = finalPos - transform.position;
+            if (offset.magnitude > CollectedDistance)
+            {
+                transform.position += CollectSpeed * offset * Time.deltaTime;
+                return;
+            }
+            arriving = true;
+            fadeElapsed = 0f;
+            fadeFrom = mySpriteRenderer != null ? mySpriteRenderer.color : initialColor;
+        }
+        Color clear = new(fadeFrom.r, fadeFrom.g, fadeFrom.b, 0f);
+        if (fadeElapsed < CollectFadeSeconds)
+        {
+            if (mySpriteRenderer != null) mySpriteRenderer.color = Color.Lerp(fadeFrom, clear, fadeElapsed / CollectFadeSeconds);
+            fadeElapsed += Time.deltaTime;
             return;
         }
-        arriving = true;
-        StartCoroutine(FadeAndAdd());
-    }
-
-    System.Collections.IEnumerator FadeAndAdd()
-    {
-        Color from = mySpriteRenderer != null ? mySpriteRenderer.color : initialColor;
-        Color to = new(from.r, from.g, from.b, 0f);
-        float elapsed = 0f;
-        while (elapsed < CollectFadeSeconds)
-        {
-            if (mySpriteRenderer != null) mySpriteRenderer.color = Color.Lerp(from, to, elapsed / CollectFadeSeconds);
-            yield return null;
-            elapsed += Time.deltaTime;
-        }
-        if (mySpriteRenderer != null) mySpriteRenderer.color = to;
+        if (mySpriteRenderer != null) mySpriteRenderer.color = clear;
         if (sunControl != null) sunControl.addSun(sunNumber);
         Finish();
     }

@@ -147,7 +147,7 @@ public sealed class PlantingRoadTests : IDisposable
         f.Start(3);
         GameObject plant = f.Cell(3, 2).plantByGod("SunFlower")!;
         f.Driver.Frames();
-        Material material = plant.GetComponent<SpriteRenderer>()!.material;
+        Material material = plant.GetComponent<Plant>()!.allRenderers.First(r => r.gameObject.name != "Shadow").material;
         f.Driver.MoveTo(f.PointOf(3, 2));
         f.Driver.Frames(2);
         Assert.Equal(Plant.HighlightAlpha, material.GetColor(Material.FlashColorName).a);
