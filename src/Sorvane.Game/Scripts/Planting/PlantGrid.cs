@@ -89,6 +89,12 @@ public partial class PlantGrid : MonoBehaviour
     public override void Update()
     {
         if (Input.GetMouseButtonDown(1)) SetGhost(null);
+        // A plant removed without reporting its death must not leave the cell marked occupied.
+        if (havePlanted && nowPlant == null)
+        {
+            havePlanted = false;
+            nowPlant = null;
+        }
     }
 
     public override void OnMouseEnter()

@@ -70,7 +70,7 @@ public sealed class LawnCellObstacleTests : IDisposable
     }
 
     [Fact]
-    public void A_dying_plant_frees_its_cell_and_a_stale_death_call_is_ignored()
+    public void A_plant_that_dies_or_vanishes_frees_its_cell_and_a_stale_death_call_is_ignored()
     {
         f.Start(3);
         GameObject first = f.Cell(0, 2).plantByGod("SunFlower")!;
@@ -83,5 +83,10 @@ public sealed class LawnCellObstacleTests : IDisposable
         f.Cell(0, 2).plantDie(PlantGrid.EatenReason, elsewhere);
         Assert.True(f.Cell(0, 2).havePlanted);
         Assert.Same(second, f.Cell(0, 2).nowPlant);
+
+        Object.Destroy(second);     // gone without reporting its death
+        f.Driver.Frames(2);
+        Assert.False(f.Cell(0, 2).havePlanted);
+        Assert.NotNull(f.Cell(0, 2).plantByGod("SunFlower"));
     }
 }
