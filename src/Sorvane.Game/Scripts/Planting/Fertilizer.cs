@@ -41,7 +41,7 @@ public class Fertilizer : LawnToolCursor
     {
         if (isStolen) return;
         FollowPointer();
-        if (AnyPress) 取消();
+        if (PressPutsAway) 取消();
     }
 
     public virtual void 取消() => PutAway();

@@ -36,7 +36,7 @@ public class Glove : LawnToolCursor
         }
         FollowPointer();
         // The cell has handled the press already: a plant still held keeps the glove out.
-        if (AnyPress && StaticThingsManagement.glovePlant == null) 取消();
+        if (PressPutsAway && StaticThingsManagement.glovePlant == null) 取消();
     }
 
     /// <summary>Lets go of any plant (it stays where it stands) and puts the glove away.</summary>

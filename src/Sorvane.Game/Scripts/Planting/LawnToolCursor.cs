@@ -42,5 +42,15 @@ public abstract class LawnToolCursor : MonoBehaviour
         transform.position = mouseWorldPos;
     }
 
-    protected static bool AnyPress => Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1);
+    /// <summary>
+    /// A press that should put the tool away. A press on the tool's own button is left to the button,
+    /// whose click comes on the release and would otherwise take the tool straight back up.
+    /// </summary>
+    protected bool PressPutsAway => (Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1)) && !PressOnOwnButton();
+
+    bool PressOnOwnButton()
+    {
+        Transform? slot = ButtonPicture != null ? ButtonPicture.transform.parent : null;
+        return slot is Sorvane.Engine.UI.RectTransform rect && rect.ContainsScreenPoint(Input.mousePosition);
+    }
 }

@@ -25,7 +25,7 @@ public class Shovel : LawnToolCursor
     public override void Update()
     {
         FollowPointer();
-        if (AnyPress) PutAway();
+        if (PressPutsAway) PutAway();
     }
 
     /// <summary>Cancels the tool's selection.</summary>

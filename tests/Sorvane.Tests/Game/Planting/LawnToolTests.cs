@@ -33,6 +33,23 @@ public sealed class LawnToolTests : IDisposable
         Assert.Equal(2, PlantManagement.场上植物.Count);
     }
 
+    [Theory]
+    [InlineData("ShovelButton")]
+    [InlineData("GloveButton")]
+    [InlineData("FertilizerButton")]
+    public void A_tool_button_clicked_twice_takes_the_tool_and_puts_it_away(string button)
+    {
+        f.Start(3);
+        Rect slot = GameObject.Find(button)!.GetComponent<Sorvane.Engine.UI.RectTransform>()!.GetScreenRect();
+        LawnToolCursor tool = button switch { "ShovelButton" => f.Shovel, "GloveButton" => f.Glove, _ => f.Fertilizer };
+
+        f.Driver.ClickScreen(slot.center);
+        Assert.True(tool.IsSelected);
+        f.Driver.ClickScreen(slot.center);
+        Assert.False(tool.IsSelected);
+        Assert.True(Cursor.visible);
+    }
+
     [Fact]
     public void The_shovel_leaves_a_plant_that_cannot_die_and_is_put_away_all_the_same()
     {
