@@ -50,6 +50,8 @@ public static class LevelInterface
     {
         RectTransform bank = UiParts.Rect("SeedBank", top, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, -4f), new Vector2(249f, BankHeight));
         UiParts.Picture(bank, "Sprites/UI/SeedBank/Tray", new Vector2(1f, 0.62f));
+        RectTransform end = UiParts.Rect("TrayEnd", bank, new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(10f, BankHeight));
+        UiParts.Picture(end, "Sprites/UI/SeedBank/TrayEnd", new Vector2(0.1f, 0.62f));
 
         RectTransform plate = UiParts.Rect("SunPlate", bank, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(UIManagement.SeedBankExtraWidth - 4f, BankHeight));
         UiParts.Picture(plate, "Sprites/UI/SeedBank/SunPlate", new Vector2(0.78f, 0.62f));
