@@ -1,4 +1,5 @@
 using Sorvane.Content.Lawn;
+using Sorvane.Content.Plants;
 using Sorvane.Content.UI;
 using Sorvane.Content.Zombies;
 using Sorvane.Engine;
@@ -20,6 +21,7 @@ public static class GameScene
     {
         GameSortingLayers.Define();
         LawnTemplates.Register();
+        PlantTemplates.Register();
         ZombieTemplates.Register();
         CaptionsContent.RegisterPictures();
 
@@ -45,23 +47,18 @@ public static class GameScene
         manager.endMenuPanel = UiObject("EndMenuPanel", ui, typeof(EndMenu));
         manager.dialogUI = UiObject("DialogUI", ui);
         manager.uiManagement = UiObject("UIManagement", ui, typeof(UIManagement));
-        manager.Glove = WorldObject("Glove", Vector3.zero, typeof(Glove));
-        manager.Shovel = WorldObject("Shovel", Vector3.zero, typeof(Shovel));
-        manager.Fertilizer = WorldObject("Fertilizer", Vector3.zero, typeof(Fertilizer));
-        manager.GloveCountDowm = UiObject("GloveCountDown", ui, typeof(Countdown)).GetComponent<Countdown>();
-        manager.FertilizerCountDowm = UiObject("FertilizerCountDown", ui, typeof(Countdown)).GetComponent<Countdown>();
         manager.loginUIManagement = UiObject("SettingsPanel", ui, typeof(LoginUIManagement)).GetComponent<LoginUIManagement>();
 
         // The tool bank comes first; the field managers that read the level record on their first
         // frame (wave spawner, sun counter) wake with the run.
-        GameObject tools = Inactive(UiObject("ToolBank", ui));
         GameObject sunCounter = Inactive(UiObject("SunNumber", ui, typeof(SunNumber)));
         GameObject waves = Inactive(WorldObject("ZombieManagement", Vector3.zero, typeof(ZombieManagement)));
-        manager.SunText = sunCounter.GetComponent<SunNumber>();
+        GameObject skySun = Inactive(WorldObject("SkySunManagement", Vector3.zero, typeof(SunManagement)));
+        LevelInterface.Build(manager, ui, sunCounter);
         manager.zombieManagement = waves;
         GameObject caption = WireWaves(waves.GetComponent<ZombieManagement>()!, ui);
-        manager.firstAwakeList = new List<GameObject> { tools };
-        manager.awakeList = new List<GameObject> { waves, sunCounter, caption };
+        manager.firstAwakeList = new List<GameObject>();
+        manager.awakeList = new List<GameObject> { waves, sunCounter, skySun, caption };
 
         ChooseCardManager chooser = UiObject("ChooseCardManager", ui, typeof(ChooseCardManager)).GetComponent<ChooseCardManager>()!;
         chooser.background = background;
@@ -84,10 +81,14 @@ public static class GameScene
     static void BuildPools(Transform parent)
     {
         // Kinds are registered here as their templates arrive with the plants, zombies and effects.
-        foreach (Type pool in new[] { typeof(DynamicObjectPoolManager), typeof(BulletObjectPoolManager) })
-            WorldObject(pool.Name, Vector3.zero, pool).transform.SetParent(parent, false);
-        foreach (PoolItem item in ZombieEffectTemplates.PoolItems())
-            DynamicObjectPoolManager.Instance?.RegisterPrefab(item.type, item.prefab, item.initialSize);
+        var effects = new GameObject(nameof(DynamicObjectPoolManager));
+        effects.SetActive(false);
+        effects.transform.SetParent(parent, false);
+        effects.AddComponent<DynamicObjectPoolManager>().poolPrefabs =
+            PlantEffectTemplates.PoolItems().Concat(SunTemplates.PoolItems()).Concat(LawnEffects.PoolItems())
+            .Concat(ZombieEffectTemplates.PoolItems()).ToList();
+        effects.SetActive(true);
+        WorldObject(nameof(BulletObjectPoolManager), Vector3.zero, typeof(BulletObjectPoolManager)).transform.SetParent(parent, false);
     }
 
     /// <summary>The spawner's caption and meter (both wake with the run), and the lines at both ends of the rows.</summary>

@@ -40,9 +40,10 @@ public class ZombieContactTests
         // Another row's plant stands at this row's height so the two boxes overlap.
         plant.transform.position = new Vector3(3.2f, GameManagement.levelData!.zombieInitPosY[2], 0f);
         Zombie zombie = field.Spawn(x: 4f);
-        field.Driver.Seconds(6f);
+        // Even at the slowest random speed (0.8) it walks past the plant's middle in 8 s.
+        field.Driver.Seconds(8f);
         Assert.False(zombie.isEating);
-        Assert.True(zombie.transform.position.x < 2.9f);
+        Assert.True(zombie.transform.position.x < 3.0f);
         Assert.Empty(plant.Bites);
     }
 

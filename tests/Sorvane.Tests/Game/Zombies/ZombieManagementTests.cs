@@ -203,7 +203,7 @@ public class ZombieManagementTests
     public void Every_wave_file_names_only_existing_templates()
     {
         using var field = new ZombieFieldFixture();
-        var templates = ZombieKind.All.Select(k => k.Name).ToHashSet();
+        var templates = ZombieKind.All.Select(k => (string?)k.Name).ToHashSet();
         foreach (int level in new[] { 1, 2, 3, 4, 101, 201, 202 })
         {
             TimeNodes nodes = WaveDataLoader.Load(level);
