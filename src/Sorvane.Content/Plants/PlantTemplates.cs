@@ -62,6 +62,8 @@ public static class PlantTemplates
     /// <summary>Parts are drawn back to front in the order given; the parts' canvas is the whole picture's.</summary>
     static void Body(GameObject root, string kind, params string[] parts)
     {
+        // Zombies start eating what is tagged so.
+        root.tag = Zombie.PlantTag;
         root.AddComponent<SortingGroup>();
         BoxCollider2D area = root.AddComponent<BoxCollider2D>();
         area.size = BodySize;

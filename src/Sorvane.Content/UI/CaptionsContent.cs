@@ -44,13 +44,13 @@ public static class CaptionsContent
     /// <summary>The progress meter with its flag markers under "旗帜控制"; the spawner shows the set for its number of big waves.</summary>
     public static (DecreasingSlider meter, GameObject flags) BuildMeter(Transform canvas)
     {
-        RectTransform frame = Rect("LevelProgress", canvas, new Vector2(1f, 0f), new Vector2(-110, 24), MeterSize);
+        RectTransform frame = UiParts.Rect("LevelProgress", canvas, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-110, 24), MeterSize);
         frame.gameObject.AddComponent<Image>().sprite = Picture("Frame");
-        RectTransform area = Rect("Fill Area", frame, new Vector2(0.5f, 0.5f), Vector2.zero, MeterSize - new Vector2(16, 10));
-        RectTransform fill = Stretch("Fill", area);
+        RectTransform area = UiParts.Centred("Fill Area", frame, Vector2.zero, MeterSize - new Vector2(16, 10));
+        RectTransform fill = UiParts.Fill("Fill", area);
         fill.gameObject.AddComponent<Image>().sprite = Picture("Fill");
-        RectTransform handleArea = Stretch("Handle Slide Area", area);
-        RectTransform head = Rect("Handle", handleArea, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(30, 34));
+        RectTransform handleArea = UiParts.Fill("Handle Slide Area", area);
+        RectTransform head = UiParts.Centred("Handle", handleArea, Vector2.zero, new Vector2(30, 34));
         head.gameObject.AddComponent<Image>().sprite = Picture("Head");
 
         Slider slider = frame.gameObject.AddComponent<Slider>();
@@ -62,15 +62,15 @@ public static class CaptionsContent
         DecreasingSlider meter = frame.gameObject.AddComponent<DecreasingSlider>();
         meter.slider = slider;
 
-        RectTransform flags = Stretch("旗帜控制", area);
+        RectTransform flags = UiParts.Fill("旗帜控制", area);
         for (int waves = 1; waves <= MostBigWaves; waves++)
         {
-            RectTransform set = Stretch(waves.ToString(System.Globalization.CultureInfo.InvariantCulture), flags);
+            RectTransform set = UiParts.Fill(waves.ToString(System.Globalization.CultureInfo.InvariantCulture), flags);
             for (int k = 1; k <= waves; k++)
             {
                 // Big wave k comes when the meter has fallen to 1 - k / waves.
                 float at = 1f - (float)k / waves;
-                RectTransform flag = Rect("Flag" + k, set, new Vector2(at, 0.5f), new Vector2(0, 6), new Vector2(22, 34));
+                RectTransform flag = UiParts.Rect("Flag" + k, set, new Vector2(at, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(22, 34));
                 flag.gameObject.AddComponent<Image>().sprite = Picture("Flag");
             }
             set.gameObject.SetActive(false);
@@ -79,22 +79,4 @@ public static class CaptionsContent
     }
 
     static Sprite Picture(string name) => ArtPictureInfo.Sprite(MeterFolder + name, Centred);
-
-    static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        RectTransform rect = go.AddComponent<RectTransform>();
-        rect.SetParent(parent, false);
-        rect.anchorMin = rect.anchorMax = anchor;
-        rect.sizeDelta = size;
-        rect.anchoredPosition = position;
-        return rect;
-    }
-
-    static RectTransform Stretch(string name, Transform parent)
-    {
-        RectTransform rect = Rect(name, parent, Vector2.zero, Vector2.zero, Vector2.zero);
-        rect.anchorMax = Vector2.one;
-        return rect;
-    }
 }

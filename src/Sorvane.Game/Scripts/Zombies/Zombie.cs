@@ -226,13 +226,8 @@ public partial class Zombie : MonoBehaviour
         return false;
     }
 
-    public static bool HasParameter(Animator? animator, string name)
-    {
-        if (animator == null) return false;
-        foreach (AnimatorControllerParameter p in animator.parameters)
-            if (p.name == name) return true;
-        return false;
-    }
+    public static bool HasParameter(Animator? animator, string name) =>
+        animator != null && animator.runtimeAnimatorController?.FindParameter(name) != null;
 
     /// <summary>Sets a boolean parameter when the controller has it; templates without it are left alone.</summary>
     public void SetParameter(string name, bool value)
