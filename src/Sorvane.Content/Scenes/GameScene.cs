@@ -1,4 +1,5 @@
 using Sorvane.Content.Lawn;
+using Sorvane.Content.Plants;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
 using Sorvane.Game;
@@ -18,6 +19,7 @@ public static class GameScene
     {
         GameSortingLayers.Define();
         LawnTemplates.Register();
+        PlantTemplates.Register();
 
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
@@ -53,10 +55,11 @@ public static class GameScene
         GameObject tools = Inactive(UiObject("ToolBank", ui));
         GameObject sunCounter = Inactive(UiObject("SunNumber", ui, typeof(SunNumber)));
         GameObject waves = Inactive(WorldObject("ZombieManagement", Vector3.zero, typeof(ZombieManagement)));
+        GameObject skySun = Inactive(WorldObject("SkySunManagement", Vector3.zero, typeof(SunManagement)));
         manager.SunText = sunCounter.GetComponent<SunNumber>();
         manager.zombieManagement = waves;
         manager.firstAwakeList = new List<GameObject> { tools };
-        manager.awakeList = new List<GameObject> { waves, sunCounter };
+        manager.awakeList = new List<GameObject> { waves, sunCounter, skySun };
 
         ChooseCardManager chooser = UiObject("ChooseCardManager", ui, typeof(ChooseCardManager)).GetComponent<ChooseCardManager>()!;
         chooser.background = background;
@@ -79,8 +82,13 @@ public static class GameScene
     static void BuildPools(Transform parent)
     {
         // Kinds are registered here as their templates arrive with the plants, zombies and effects.
-        foreach (Type pool in new[] { typeof(DynamicObjectPoolManager), typeof(BulletObjectPoolManager) })
-            WorldObject(pool.Name, Vector3.zero, pool).transform.SetParent(parent, false);
+        var effects = new GameObject(nameof(DynamicObjectPoolManager));
+        effects.SetActive(false);
+        effects.transform.SetParent(parent, false);
+        effects.AddComponent<DynamicObjectPoolManager>().poolPrefabs =
+            PlantEffectTemplates.PoolItems().Concat(SunTemplates.PoolItems()).ToList();
+        effects.SetActive(true);
+        WorldObject(nameof(BulletObjectPoolManager), Vector3.zero, typeof(BulletObjectPoolManager)).transform.SetParent(parent, false);
     }
 
     static Transform BuildCanvas()
