@@ -14,4 +14,7 @@ public class PlantGrid : MonoBehaviour
 
     /// <summary>Frees the cell when its plant dies. Seam: arrives with the lawn cell.</summary>
     public virtual void plantDie(string? reason, GameObject? plantObject) => havePlanted = false;
+
+    /// <summary>Puts a crater into the cell. Seam: the crater arrives with the lawn cell.</summary>
+    public virtual void SpawnCrater() { }
 }
