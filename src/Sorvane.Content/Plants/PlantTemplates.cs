@@ -57,7 +57,7 @@ public static class PlantTemplates
     }
 
     /// <summary>Parts are drawn back to front in the order given; the parts' canvas is the whole picture's.</summary>
-    static void Body(GameObject root, string kind, params string[] parts)
+    internal static void Body(GameObject root, string kind, params string[] parts)
     {
         root.AddComponent<SortingGroup>();
         BoxCollider2D area = root.AddComponent<BoxCollider2D>();
@@ -82,6 +82,6 @@ public static class PlantTemplates
         }
     }
 
-    static void Animate(GameObject root, AnimatorController controller) =>
+    internal static void Animate(GameObject root, AnimatorController controller) =>
         root.AddComponent<Animator>().runtimeAnimatorController = controller;
 }

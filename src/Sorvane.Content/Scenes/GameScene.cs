@@ -1,5 +1,6 @@
 using Sorvane.Content.Lawn;
 using Sorvane.Content.Plants;
+using Sorvane.Content.Projectiles;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
 using Sorvane.Game;
@@ -20,6 +21,7 @@ public static class GameScene
         GameSortingLayers.Define();
         LawnTemplates.Register();
         PlantTemplates.Register();
+        ArsenalTemplates.Register();
 
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
@@ -86,9 +88,13 @@ public static class GameScene
         effects.SetActive(false);
         effects.transform.SetParent(parent, false);
         effects.AddComponent<DynamicObjectPoolManager>().poolPrefabs =
-            PlantEffectTemplates.PoolItems().Concat(SunTemplates.PoolItems()).ToList();
+            PlantEffectTemplates.PoolItems().Concat(SunTemplates.PoolItems()).Concat(ExplosionTemplates.PoolItems()).ToList();
         effects.SetActive(true);
-        WorldObject(nameof(BulletObjectPoolManager), Vector3.zero, typeof(BulletObjectPoolManager)).transform.SetParent(parent, false);
+        GameObject bullets = Inactive(WorldObject(nameof(BulletObjectPoolManager), Vector3.zero, typeof(BulletObjectPoolManager)));
+        bullets.transform.SetParent(parent, false);
+        bullets.GetComponent<BulletObjectPoolManager>()!.poolPrefabs = ProjectileTemplates.PoolItems().ToList();
+        bullets.SetActive(true);
+        MowersTemplates.BuildSetup();
     }
 
     static Transform BuildCanvas()

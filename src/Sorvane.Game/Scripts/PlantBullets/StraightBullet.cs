@@ -245,5 +245,10 @@ public class StraightBullet : MonoBehaviour, IPoolResettable
         effect.transform.rotation = Quaternion.identity;
     }
 
-    public void disappear() => gameObject.SetActive(false);
+    /// <summary>A pooled projectile goes back to its queue; one made directly has no queue and is removed.</summary>
+    public void disappear()
+    {
+        if (GetComponent<PooledBulletObjectWatcher>() != null) gameObject.SetActive(false);
+        else Destroy(gameObject);
+    }
 }

@@ -20,7 +20,7 @@ public class FumeShroom : Shroom
         }
         if (EndPoint == null) return;
         hits.Clear();
-        Physics2D.Linecast(transform.position, EndPoint.transform.position, hits, LayerMask.GetMask("Zombie"));
+        Physics2D.Linecast(transform.position, EndPoint.transform.position, hits, GameLayers.ZombieMask);
         foreach (RaycastHit2D hit in hits)
         {
             Zombie? zombie = hit.collider != null ? hit.collider.GetComponent<Zombie>() : null;
