@@ -34,6 +34,8 @@ public class StraightBullet : MonoBehaviour, IPoolResettable
     public float totalFlightTime = 2f;
     public bool parabolicInitialized;
 
+    bool shadowSearched;
+
     bool IsZombieSide => Camp != 0;
 
     /// <summary>Puts every per-shot setting back to the values of the kind's template.</summary>
@@ -115,8 +117,10 @@ public class StraightBullet : MonoBehaviour, IPoolResettable
 
     public void SetShadowPosition()
     {
-        if (shadowObject == null)
+        if (shadowObject == null && !shadowSearched)
         {
+            // Looked up once: a projectile without a shadow child is reused shot after shot.
+            shadowSearched = true;
             Transform? child = transform.Find("Shadow");
             shadowObject = child != null ? child.gameObject : null;
         }
@@ -129,8 +133,13 @@ public class StraightBullet : MonoBehaviour, IPoolResettable
     public void SetSortingLayer()
     {
         SortingGroup? group = GetComponent<SortingGroup>();
-        if (group != null) group.sortingLayerName = "Bullet-" + row;
+        if (group != null) group.sortingLayerName = BulletLayerName(row);
     }
+
+    // Shots are taken every frame of a busy lawn; the names of the usual rows are made once.
+    static readonly string[] RowLayerNames = Enumerable.Range(0, 8).Select(r => "Bullet-" + r).ToArray();
+
+    static string BulletLayerName(int row) => row >= 0 && row < RowLayerNames.Length ? RowLayerNames[row] : "Bullet-" + row;
 
     public override void Update()
     {
