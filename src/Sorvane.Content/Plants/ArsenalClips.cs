@@ -86,7 +86,7 @@ public static class ArsenalClips
     public static AnimatorController Chomper()
     {
         var controller = new AnimatorController("Chomper").Trigger("Bite").Trigger("Swallow").Bool("Return");
-        AnimatorState idle = controller.AddState("Idle", Sway("Body/Head"));
+        AnimatorState idle = controller.AddState("Idle", Sway("Body/Head").Active("Body/Head", (0f, true)).Active("Body/HeadClosed", (0f, false)));
         AnimatorState bite = controller.AddState("Bite", new AnimationClip("Bite", 0.6f)
             .Active("Body/Head", (0f, true), (0.3f, false)).Active("Body/HeadClosed", (0f, false), (0.3f, true))
             .Event(0.3f, "biteZombie"));

@@ -24,8 +24,18 @@ public static class ArsenalTemplates
     static readonly Vector3 Muzzle = new(0.35f, 0.53f - LawnLayout.CellCentreAboveFeet, 0f);
     static readonly Vector2 RegionHeight = new(1f, 0.5f);
 
+    /// <summary>Every plant kind here by template name; the whole pictures stand for the plant elsewhere.</summary>
+    public static readonly string[] Kinds =
+    {
+        "CommonShooter", "Cornpult", "SmallPuff", "FumeShroom", "TorchWood", "DiamonWood", "CherryBomb", "DoomShroom",
+        "PotatoMine", "Squash", "Chomper", "Spikeweed", "HypnoShroom", "Phonograph", "WallNut", "WallNutBowling",
+    };
+
     public static void Register()
     {
+        foreach (string kind in Kinds)
+            if (kind == "Spikeweed") ArtPicture.Get(PlantTemplates.PictureFolder + kind, 90f, 40f, 0.5f, 0.1f);
+            else if (kind != "WallNutBowling") ArtPicture.Get(PlantTemplates.PictureFolder + kind, 90f, 90f, 0.5f, 0.04444f);
         ProjectileTemplates.Register();
         ExplosionTemplates.Register();
         Resources.Register(new Prefab(PuffPath, go => DirectBullet(go, "Pea", "Pea", 16f, b => { b.hurt = 20; b.speed = 4f; })));
@@ -53,10 +63,10 @@ public static class ArsenalTemplates
 
     static T Kind<T>(GameObject root, string kind, AnimatorController? controller, params string[] parts) where T : Plant
     {
-        PlantTemplates.Body(root, kind, parts);
+        ArsenalBody.Build(root, kind, parts);
         root.tag = "Plant";
         T plant = root.AddComponent<T>();
-        if (controller != null) PlantTemplates.Animate(root, controller);
+        if (controller != null) root.AddComponent<Animator>().runtimeAnimatorController = controller;
         return plant;
     }
 
@@ -186,10 +196,10 @@ public static class ArsenalTemplates
 
     static void BuildWallNut(GameObject root)
     {
-        WallNut plant = Kind<WallNut>(root, "WallNut", ArsenalClips.Idle("WallNut", "Body/Body"), "Body");
+        WallNut plant = Kind<WallNut>(root, "WallNut", ArsenalClips.Idle("WallNut", "Body/Body_0"), "Body_0");
         plant.ID = 4;
-        plant.crackedSprites = Pictures("WallNut/Body_0", "WallNut/Body_1", "WallNut/Body_2");
-        plant.bodySpriteRenderer = root.transform.Find("Body/Body")!.GetComponent<SpriteRenderer>();
+        plant.crackedSprites = Pictures(90f, 0.04444f, "WallNut/Body_0", "WallNut/Body_1", "WallNut/Body_2");
+        plant.bodySpriteRenderer = root.transform.Find("Body/Body_0")!.GetComponent<SpriteRenderer>();
         plant.WallNutBowling = Resources.Load<GameObject>(PlantFolder + "WallNutBowling");
     }
 
@@ -199,7 +209,7 @@ public static class ArsenalTemplates
         WallNutBowling nut = Kind<WallNutBowling>(root, "WallNutBowling", null, "Friendly");
         nut.attackPower = 500;
         nut.speed = 2.5f;
-        nut.angryBodyCracked = Pictures("WallNutBowling/Hostile_0", "WallNutBowling/Hostile_1", "WallNutBowling/Hostile_2");
+        nut.angryBodyCracked = Pictures(80f, 0.5f, "WallNutBowling/Hostile_0", "WallNutBowling/Hostile_1", "WallNutBowling/Hostile_2");
         Transform body = root.transform.Find("Body/Friendly")!;
         RotationController spin = body.gameObject.AddComponent<RotationController>();
         spin.rotationAxis = new Vector3(0f, 0f, 1f);
@@ -208,8 +218,8 @@ public static class ArsenalTemplates
         nut.canBeAttacked = false;
     }
 
-    static List<Sprite> Pictures(params string[] names) =>
-        names.Select(n => ArtPicture.Get(PlantTemplates.PictureFolder + n, 90f, 90f, 0.5f, 0.04444f)).ToList();
+    static List<Sprite> Pictures(float pixels, float pivotY, params string[] names) =>
+        names.Select(n => ArtPicture.Get(PlantTemplates.PictureFolder + n, pixels, pixels, 0.5f, pivotY)).ToList();
 
     static void DirectBullet(GameObject root, string tag, string picture, float pixels, Action<StraightBullet> tune)
     {
