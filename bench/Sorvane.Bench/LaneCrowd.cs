@@ -5,7 +5,10 @@ namespace Sorvane.Bench;
 
 /// <summary>
 /// Zombies (0.5 × 1 boxes) walking left slowly in five rows across x −5…6 and small round
-/// projectiles flying right fast, coming back in at the left once past the right edge.
+/// projectiles flying right fast, coming back in at the left once past the right edge. With
+/// <c>shotsReturnOnHit</c> a projectile that meets a zombie goes back behind the left edge at once
+/// (spread over a lane's length, as shots fired at different times are), as a pooled shot does on
+/// its hit, so only fresh hits and crowding make pairs.
 /// </summary>
 public sealed class LaneCrowd
 {
@@ -22,7 +25,7 @@ public sealed class LaneCrowd
     readonly float[] projectileY;
     readonly float[] projectileSpeed;
 
-    public LaneCrowd(int zombieCount, int projectileCount, Tally tally)
+    public LaneCrowd(int zombieCount, int projectileCount, Tally tally, bool shotsReturnOnHit = false)
     {
         Colliders = new List<Collider2D>(zombieCount + projectileCount);
         zombies = new Transform[zombieCount];
@@ -49,6 +52,12 @@ public sealed class LaneCrowd
         {
             var go = new GameObject($"Pea{i}");
             go.AddComponent<CircleCollider2D>().radius = 0.1f;
+            if (shotsReturnOnHit)
+            {
+                var shot = go.AddComponent<ReturningShot>();
+                shot.Crowd = this;
+                shot.Index = i;
+            }
             projectileX[i] = Random.Range(LeftEdge, RightEdge);
             projectileY[i] = RowY(Random.Range(0, Rows)) + Random.Range(-0.3f, 0.3f);
             projectileSpeed[i] = Random.Range(4f, 8f);
@@ -62,6 +71,14 @@ public sealed class LaneCrowd
     public List<Collider2D> Colliders { get; }
 
     static float RowY(int row) => (row - (Rows - 1) * 0.5f) * RowSpacing;
+
+    /// <summary>Sends projectile <paramref name="index"/> back behind the left edge.</summary>
+    public void Return(int index)
+    {
+        float x = LeftEdge - Random.Range(0f, RightEdge - LeftEdge);
+        projectileX[index] = x;
+        projectiles[index].localPosition = new Vector3(x, projectileY[index], 0f);
+    }
 
     public void Move(float dt)
     {

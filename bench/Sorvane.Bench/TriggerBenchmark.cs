@@ -5,8 +5,9 @@ namespace Sorvane.Bench;
 
 /// <summary>
 /// 300 walking zombies against 1000 flying projectiles: the cost of the trigger step and of whole
-/// frames, the garbage of a steady frame, and the pair search of the broad phase against testing
-/// every pair of the same shapes.
+/// frames and the garbage of a steady frame, for a dense crowd whose shots fly through and for one
+/// whose shots go back on their hit; then the pair search of the broad phase against testing every
+/// pair of the same shapes.
 /// </summary>
 public sealed class TriggerBenchmark : IBenchmark
 {
@@ -15,6 +16,7 @@ public sealed class TriggerBenchmark : IBenchmark
     const int WarmupFrames = 600;
     const int Frames = 600;
     const float Step = 1f / 60f;
+    static readonly string Size = $"{Zombies}x{Projectiles}";
 
     public string Name => "triggers";
 
@@ -22,21 +24,19 @@ public sealed class TriggerBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        string size = $"{Zombies}x{Projectiles}";
+        MeasureFrames(report, "", shotsReturnOnHit: false, then: ComparePairSearch);
+        MeasureFrames(report, "hits_", shotsReturnOnHit: true);
+    }
+
+    /// <summary>The trigger step alone (the crowd moved by hand between steps), then whole frames; <paramref name="then"/> runs while the world is still up.</summary>
+    static void MeasureFrames(BenchReport report, string prefix, bool shotsReturnOnHit, Action<BenchReport, LaneCrowd>? then = null)
+    {
         using var world = new World(seed: 1, fixedStep: Step);
         var tally = new Tally();
-        var crowd = new LaneCrowd(Zombies, Projectiles, tally);
+        var crowd = new LaneCrowd(Zombies, Projectiles, tally, shotsReturnOnHit);
         new GameObject("Mover").AddComponent<CrowdMover>().Crowd = crowd;
-        var search = new PairSearch(crowd.Colliders);
-        for (int i = 0; i < WarmupFrames; i++)
-        {
-            world.Tick(Step);
-            search.TakeShapes();
-            search.BroadPhase();
-            search.AllPairs();
-        }
+        for (int i = 0; i < WarmupFrames; i++) world.Tick(Step);
 
-        // The trigger step alone, the crowd moved by hand between steps.
         long enters = tally.Enters;
         long pairSum = 0;
         var sw = new Stopwatch();
@@ -48,20 +48,33 @@ public sealed class TriggerBenchmark : IBenchmark
             sw.Stop();
             pairSum += world.Physics.pairCount;
         }
-        report.Figure($"physics_step_{size}", sw.Elapsed.TotalMilliseconds / Frames, "ms");
-        report.Figure("physics_pairs_mean", (double)pairSum / Frames, "pairs");
-        report.Figure("physics_enters_per_frame", (double)(tally.Enters - enters) / Frames, "enters");
+        report.Figure($"{prefix}physics_step_{Size}", sw.Elapsed.TotalMilliseconds / Frames, "ms");
+        report.Figure($"{prefix}physics_pairs_mean", (double)pairSum / Frames, "pairs");
+        report.Figure($"{prefix}physics_enters_per_frame", (double)(tally.Enters - enters) / Frames, "enters");
 
-        // Whole frames: movement in Update, triggers, behaviours, everything the world does.
+        // Movement in Update, triggers, behaviours: everything the world does in a frame.
         long before = GC.GetAllocatedBytesForCurrentThread();
         sw.Restart();
         for (int i = 0; i < Frames; i++) world.Tick(Step);
         sw.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        report.Figure($"frame_tick_{size}", sw.Elapsed.TotalMilliseconds / Frames, "ms");
-        report.Figure("frame_alloc_per_frame", (double)allocated / Frames, "bytes");
+        report.Figure($"{prefix}frame_tick_{Size}", sw.Elapsed.TotalMilliseconds / Frames, "ms");
+        report.Figure($"{prefix}frame_alloc_per_frame", (double)allocated / Frames, "bytes");
+        report.Require(allocated == 0, $"a steady {prefix}frame allocated {(double)allocated / Frames:0.#} bytes");
+        then?.Invoke(report, crowd);
+    }
 
-        // Finding the overlapping pairs among the same world shapes: the sweep against every pair.
+    /// <summary>Finding the overlapping pairs among the same world shapes: the sweep against every pair.</summary>
+    static void ComparePairSearch(BenchReport report, LaneCrowd crowd)
+    {
+        var search = new PairSearch(crowd.Colliders);
+        for (int i = 0; i < WarmupFrames / 2; i++)
+        {
+            crowd.Move(Step);
+            search.TakeShapes();
+            search.BroadPhase();
+            search.AllPairs();
+        }
         var broadTime = new Stopwatch();
         var allTime = new Stopwatch();
         int mismatches = 0;
@@ -79,12 +92,10 @@ public sealed class TriggerBenchmark : IBenchmark
         }
         double broadMs = broadTime.Elapsed.TotalMilliseconds / Frames;
         double allMs = allTime.Elapsed.TotalMilliseconds / Frames;
-        report.Figure($"pairsearch_broadphase_{size}", broadMs, "ms");
-        report.Figure($"pairsearch_allpairs_{size}", allMs, "ms");
+        report.Figure($"pairsearch_broadphase_{Size}", broadMs, "ms");
+        report.Figure($"pairsearch_allpairs_{Size}", allMs, "ms");
         report.Figure("pairsearch_allpairs_over_broadphase", allMs / broadMs, "x");
-
         report.Require(mismatches == 0, $"the broad phase and all-pairs disagreed on {mismatches} frames");
         report.Require(allMs / broadMs >= 10.0, $"broad phase only {allMs / broadMs:0.0}x faster than all-pairs (needs 10x)");
-        report.Require(allocated == 0, $"a steady frame allocated {(double)allocated / Frames:0.#} bytes");
     }
 }

@@ -22,6 +22,8 @@ public class CommandLineTests
         { "--height 540", o => o.Width == 960 && o.Height == 540 },
         { "--bench-sprites 2000", o => o.BenchSprites == 2000 },
         { "--click 30:640,360 --click 31:10.5,20", o => o.Script.Count == 2 && o.Script[0] == new ScriptedInput(30, 640, 360) && o.Script[1] == new ScriptedInput(31, 10.5f, 20) },
+        { "--click 4:1,2 --type 20:你好Sorvane", o => o.Script.Count == 2 && o.Script[1] == ScriptedInput.Typing(20, "你好Sorvane") && !o.Script[0].IsTyping },
+        { "--type=3:a:b", o => o.Script.Single() == ScriptedInput.Typing(3, "a:b") },
         { "--frames 5 --frames 9", o => o.Frames == 9 },
         { "--scene Demo --level 3 --frames 10 --seed 42 --fixed-step", o => o.Scene == "Demo" && o.Level == 3 && o.Frames == 10 && o.Seed == 42 && o.FixedStep },
     };
@@ -59,6 +61,8 @@ public class CommandLineTests
     [InlineData("--click 5:1", "--click")]
     [InlineData("--click -1:1,2", "--click")]
     [InlineData("--click 5:NaN,2", "--click")]
+    [InlineData("--type 你好", "--type")]
+    [InlineData("--type -1:x", "--type")]
     [InlineData("--headless --screenshot a.png", "cannot be combined")]
     public void Invalid_arguments_fail_with_usage_and_exit_code_2(string line, string expectedMessagePart)
     {

@@ -31,7 +31,9 @@ internal static class DesktopProcess
         if (!p.WaitForExit(timeout ?? TimeSpan.FromSeconds(90)))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Sorvane.Desktop {string.Join(' ', args)} did not finish");
+            p.WaitForExit();
+            // What it printed says how far it got.
+            throw new TimeoutException($"Sorvane.Desktop {string.Join(' ', args)} did not finish\nstdout:\n{stdout.Result}\nstderr:\n{stderr.Result}");
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }

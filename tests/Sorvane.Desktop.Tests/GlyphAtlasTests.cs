@@ -1,16 +1,10 @@
-using SkiaSharp;
 using Sorvane.Desktop.Fonts;
 
 namespace Sorvane.Desktop.Tests;
 
 public sealed class GlyphAtlasTests : IDisposable
 {
-    // Only the bundled faces, so results do not depend on what the machine has installed.
-    private readonly FontSet _fonts = new(
-        SKTypeface.FromFile(Path.Combine(RepoAssets.Fonts, SystemFontLocator.BundledChineseFile)),
-        SKTypeface.FromFile(Path.Combine(RepoAssets.Fonts, SystemFontLocator.BundledLatinFile)),
-        SKTypeface.FromFile(Path.Combine(RepoAssets.Fonts, SystemFontLocator.BundledLatinBoldFile)),
-        useSystemFallback: false);
+    private readonly FontSet _fonts = RepoAssets.BundledFonts();
 
     public void Dispose() => _fonts.Dispose();
 

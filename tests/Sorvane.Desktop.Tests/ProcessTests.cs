@@ -15,10 +15,12 @@ public sealed class ProcessTests : IDisposable
         ["SORVANE_DATA_DIR"] = Path.Combine(_work.Path, "data"),
     };
 
-    [Fact]
-    public void Headless_runs_its_frames_and_exits_0_without_a_display()
+    [Theory]
+    [InlineData("--click", "10:256,180")]
+    [InlineData("--level", "1")]
+    public void Headless_runs_its_frames_and_exits_0_without_a_display(string option, string value)
     {
-        var run = DesktopProcess.Run(new[] { "--headless", "--frames", "120", "--click", "10:256,180" }, NoDisplay());
+        var run = DesktopProcess.Run(new[] { "--headless", "--frames", "120", option, value }, NoDisplay());
         Assert.True(run.ExitCode == 0, run.Stderr);
         Assert.True(File.Exists(Path.Combine(_work.Path, "data", "logs", "Player.log")), "no log file in the data folder");
     }

@@ -37,4 +37,22 @@ public class ScriptedClickSourceTests
         Assert.True(frame.MouseButtons[1]);
         Assert.False(frame.MouseButtons[0]);
     }
+
+    [Fact]
+    public void Typed_text_arrives_on_its_frame_only_and_leaves_the_pointer_alone()
+    {
+        var device = new ScriptedInputSource { MousePosition = new Engine.Vector2(5, 6) };
+        var source = new ScriptedClickSource(device, new[] { ScriptedInput.Typing(1, "你好\bA") }, () => (1280, 720));
+        var frame = new InputFrame();
+        var typed = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            frame.Clear();
+            source.Poll(frame);
+            typed.Add(frame.TypedText.ToString());
+            Assert.Equal(new Engine.Vector2(5, 6), frame.MousePosition);
+            Assert.False(frame.MouseButtons[0]);
+        }
+        Assert.Equal(new[] { "", "你好\bA", "" }, typed);
+    }
 }

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace Sorvane.Desktop.Tests;
+namespace Sorvane.Desktop.Testing;
 
 /// <summary>
-/// The X display window tests draw on: the session's own when DISPLAY is set, otherwise an Xvfb
+/// The X display real windows are opened on in tests and benchmarks: the session's own when DISPLAY is set, otherwise an Xvfb
 /// started on a free display number for the duration of the tests.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
@@ -63,21 +63,5 @@ public sealed class VirtualDisplay : IDisposable
     {
         if (_xvfb is { HasExited: false }) _xvfb.Kill();
         _xvfb?.Dispose();
-    }
-}
-
-[CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<VirtualDisplay>
-{
-    public const string Name = "window";
-}
-
-/// <summary>A fact that needs an X display: skipped with a reason when there is neither DISPLAY nor Xvfb.</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && VirtualDisplay.FindXvfb() is null)
-            Skip = "needs an X display: set DISPLAY or install Xvfb";
     }
 }

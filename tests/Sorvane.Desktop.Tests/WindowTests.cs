@@ -1,3 +1,4 @@
+using Sorvane.Desktop.Testing;
 namespace Sorvane.Desktop.Tests;
 
 /// <summary>The real executable in a window on an X display, judged by its screenshots.</summary>
@@ -22,6 +23,11 @@ public sealed class WindowTests : IDisposable
         ["SORVANE_DATA_DIR"] = Path.Combine(_work.Path, "data"),
     };
 
+    // The slider's track runs from x 808 to 1168 at y 180; the name box is centred at (988, 270).
+    private const int TrackLeft = 808, TrackRight = 1168, TrackY = 180, BoxX = 988, BoxY = 270;
+
+    private string? _lastStdout;
+
     private Screenshot Shoot(string name, params string[] extra)
     {
         Assert.True(_display.Display is not null, _display.Problem);
@@ -31,6 +37,7 @@ public sealed class WindowTests : IDisposable
         var run = DesktopProcess.Run(args, Env());
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         Assert.True(File.Exists(path), "no screenshot written");
+        _lastStdout = run.Stdout;
         return new Screenshot(path);
     }
 
@@ -49,6 +56,51 @@ public sealed class WindowTests : IDisposable
         // The white counter text "点击次数：0" stands out from the lawn.
         int counterInk = shot.Count(ButtonX - 106, 236, ButtonX + 106, 270, c => Screenshot.Luma(c) > 235);
         Assert.True(counterInk > 200, $"only {counterInk} white counter pixels");
+        // The scene's pictures were prepared behind the loading screen before the first frame.
+        Assert.Matches(@"loading: prepared [1-9]\d* pictures", _lastStdout);
+    }
+
+    [WindowFact]
+    public void A_click_on_the_slider_track_moves_the_fill_to_that_point()
+    {
+        var before = Shoot("slider-before");
+        int at80 = TrackLeft + (TrackRight - TrackLeft) * 8 / 10;
+        var after = Shoot("slider-after", "--click", $"20:{at80},{TrackY}");
+
+        // Between 60 % and 75 % of the track the dark groove becomes the yellow fill.
+        int x0 = TrackLeft + (TrackRight - TrackLeft) * 6 / 10, x1 = TrackLeft + (TrackRight - TrackLeft) * 3 / 4;
+        static bool Yellow(SkiaSharp.SKColor c) => c.Red > 200 && c.Green > 150 && c.Blue < 120;
+        Assert.True(before.Count(x0, TrackY - 3, x1, TrackY + 3, Yellow) < 20, "the fill already reached past 60 % before the click");
+        Assert.True(after.Count(x0, TrackY - 3, x1, TrackY + 3, Yellow) > (x1 - x0) * 4, "the fill did not follow the click");
+        // The label above it changed from 50 % to 80 %.
+        Assert.True(before.Differences(after, 900, 110, 1080, 145) > 30, "the volume label did not change");
+    }
+
+    [WindowFact]
+    public void Choosing_night_from_the_drop_down_darkens_the_lawn_and_the_check_box_hides_the_name()
+    {
+        // The drop-down sits at (988, 540); its third entry opens about 110 pixels below it. The
+        // check box is at (190, 490); on frame 40 the gardener's name floats at about (435, 355).
+        var day = Shoot("day");
+        var night = Shoot("night", "--click", "10:988,540", "--click", "20:988,650", "--click", "25:190,490");
+
+        static int Luma(Screenshot s) => Screenshot.Luma(s.At(640, 690));
+        Assert.True(Luma(night) < Luma(day) - 40, $"the lawn stayed as bright ({Luma(day)} by day, {Luma(night)} at night)");
+        static int NameInk(Screenshot s) => s.Count(395, 338, 475, 370, c => Screenshot.Luma(c) > 235);
+        Assert.True(NameInk(day) > 40, "the gardener's name is not drawn by day");
+        Assert.True(NameInk(night) < 5, "the name still shows after the check box was cleared");
+    }
+
+    [WindowFact]
+    public void Typing_into_the_focused_text_box_shows_the_characters()
+    {
+        var placeholder = Shoot("box-empty");
+        var typed = Shoot("box-typed", "--click", $"10:{BoxX},{BoxY}", "--type", "20:你好Sorvane");
+        var unfocused = Shoot("box-unfocused", "--type", "20:你好Sorvane");
+
+        int changed = placeholder.Differences(typed, BoxX - 170, BoxY - 20, BoxX + 60, BoxY + 20);
+        Assert.True(changed > 300, $"only {changed} pixels of the box changed after typing");
+        Assert.True(placeholder.Differences(unfocused, BoxX - 170, BoxY - 20, BoxX + 60, BoxY + 20) == 0, "typing reached a box that was not focused");
     }
 
     [WindowFact]

@@ -17,25 +17,29 @@ internal sealed class RecipeEntry
     public string? Text { get; }
     public SoundRecipe? Recipe { get; }
 
-    /// <summary>Reads and checks a recipe; a failure logs one error naming the file.</summary>
-    public static RecipeEntry Load(string audioDirectory, string fileName)
+    /// <summary>
+    /// Reads and checks a recipe; a failure gives the one error line, naming the file, for the
+    /// caller to log (recipes are read on worker threads, which can't log).
+    /// </summary>
+    public static RecipeEntry Load(string audioDirectory, string fileName, out string? error)
     {
+        error = null;
         string relative = "Effects/" + fileName;
         string name = Path.GetFileNameWithoutExtension(fileName);
         if (!SoundIndex.IsPlainFileName(fileName))
         {
-            Debug.LogError($"Sound recipe '{relative}' is not a plain .json file name in Effects/; playing silence instead");
+            error = $"Sound recipe '{relative}' is not a plain .json file name in Effects/; playing silence instead";
             return new RecipeEntry(relative, name, null, null);
         }
         string? text;
         try { text = System.IO.File.ReadAllText(Path.Combine(audioDirectory, "Effects", fileName)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Sound recipe '{relative}' could not be read: {e.Message}; playing silence instead");
+            error = $"Sound recipe '{relative}' could not be read: {e.Message}; playing silence instead";
             return new RecipeEntry(relative, name, null, null);
         }
-        var recipe = RecipeJson.ReadRecipe(text, out string? error);
-        if (recipe is null) Debug.LogError($"Sound recipe '{relative}' is broken: {error}; playing silence instead");
+        var recipe = RecipeJson.ReadRecipe(text, out string? problem);
+        if (recipe is null) error = $"Sound recipe '{relative}' is broken: {problem}; playing silence instead";
         return new RecipeEntry(relative, name, text, recipe);
     }
 

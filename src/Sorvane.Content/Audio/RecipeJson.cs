@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Sorvane.Content.Audio;
 
@@ -10,19 +10,13 @@ namespace Sorvane.Content.Audio;
 /// </summary>
 internal static class RecipeJson
 {
-    // Enum values are words ("sine", "bandpass"); numbers are refused so a typo can't pick a wave.
-    static readonly JsonSerializerOptions Options = new(RecipeJsonContext.Default.Options)
-    {
-        TypeInfoResolver = RecipeJsonContext.Default,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
-    };
 
     /// <summary>Parses <paramref name="text"/>; on failure returns null and a one-line reason.</summary>
     public static T? TryParse<T>(string text, out string? error) where T : class
     {
         try
         {
-            var value = JsonSerializer.Deserialize<T>(text, Options);
+            var value = JsonSerializer.Deserialize(text, (JsonTypeInfo<T>)RecipeJsonContext.Default.GetTypeInfo(typeof(T))!);
             error = value is null ? "file is empty or null" : null;
             return value;
         }

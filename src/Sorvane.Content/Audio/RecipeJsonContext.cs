@@ -13,7 +13,11 @@ namespace Sorvane.Content.Audio;
     ReadCommentHandling = JsonCommentHandling.Skip,
     AllowTrailingCommas = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    UseStringEnumConverter = true)]
+    Converters = new[]
+    {
+        typeof(WordEnumConverter<Waveform>), typeof(WordEnumConverter<EnvelopeKind>),
+        typeof(WordEnumConverter<FilterKind>), typeof(WordEnumConverter<SweepKind>),
+    })]
 [JsonSerializable(typeof(SoundRecipe))]
 [JsonSerializable(typeof(MusicScore))]
 [JsonSerializable(typeof(SoundIndex))]

@@ -64,12 +64,8 @@ public sealed class SoundLibrary
             Debug.LogError($"Sound index '{indexPath}' could not be read: {error}; every sound is silent");
             index = new SoundIndex();
         }
-        var loaded = new Dictionary<string, RecipeEntry>(StringComparer.Ordinal);
-        RecipeEntry Recipe(string file)
-        {
-            if (!loaded.TryGetValue(file, out var entry)) loaded[file] = entry = RecipeEntry.Load(audioDirectory!, file);
-            return entry;
-        }
+        var loaded = LoadRecipes(audioDirectory ?? "", index, options.Parallel);
+        RecipeEntry Recipe(string file) => loaded[file];
         var effects = LoadEffects(index, indexPath, Recipe);
         List<KeyValuePair<string, RecipeEntry>> Entries(Dictionary<string, string>? map) =>
             (map ?? new()).Select(kv => new KeyValuePair<string, RecipeEntry>(kv.Key, Recipe(kv.Value ?? ""))).ToList();
@@ -77,6 +73,26 @@ public sealed class SoundLibrary
         var resources = Entries(index.Resources);
         var music = (index.Music ?? new()).Select(kv => MusicEntry.Load(audioDirectory!, kv.Key, kv.Value ?? "")).ToList();
         return new SoundLibrary(audioDirectory ?? "", options, effects, named, resources, music);
+    }
+
+    /// <summary>Every recipe file the index names, read and checked (in parallel when allowed); errors logged in index order.</summary>
+    static Dictionary<string, RecipeEntry> LoadRecipes(string audioDirectory, SoundIndex index, bool parallel)
+    {
+        var files = (index.Effects ?? new()).Values
+            .Concat((index.Named ?? new()).Values).Concat((index.Resources ?? new()).Values)
+            .Select(f => f ?? "").Distinct(StringComparer.Ordinal).ToArray();
+        var entries = new RecipeEntry[files.Length];
+        var errors = new string?[files.Length];
+        void Read(int i) => entries[i] = RecipeEntry.Load(audioDirectory, files[i], out errors[i]);
+        if (parallel) Parallel.For(0, files.Length, Read);
+        else for (int i = 0; i < files.Length; i++) Read(i);
+        var loaded = new Dictionary<string, RecipeEntry>(StringComparer.Ordinal);
+        for (int i = 0; i < files.Length; i++)
+        {
+            if (errors[i] is { } e) Debug.LogError(e);
+            loaded[files[i]] = entries[i];
+        }
+        return loaded;
     }
 
     static RecipeEntry[] LoadEffects(SoundIndex index, string indexPath, Func<string, RecipeEntry> recipe)

@@ -14,7 +14,7 @@ public static class Synth
     /// Bumped whenever rendering changes what a recipe sounds like, so cached PCM made by an older
     /// synthesiser is never played back.
     /// </summary>
-    public const int Version = 3;
+    public const int Version = 4;
 
     /// <summary>Target peak of finished music, and of an effect unless its recipe asks for less: -1 dBFS.</summary>
     public const float PeakTarget = 0.8912509f;

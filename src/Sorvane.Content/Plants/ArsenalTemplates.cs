@@ -59,6 +59,8 @@ public static class ArsenalTemplates
         Plant("WallNutBowling", BuildBowling);
     }
 
+    public const int UncataloguedHP = 300;
+
     static void Plant(string name, Action<GameObject> build) => Resources.Register(new Prefab(PlantFolder + name, build));
 
     static T Kind<T>(GameObject root, string kind, AnimatorController? controller, params string[] parts) where T : Plant
@@ -66,6 +68,8 @@ public static class ArsenalTemplates
         ArsenalBody.Build(root, kind, parts);
         root.tag = "Plant";
         T plant = root.AddComponent<T>();
+        // A catalogue row wins over this; kinds without one would otherwise fall to the first bite.
+        plant.uncataloguedHP = UncataloguedHP;
         if (controller != null) root.AddComponent<Animator>().runtimeAnimatorController = controller;
         return plant;
     }

@@ -15,6 +15,8 @@ public static class PlantTemplates
     public const string PictureFolder = "Sprites/Plants/";
     const float CanvasPixels = 90f;
     const float FeetPivot = 0.04444f;
+    /// <summary>The sun-shroom and winter sunflower have no catalogue row; they stand like a sunflower.</summary>
+    const int UncataloguedHP = 300;
     static readonly Vector2 BodySize = new(0.6f, 0.75f);
 
     public static void Register()
@@ -40,7 +42,7 @@ public static class PlantTemplates
     {
         Body(root, "SunShroom", "Stem", "Cap");
         SunShroom plant = root.AddComponent<SunShroom>();
-        plant.plantType = PlantType.低矮植物;
+        plant.uncataloguedHP = UncataloguedHP;
         plant.SmallSun = Resources.Load<GameObject>(SunTemplates.SmallSunPath);
         plant.BigSun = Resources.Load<GameObject>(SunTemplates.BigSunPath);
         Animate(root, PlantClips.SunShroom);
@@ -50,6 +52,7 @@ public static class PlantTemplates
     {
         Body(root, "WinterSunFlower", "Stem", "Leaves", "Head", "Frost");
         WinterSunFlower plant = root.AddComponent<WinterSunFlower>();
+        plant.uncataloguedHP = UncataloguedHP;
         plant.flowersunPrefab = Resources.Load<GameObject>(SunTemplates.WinterSunPath);
         plant.flowerPrefab = Resources.Load<GameObject>(PlantFolder + "SunFlower");
         plant.thawGameObject = Resources.Load<GameObject>(PlantEffectTemplates.ThawPath);

@@ -23,6 +23,7 @@ public static class CommandLine
           --height H           window height in pixels (default 720)
           --bench-sprites N    draw N moving sprites and report frame times
           --click K:X,Y        click at (X,Y) of the 1280x720 reference view on frame K; repeatable
+          --type K:TEXT        type TEXT on frame K; repeatable
           --help               show this text
 
         Options may also be written as --name=value.
@@ -116,6 +117,13 @@ public static class CommandLine
                     if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
                     if (!TryParseClick(v, out var click)) return CommandLineResult.Fail($"invalid value for --click: '{v}' (expected K:X,Y)");
                     clicks.Add(click);
+                    break;
+                case "--type":
+                    if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
+                    int colon = v.IndexOf(':');
+                    if (colon <= 0 || !int.TryParse(v[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out int typeFrame))
+                        return CommandLineResult.Fail($"invalid value for --type: '{v}' (expected K:TEXT)");
+                    clicks.Add(ScriptedInput.Typing(typeFrame, v[(colon + 1)..]));
                     break;
                 default:
                     return CommandLineResult.Fail($"unknown option '{arg}'");

@@ -1,6 +1,5 @@
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
-using TextAnchor = Sorvane.Engine.TextAnchor;
 
 namespace Sorvane.Desktop.Demo;
 

@@ -1,14 +1,13 @@
 using Sorvane.Desktop.Host;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
-using TextAnchor = Sorvane.Engine.TextAnchor;
 
 namespace Sorvane.Desktop.Demo;
 
 /// <summary>
 /// The host's own showcase: lawn, a walking gardener drawn from SVG parts, floating world text and
 /// particles, and a canvas with a button that counts clicks, a slider, a text box, a recharging card
-/// and a clipped scrolling list, with Chinese labels. Shown until the game registers its scenes.
+/// a check box, a drop-down list and a clipped scrolling list, with Chinese labels. Shown until the game registers its scenes.
 /// </summary>
 public static class DemoScene
 {
@@ -58,11 +57,13 @@ public static class DemoScene
         var ui = BuildCanvas();
         DemoUi.Text("Title", ui, 0, 315, 900, 60, "Sorvane 桌面演示", 40, DarkGreen, bold: true);
         var button = BuildButton(ui, sprites);
-        button.clicked += () => camera.Shake(0.08f, 0.35f);
+        button.onClick.AddListener(() => camera.Shake(0.08f, 0.35f));
         BuildSlider(ui, sprites);
         BuildTextField(ui, sprites);
         BuildCard(ui, sprites);
         BuildScrollList(ui);
+        BuildToggle(ui, gardener.transform.Find("NameTag")!.gameObject);
+        BuildDropdown(ui, lawn);
     }
 
     private static Transform BuildCanvas()
@@ -74,49 +75,70 @@ public static class DemoScene
         return go.transform;
     }
 
-    private static DemoButton BuildButton(Transform ui, SpriteFactory sprites)
+    private static readonly Engine.Color Cream = new(1f, 0.97f, 0.85f, 1);
+    private static readonly Engine.Color Brown = new(0.25f, 0.15f, 0.05f, 1);
+
+    private static Button BuildButton(Transform ui, SpriteFactory sprites)
     {
         var size = DemoUi.ArtSize(sprites, "Sprites/Demo/Button");
         var face = DemoUi.Image("StartButton", ui, ButtonCentre.X - 640, 360 - ButtonCentre.Y, size.x, size.y, sprites.Get("Sprites/Demo/Button"));
         DemoUi.Text("StartLabel", face.transform, 0, 3, size.x, size.y, "开始游戏", 36, new Engine.Color(0.35f, 0.15f, 0.02f, 1), bold: true);
         var counter = DemoUi.Text("ClickCounter", ui, ButtonCentre.X - 640, 360 - 252, 320, 40, "", 29, Engine.Color.white, bold: true);
-        var logic = face.gameObject.AddComponent<DemoButton>();
-        logic.face = face;
-        logic.counter = counter;
-        return logic;
+        var button = face.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        var colours = ColorBlock.defaultColorBlock;
+        colours.highlightedColor = new Engine.Color(1f, 0.93f, 0.75f, 1f);
+        colours.pressedColor = new Engine.Color(0.78f, 0.62f, 0.5f, 1f);
+        button.colors = colours;
+        int clicks = 0;
+        void Show() => counter.text = $"点击次数：<color=#FFE066>{clicks}</color>";
+        Show();
+        button.onClick.AddListener(() =>
+        {
+            clicks++;
+            Show();
+        });
+        return button;
     }
 
     private static void BuildSlider(Transform ui, SpriteFactory sprites)
     {
         var size = DemoUi.ArtSize(sprites, "Sprites/Demo/SliderTrack");
         var track = DemoUi.Image("VolumeSlider", ui, 348, 180, size.x, size.y, sprites.Get("Sprites/Demo/SliderTrack"));
-        var fill = DemoUi.Image("Fill", track.transform, 0, 0, size.x, size.y, sprites.Get("Sprites/Demo/SliderFill"));
-        fill.type = Image.Type.Filled;
-        fill.fillMethod = Image.FillMethod.Horizontal;
+        // The fill is cropped, not squeezed: the slider sizes a clipping area over a fill as long as the track.
+        var fillArea = DemoUi.Rect("FillArea", track.transform, 0, 0, 0, 0);
+        fillArea.gameObject.AddComponent<RectMask2D>();
+        var fill = DemoUi.Image("Fill", fillArea, 0, 0, size.x, size.y, sprites.Get("Sprites/Demo/SliderFill"));
+        fill.rectTransform.anchorMin = fill.rectTransform.anchorMax = fill.rectTransform.pivot = new Engine.Vector2(0, 0.5f);
+        fill.rectTransform.anchoredPosition = Engine.Vector2.zero;
         fill.raycastTarget = false;
+        var handle = DemoUi.Rect("Handle", track.transform, 0, 0, 0, 0);
         var knobSize = DemoUi.ArtSize(sprites, "Sprites/Demo/SliderKnob");
-        var knob = DemoUi.Image("Knob", track.transform, 0, 0, knobSize.x, knobSize.y, sprites.Get("Sprites/Demo/SliderKnob"));
-        knob.raycastTarget = false;
+        DemoUi.Image("Knob", handle, 0, 0, knobSize.x, knobSize.y, sprites.Get("Sprites/Demo/SliderKnob")).raycastTarget = false;
         var label = DemoUi.Text("VolumeLabel", ui, 348, 234, 360, 36, "", 26, DarkGreen, bold: true);
-        var slider = track.gameObject.AddComponent<DemoSlider>();
-        slider.track = track;
-        slider.fill = fill;
-        slider.knob = knob.rectTransform;
-        slider.label = label;
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.targetGraphic = track;
+        slider.fillRect = fillArea;
+        slider.handleRect = handle;
+        slider.onValueChanged.AddListener(v => label.text = $"音量：{MathF.Round(v * 100)}%");
+        slider.value = 0.5f;
+        label.text = "音量：50%";
     }
 
     private static void BuildTextField(Transform ui, SpriteFactory sprites)
     {
         var size = DemoUi.ArtSize(sprites, "Sprites/Demo/InputBox");
         var box = DemoUi.Image("NameBox", ui, 348, 90, size.x, size.y, sprites.Get("Sprites/Demo/InputBox"));
-        var label = DemoUi.Text("NameText", box.transform, 0, 0, size.x - 36, size.y, "", 26, Engine.Color.black, alignment: TextAnchor.MiddleLeft);
-        var caret = DemoUi.Image("Caret", box.transform, 0, 0, 2, 28, null, new Engine.Color(0.15f, 0.1f, 0.05f, 1));
-        caret.raycastTarget = false;
-        caret.enabled = false;
-        var field = box.gameObject.AddComponent<DemoTextField>();
-        field.box = box;
-        field.label = label;
-        field.caret = caret;
+        var text = DemoUi.Text("Text", box.transform, 0, 0, size.x - 36, size.y, "", 26, new Engine.Color(0.15f, 0.1f, 0.05f, 1), alignment: TextAnchor.MiddleLeft);
+        text.supportRichText = false; // typed text is shown as typed, tags and all
+        var placeholder = DemoUi.Text("Placeholder", box.transform, 0, 0, size.x - 36, size.y, "输入名字…", 26, new Engine.Color(0.45f, 0.42f, 0.38f, 1), alignment: TextAnchor.MiddleLeft);
+        var field = box.gameObject.AddComponent<InputField>();
+        field.targetGraphic = box;
+        field.textComponent = text;
+        field.placeholder = placeholder;
+        field.characterLimit = 16;
+        field.caretColor = new Engine.Color(0.15f, 0.1f, 0.05f, 1);
+        field.caretWidth = 2;
     }
 
     /// <summary>A sun card with a radial shade sweeping off it.</summary>
@@ -124,7 +146,7 @@ public static class DemoScene
     {
         var card = DemoUi.Image("Card", ui, -384, -20, 96, 120, null, new Engine.Color(0.96f, 0.9f, 0.7f, 1));
         DemoUi.Image("CardSun", card.transform, 0, 12, 72, 72, sprites.Get("Sprites/Demo/Sun")).raycastTarget = false;
-        DemoUi.Text("CardCost", card.transform, 0, -40, 96, 32, "<b>50</b> 阳光", 20, new Engine.Color(0.25f, 0.15f, 0.05f, 1));
+        DemoUi.Text("CardCost", card.transform, 0, -40, 96, 32, "<b>50</b> 阳光", 20, Brown);
         var shade = DemoUi.Image("Shade", card.transform, 0, 0, 96, 120, null, new Engine.Color(0, 0, 0, 0.45f));
         shade.type = Image.Type.Filled;
         shade.fillMethod = Image.FillMethod.Radial360;
@@ -132,25 +154,55 @@ public static class DemoScene
         card.gameObject.AddComponent<Cooldown>().shade = shade;
     }
 
+    /// <summary>A check box that shows or hides the gardener's name.</summary>
+    private static void BuildToggle(Transform ui, GameObject nameTag)
+    {
+        var box = DemoUi.Image("NameToggle", ui, -450, -130, 34, 34, null, Cream);
+        var mark = DemoUi.Image("Checkmark", box.transform, 0, 0, 22, 22, null, new Engine.Color(0.2f, 0.45f, 0.15f, 1));
+        mark.raycastTarget = false;
+        DemoUi.Text("Label", ui, -322, -130, 180, 34, "显示名字", 24, Engine.Color.white, bold: true, alignment: TextAnchor.MiddleLeft);
+        var toggle = box.gameObject.AddComponent<Toggle>();
+        toggle.targetGraphic = box;
+        toggle.graphic = mark;
+        toggle.isOn = true;
+        toggle.onValueChanged.AddListener(on => nameTag.SetActive(on));
+    }
+
+    /// <summary>A drop-down list of times of day that tints the lawn.</summary>
+    private static void BuildDropdown(Transform ui, SpriteRenderer lawn)
+    {
+        var box = DemoUi.Image("TimeOfDay", ui, 348, -180, 240, 40, null, Cream);
+        var caption = DemoUi.Text("Label", box.transform, -12, 0, 200, 40, "", 24, Brown, alignment: TextAnchor.MiddleLeft);
+        DemoUi.Text("Arrow", box.transform, 100, 0, 30, 40, "▼", 18, Brown);
+        var dropdown = box.gameObject.AddComponent<Dropdown>();
+        dropdown.targetGraphic = box;
+        dropdown.captionText = caption;
+        dropdown.itemHeight = 36;
+        dropdown.listColor = Cream;
+        dropdown.AddOptions(new List<string> { "白天", "黄昏", "夜晚" });
+        Engine.Color[] tints = { Engine.Color.white, new(1f, 0.8f, 0.62f, 1), new(0.45f, 0.52f, 0.8f, 1) };
+        dropdown.onValueChanged.AddListener(i => lawn.color = tints[Math.Clamp(i, 0, tints.Length - 1)]);
+    }
+
     private static void BuildScrollList(Transform ui)
     {
         const float w = 384, h = 150, line = 34;
         string[] entries = { "第一关：白天草坪", "第二关：黄昏小路", "第三关：夜晚庭院", "第四关：雾中屋顶", "第五关：泳池派对", "第六关：最后一波", "隐藏关：无尽模式" };
-        var panel = DemoUi.Image("LevelList", ui, 348, -60, w, h, null, new Engine.Color(0.1f, 0.18f, 0.08f, 0.55f));
-        panel.gameObject.AddComponent<RectMask2D>();
-        var content = DemoUi.Rect("Content", panel.transform, 0, 0, w, entries.Length * line + 8);
+        var viewport = DemoUi.Image("LevelList", ui, 348, -60, w, h, null, new Engine.Color(0.1f, 0.18f, 0.08f, 0.55f));
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = DemoUi.Rect("Content", viewport.transform, 0, 0, w, entries.Length * line + 8);
         content.anchorMin = content.anchorMax = new Engine.Vector2(0.5f, 1f);
         content.pivot = new Engine.Vector2(0.5f, 1f);
+        content.anchoredPosition = new Engine.Vector2(0, 17); // start part-way down, so the clipped edges show
         for (int i = 0; i < entries.Length; i++)
         {
-            var t = DemoUi.Text("Entry" + i, content, 0, 0, w - 24, line, entries[i], 24, new Engine.Color(1f, 0.97f, 0.85f, 1), alignment: TextAnchor.MiddleLeft);
+            var t = DemoUi.Text("Entry" + i, content, 0, 0, w - 24, line, entries[i], 24, Cream, alignment: TextAnchor.MiddleLeft);
             t.rectTransform.anchorMin = t.rectTransform.anchorMax = new Engine.Vector2(0.5f, 1f);
             t.rectTransform.anchoredPosition = new Engine.Vector2(0, -4 - line / 2 - i * line);
         }
-        var list = panel.gameObject.AddComponent<DemoScrollList>();
-        list.content = content;
-        list.viewHeight = h;
-        list.offset = 17; // start part-way down, so the clipped edges show
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.horizontal = false;
     }
 
     /// <summary>The gardener: a root at the feet with a shadow, legs, arms and a body as separate sprites.</summary>

@@ -1,7 +1,6 @@
 using Sorvane.Desktop.Host;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
-using TextAnchor = Sorvane.Engine.TextAnchor;
 
 namespace Sorvane.Desktop.Demo;
 

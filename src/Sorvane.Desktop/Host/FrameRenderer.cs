@@ -18,13 +18,13 @@ public sealed class FrameRenderer
     private readonly UiRenderer _ui;
     private readonly SpriteTextureCache _textures;
 
-    public FrameRenderer(SpriteTextureCache textures, RaylibTextRenderer text, AtlasFontMetrics metrics, FlashShader? flash)
+    public FrameRenderer(SpriteTextureCache textures, RaylibTextRenderer text, AtlasFontMetrics metrics, FlashShader? flash, IViewClip clip)
     {
         _textures = textures;
         _sprites = new SpriteBatchRenderer(textures, flash);
         _worldText = new WorldTextRenderer(text, metrics);
         _particles = new ParticleRenderer(textures);
-        _ui = new UiRenderer(textures, text);
+        _ui = new UiRenderer(textures, text, clip);
     }
 
     public int SpritesDrawn { get; private set; }
@@ -70,7 +70,7 @@ public sealed class FrameRenderer
             }
         }
         SpritesDrawn = drawn;
-        _ui.Draw(world.Ui.PrepareDraw(), viewWidth, viewHeight);
+        _ui.Draw(world.Ui.PrepareDraw(), view);
         _textures.EndFrame();
     }
 
@@ -96,7 +96,8 @@ public sealed class FrameRenderer
                 if (item.Kind == Engine.UI.UIDrawItemKind.Shape && item.Sprite is { } sprite)
                 {
                     var (w, h) = UiRenderer.SpritePixelSize(canvas.VerticesOf(item));
-                    if (w > 0 && h > 0) Add(sprite.Key, w, h);
+                    float scale = canvas.IsWorldSpace ? view.PixelsPerUnit : 1f;
+                    if (w > 0 && h > 0) Add(sprite.Key, w * scale, h * scale);
                 }
         return list;
     }

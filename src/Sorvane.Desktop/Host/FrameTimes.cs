@@ -1,6 +1,6 @@
 namespace Sorvane.Desktop.Host;
 
-/// <summary>Frame durations after a warm-up, summarised as mean and 95th percentile in milliseconds.</summary>
+/// <summary>A per-frame figure (duration, bytes allocated) after a warm-up, summarised as mean and 95th percentile.</summary>
 public sealed class FrameTimes
 {
     private readonly int _warmUp;
@@ -11,9 +11,9 @@ public sealed class FrameTimes
 
     public int Count => _ms.Count;
 
-    public void Add(double milliseconds)
+    public void Add(double value)
     {
-        if (_seen++ >= _warmUp) _ms.Add(milliseconds);
+        if (_seen++ >= _warmUp) _ms.Add(value);
     }
 
     public double Mean => _ms.Count == 0 ? double.NaN : _ms.Average();

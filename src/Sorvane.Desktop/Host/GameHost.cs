@@ -20,16 +20,26 @@ public static class GameHost
 {
     public const float FixedStep = 1f / 60f;
     private const int DefaultFrameRate = 60;
+    /// <summary>The scene --level starts in.</summary>
+    public const string LevelScene = "GameScene";
+    /// <summary>The game's first screen; the demonstration stands in until the content has one.</summary>
+    public const string TitleScene = "StartScene";
     /// <summary>How long one loading-screen frame may spend preparing pictures before it shows progress.</summary>
     private const double LoadingSliceSeconds = 1.0 / 30;
 
     public static int Run(CommandLineOptions options)
     {
-        var console = new ConsoleLogSink();
-        Debug.AddSink(console);
-        var dataDir = DataDirectory.Resolve(options.DataDir);
-        using var fileLog = new FileLogSink(Path.Combine(dataDir, "logs", "Player.log"));
-        Debug.AddSink(fileLog);
+        // Headless runs have no real clock worth following, so they always advance by the fixed step.
+        float? step = options.FixedStep || options.Headless ? FixedStep : null;
+        using var world = new World(options.Seed ?? Environment.TickCount, step);
+        // Log, data and settings directories (--data-dir holds all three, so a run can be kept apart
+        // from the player's own files); ending the session saves the settings, as quitting does.
+        using var session = PlatformSession.Start(world, options.DataDir, options.DataDir);
+
+        // Sounds are synthesised once (and kept in the cache directory) on a worker thread while the
+        // window opens, so the first scene does not wait for them.
+        Content.Audio.GameSounds.Options = new() { DiskCache = new Content.Audio.ClipDiskCache(Content.Audio.ClipDiskCache.DefaultDirectory()) };
+        _ = Content.Audio.GameSounds.Preload();
 
         var log = new EngineHostLog();
         var assets = AssetLocator.FindAssetsRoot();
@@ -41,13 +51,14 @@ public static class GameHost
         var metrics = new AtlasFontMetrics(atlas);
         FontMetrics.Current = metrics;
 
-        // Headless runs have no real clock worth following, so they always advance by the fixed step.
-        float? step = options.FixedStep || options.Headless ? FixedStep : null;
-        using var world = new World(options.Seed ?? Environment.TickCount, step);
+        Content.ContentScenes.Register(world);
         world.Scenes.Register(DemoScene.Name, () => DemoScene.Build(sprites));
         world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000));
 
-        string scene = options.BenchSprites is not null ? BenchScene.Name : options.Scene ?? DemoScene.Name;
+        string scene = options.BenchSprites is not null ? BenchScene.Name
+            : options.Scene ?? (options.Level is not null ? LevelScene : world.Scenes.Exists(TitleScene) ? TitleScene : DemoScene.Name);
+        // The level scene reads the level to play from the hand-over the level-select screen fills.
+        if (options.Level is int level) Game.BeginManagement.level = level;
         if (!world.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", world.Scenes.Names)}");
@@ -59,7 +70,7 @@ public static class GameHost
             : RunWindowed(world, scene, options, rasterizer, atlas, metrics);
     }
 
-    /// <summary>Tells the engine the game view's size: the screen, which UI canvases are also laid out in.</summary>
+    /// <summary>Tells the engine the game view's size (the screen UI canvases are laid out on).</summary>
     private static void ReportView(World world, int width, int height)
     {
         world.MakeCurrent();
@@ -72,7 +83,7 @@ public static class GameHost
         ReportView(world, CommandLineOptions.DefaultWidth, CommandLineOptions.DefaultHeight);
         world.InputSource = new ScriptedClickSource(null, options.Script, () => (CommandLineOptions.DefaultWidth, CommandLineOptions.DefaultHeight));
         world.Scenes.LoadNow(scene);
-        for (int frame = 0; options.Frames is not int n || frame < n; frame++) world.Tick(FixedStep);
+        for (int frame = 0; (options.Frames is not int n || frame < n) && !Application.quitRequested; frame++) world.Tick(FixedStep);
         return 0;
     }
 
@@ -84,7 +95,7 @@ public static class GameHost
         using var flash = new FlashShader();
         if (!flash.IsReady) Debug.LogWarning("flash shader unavailable; hit flashes will not show");
         using var textures = new SpriteTextureCache(rasterizer);
-        var renderer = new FrameRenderer(textures, text, metrics, flash);
+        var renderer = new FrameRenderer(textures, text, metrics, flash, window);
         var screen = new RaylibScreenBackend();
         var cursor = new RaylibCursorBackend();
         world.MakeCurrent();
@@ -100,6 +111,13 @@ public static class GameHost
         if (!ShowLoading(window, world, renderer, text)) return 0;
 
         var times = new FrameTimes(warmUpFrames: 60);
+        var allocations = new FrameTimes(warmUpFrames: 60);
+        // One drawing callback for the whole run: a fresh closure per frame would be garbage.
+        Action draw = () =>
+        {
+            renderer.Draw(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
+            DrawCursorPicture(cursor, window, textures);
+        };
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         int appliedRate = int.MinValue;
@@ -118,28 +136,25 @@ public static class GameHost
             last = now;
 
             window.BeginFrame(FrameRenderer.ClearColor(world));
-            var lb = window.Letterbox;
-            ReportView(world, lb.ViewWidth, lb.ViewHeight);
-            world.Tick(dt, () =>
-            {
-                renderer.Draw(world, lb.ViewWidth, lb.ViewHeight);
-                DrawCursorPicture(cursor, window, textures);
-            });
+            ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            world.Tick(dt, draw);
+            allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (!window.EndFrame(final ? options.ScreenshotPath : null))
             {
                 Console.Error.WriteLine($"could not save the screenshot to {options.ScreenshotPath}");
                 return 1;
             }
             times.Add((clock.Elapsed.TotalSeconds - now) * 1000);
-            if (closing) break;
+            if (closing || Application.quitRequested) break;
         }
 
-        if (bench) ReportBench(options.BenchSprites!.Value, times, window.Letterbox);
+        if (bench) ReportBench(options.BenchSprites!.Value, times, allocations, window.Letterbox);
         return 0;
     }
 
     /// <summary>The rate the game asks for; the host's own 60 when it asks for none.</summary>
-    private static int TargetFrameRate() => DefaultFrameRate;
+    private static int TargetFrameRate() => Application.targetFrameRate >= 1 ? Application.targetFrameRate : DefaultFrameRate;
 
     /// <summary>
     /// Prepares the pictures the first frame draws, showing a progress bar meanwhile. Returns false
@@ -152,13 +167,18 @@ public static class GameHost
         var pictures = renderer.PicturesToPrepare(world, lb.ViewWidth, lb.ViewHeight);
         int done = 0;
         var slice = Stopwatch.StartNew();
+        var total = Stopwatch.StartNew();
         while (true)
         {
             if (window.CloseRequested) return false;
             window.BeginFrame(LoadingScreen.ClearColor);
             loading.Draw(done, pictures.Count, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
             window.EndFrame();
-            if (done == pictures.Count) return true;
+            if (done == pictures.Count)
+            {
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, "loading: prepared {0} pictures in {1:F0} ms", pictures.Count, total.Elapsed.TotalMilliseconds));
+                return true;
+            }
             slice.Restart();
             while (done < pictures.Count && slice.Elapsed.TotalSeconds < LoadingSliceSeconds)
             {
@@ -184,9 +204,10 @@ public static class GameHost
         Quads.Emit(t.Texture.Id, new(x, y), new(x, y + h), new(x + w, y + h), new(x + w, y), t.U0, t.V0, t.U1, t.V1, Raylib_cs.Color.White);
     }
 
-    private static void ReportBench(int sprites, FrameTimes times, Letterbox lb)
+    private static void ReportBench(int sprites, FrameTimes times, FrameTimes allocations, Letterbox lb)
     {
         var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_allocated_per_frame {3:F0} bytes", sprites, lb.ViewWidth, lb.ViewHeight, allocations.Mean));
         Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_mean_frame {3:F2} ms", sprites, lb.ViewWidth, lb.ViewHeight, times.Mean));
         Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_p95_frame {3:F2} ms", sprites, lb.ViewWidth, lb.ViewHeight, times.Percentile(95)));
         Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_frames {3} frames", sprites, lb.ViewWidth, lb.ViewHeight, times.Count));

@@ -29,8 +29,9 @@ public sealed class RaylibInputSource : IInputSource
         frame.ScrollDelta = new Engine.Vector2(wheel.X, wheel.Y);
 
         frame.KeysHeld.Clear();
-        foreach (var (device, game) in KeyMap.Pairs)
-            if (Raylib.IsKeyDown(device)) frame.KeysHeld.Add(game);
+        var pairs = KeyMap.Pairs;
+        for (int i = 0; i < pairs.Count; i++) // by index: an interface enumerator would be garbage every frame
+            if (Raylib.IsKeyDown(pairs[i].Device)) frame.KeysHeld.Add(pairs[i].Game);
 
         // Backspace and Enter are part of the typed text (as '\b' and '\n'), including key repeat,
         // so text fields can handle editing from the typed string alone.

@@ -4,8 +4,9 @@ using Sorvane.Engine;
 namespace Sorvane.Desktop.Input;
 
 /// <summary>
-/// Lays scripted clicks over another input source: on a click's frame the pointer jumps to the
-/// point and the left button goes down; on the next frame it is released there. Points are given
+/// Lays scripted clicks and typing over another input source: on a click's frame the pointer jumps to
+/// the point and the left button goes down; on the next frame it is released there. Typed text is
+/// added to the frame's characters. Points are given
 /// in the 1280×720 reference view and scaled to the current view.
 /// </summary>
 public sealed class ScriptedClickSource : IInputSource
@@ -26,8 +27,14 @@ public sealed class ScriptedClickSource : IInputSource
     {
         _inner?.Poll(frame);
         int current = _frame++;
-        foreach (var click in _clicks)
+        for (int i = 0; i < _clicks.Count; i++)
         {
+            var click = _clicks[i];
+            if (click.IsTyping)
+            {
+                if (click.Frame == current) frame.TypedText.Append(click.Text);
+                continue;
+            }
             bool press = click.Frame == current;
             bool release = click.Frame + 1 == current;
             if (!press && !release) continue;

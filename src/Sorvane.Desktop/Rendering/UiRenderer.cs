@@ -2,56 +2,126 @@ using System.Numerics;
 using Raylib_cs;
 using Sorvane.Engine.UI;
 using ERect = Sorvane.Engine.Rect;
+using EVector2 = Sorvane.Engine.Vector2;
 using NVector2 = System.Numerics.Vector2;
 using RColor = Raylib_cs.Color;
 
 namespace Sorvane.Desktop.Rendering;
 
 /// <summary>
-/// Draws the screen-space canvases over the world from the engine's per-canvas draw lists, in their
-/// order: shapes (triangle fans, textured with their sprite or plain) and text runs, each limited to
-/// its clip rectangle. Engine points have Y up; view pixels Y down.
+/// Draws the engine's per-canvas draw lists over the world, in their order: shapes as textured or
+/// plain triangle fans, text runs with the glyph atlas, each limited to its mask's rectangle.
+/// Screen-space positions have Y up from the view's lower-left; world-space canvases go through the camera.
 /// </summary>
 public sealed class UiRenderer
 {
     private readonly SpriteTextureCache _textures;
     private readonly RaylibTextRenderer _text;
+    private readonly IViewClip _clip;
     private ERect? _scissor;
-    private int _viewHeight;
+    private ViewTransform _view;
+    private bool _worldSpace;
 
-    public UiRenderer(SpriteTextureCache textures, RaylibTextRenderer text)
+    public UiRenderer(SpriteTextureCache textures, RaylibTextRenderer text, IViewClip clip)
     {
         _textures = textures;
         _text = text;
+        _clip = clip;
     }
 
-    public void Draw(IReadOnlyList<UICanvasDrawList> canvases, int viewWidth, int viewHeight)
+    public void Draw(IReadOnlyList<UICanvasDrawList> canvases, in ViewTransform view)
     {
-        _viewHeight = viewHeight;
+        _view = view;
         _scissor = null;
         for (int c = 0; c < canvases.Count; c++)
         {
             var list = canvases[c];
-            if (list.IsWorldSpace) continue; // world-space canvases are not drawn yet
+            _worldSpace = list.IsWorldSpace;
             var items = list.Items;
             for (int i = 0; i < items.Length; i++)
             {
                 ref readonly var item = ref items[i];
-                if (item.Color.a <= 0.001f) continue;
+                var tint = ColorMath.ToRaylib(item.Color);
+                if (tint.A == 0) continue;
                 Clip(item.Clipped ? item.ClipRect : null);
-                if (item.Kind == UIDrawItemKind.Text) DrawText(item);
-                else DrawShape(list.VerticesOf(item), item);
+                if (item.Kind == UIDrawItemKind.Text) DrawText(item, tint);
+                else DrawShape(list.VerticesOf(item), item, tint);
             }
         }
         Clip(null);
     }
 
-    /// <summary>The pixel size the whole sprite of a shape is drawn at (a fill shows only part of it).</summary>
-    public static (float Width, float Height) SpritePixelSize(ReadOnlySpan<UIVertex> fan)
+    private NVector2 ToView(EVector2 p) => _worldSpace ? _view.WorldToView(p.x, p.y) : new NVector2(p.x, _view.ViewHeight - p.y);
+
+    private void Clip(ERect? rect)
     {
-        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
-        float minU = float.MaxValue, maxU = float.MinValue, minV = float.MaxValue, maxV = float.MinValue;
-        foreach (var v in fan)
+        if (rect == _scissor) return;
+        _scissor = rect;
+        if (rect is not ERect r)
+        {
+            _clip.ClipToView();
+            return;
+        }
+        var a = ToView(new EVector2(r.xMin, r.yMin));
+        var b = ToView(new EVector2(r.xMax, r.yMax));
+        int x = (int)MathF.Floor(MathF.Min(a.X, b.X)), top = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
+        int right = (int)MathF.Ceiling(MathF.Max(a.X, b.X)), bottom = (int)MathF.Ceiling(MathF.Max(a.Y, b.Y));
+        _clip.ClipTo(x, top, Math.Max(0, right - x), Math.Max(0, bottom - top));
+    }
+
+    private void DrawShape(ReadOnlySpan<UIVertex> vertices, in UIDrawItem item, RColor tint)
+    {
+        if (vertices.Length < 3) return;
+        SpriteTexture t;
+        uint textureId;
+        if (item.Sprite is { } sprite)
+        {
+            var (w, h) = SpritePixelSize(vertices);
+            if (_worldSpace) (w, h) = (w * _view.PixelsPerUnit, h * _view.PixelsPerUnit);
+            t = _textures.Get(sprite.Key, w, h);
+            textureId = t.Texture.Id;
+        }
+        else
+        {
+            t = new SpriteTexture(default, 0, 0, 1, 1);
+            textureId = Rlgl.GetTextureIdDefault();
+        }
+
+        var hub = vertices[0];
+        var hubView = ToView(hub.Position);
+        for (int i = 1; i + 1 < vertices.Length; i++)
+        {
+            var a = vertices[i];
+            var b = vertices[i + 1];
+            var av = ToView(a.Position);
+            var bv = ToView(b.Position);
+            // Front faces turn counter-clockwise as seen on screen (Y down): a negative cross product.
+            float cross = (av.X - hubView.X) * (bv.Y - hubView.Y) - (av.Y - hubView.Y) * (bv.X - hubView.X);
+            if (MathF.Abs(cross) < 1e-6f) continue;
+            // Sent as a quad with a doubled corner: everything then stays in rlgl's quad mode, whose
+            // batches a change of mode would break (and reset to the default texture).
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            Vertex(hubView, hub.Uv, t);
+            if (cross < 0) { Vertex(av, a.Uv, t); Vertex(bv, b.Uv, t); Vertex(bv, b.Uv, t); }
+            else { Vertex(bv, b.Uv, t); Vertex(av, a.Uv, t); Vertex(av, a.Uv, t); }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The size the whole picture is shown at (in the canvas's units: pixels on a screen-space canvas),
+    /// from a shape that may show only part of it (a fill).
+    /// </summary>
+    public static (float W, float H) SpritePixelSize(ReadOnlySpan<UIVertex> vertices)
+    {
+        if (vertices.IsEmpty) return (0, 0);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        float minU = float.MaxValue, minV = float.MaxValue, maxU = float.MinValue, maxV = float.MinValue;
+        foreach (var v in vertices)
         {
             minX = MathF.Min(minX, v.Position.x); maxX = MathF.Max(maxX, v.Position.x);
             minY = MathF.Min(minY, v.Position.y); maxY = MathF.Max(maxY, v.Position.y);
@@ -59,82 +129,23 @@ public sealed class UiRenderer
             minV = MathF.Min(minV, v.Uv.y); maxV = MathF.Max(maxV, v.Uv.y);
         }
         float du = maxU - minU, dv = maxV - minV;
-        return (du > 1e-4f ? (maxX - minX) / du : maxX - minX, dv > 1e-4f ? (maxY - minY) / dv : maxY - minY);
+        float w = du > 0.05f ? (maxX - minX) / du : maxX - minX;
+        float h = dv > 0.05f ? (maxY - minY) / dv : maxY - minY;
+        return (w, h);
     }
 
-    private void Clip(ERect? rect)
+    private static void Vertex(NVector2 p, EVector2 uv, SpriteTexture t)
     {
-        if (rect == _scissor) return;
-        if (_scissor is not null) Raylib.EndScissorMode();
-        _scissor = rect;
-        if (rect is not ERect r) return;
-        int x = (int)MathF.Floor(r.xMin), top = (int)MathF.Floor(_viewHeight - r.yMax);
-        int w = Math.Max(0, (int)MathF.Ceiling(r.xMax) - x), h = Math.Max(0, (int)MathF.Ceiling(_viewHeight - r.yMin) - top);
-        Raylib.BeginScissorMode(x, top, w, h);
-    }
-
-    private NVector2 ToView(Engine.Vector2 p) => new(p.x, _viewHeight - p.y);
-
-    private void DrawShape(ReadOnlySpan<UIVertex> fan, in UIDrawItem item)
-    {
-        if (fan.Length < 3) return;
-        uint textureId;
-        SpriteTexture t;
-        if (item.Sprite is { } sprite)
-        {
-            var (w, h) = SpritePixelSize(fan);
-            if (w <= 0 || h <= 0) return;
-            t = _textures.Get(sprite.Key, w, h);
-            textureId = t.Texture.Id;
-        }
-        else
-        {
-            textureId = Rlgl.GetTextureIdDefault();
-            t = new SpriteTexture(default, 0, 0, 1, 1);
-        }
-        var tint = ColorMath.ToRaylib(item.Color);
-        if (fan.Length == 4)
-        {
-            // A rectangle: lower-left, upper-left, upper-right, lower-right; texture rows start at the top.
-            float u0 = t.MapU(fan[0].Uv.x), u1 = t.MapU(fan[2].Uv.x), v0 = t.MapV(1 - fan[1].Uv.y), v1 = t.MapV(1 - fan[0].Uv.y);
-            Quads.Emit(textureId, ToView(fan[1].Position), ToView(fan[0].Position), ToView(fan[3].Position), ToView(fan[2].Position), u0, v0, u1, v1, tint);
-            return;
-        }
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        var hub = fan[0];
-        var hubView = ToView(hub.Position);
-        for (int i = 1; i + 1 < fan.Length; i++)
-        {
-            Rlgl.CheckRenderBatchLimit(3);
-            var a = fan[i];
-            var b = fan[i + 1];
-            var av = ToView(a.Position);
-            var bv = ToView(b.Position);
-            // Counter-clockwise on screen (Y down) so the triangle faces the viewer.
-            bool ccw = (av.X - hubView.X) * (bv.Y - hubView.Y) - (av.Y - hubView.Y) * (bv.X - hubView.X) < 0;
-            FanVertex(hub, t);
-            FanVertex(ccw ? a : b, t);
-            FanVertex(ccw ? b : a, t);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private void FanVertex(UIVertex v, SpriteTexture t)
-    {
-        Rlgl.TexCoord2f(t.MapU(v.Uv.x), t.MapV(1 - v.Uv.y));
-        var p = ToView(v.Position);
+        // The engine's uv runs from the sprite's lower-left; texture rows start at the top.
+        Rlgl.TexCoord2f(t.MapU(uv.x), t.MapV(1 - uv.y));
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void DrawText(in UIDrawItem item)
+    private void DrawText(in UIDrawItem item, RColor tint)
     {
         if (string.IsNullOrEmpty(item.Text)) return;
-        var tint = ColorMath.ToRaylib(item.Color);
-        if (tint.A == 0) return;
         var at = ToView(item.TextOrigin);
-        _text.DrawRun(item.Text, Matrix3x2.CreateTranslation(at.X, at.Y), item.FontSize, tint, item.Bold, item.Italic);
+        float size = _worldSpace ? item.FontSize * _view.PixelsPerUnit : item.FontSize;
+        _text.DrawRun(item.Text, Matrix3x2.CreateTranslation(at.X, at.Y), size, tint, item.Bold, item.Italic);
     }
 }

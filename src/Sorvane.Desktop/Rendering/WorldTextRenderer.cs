@@ -20,7 +20,7 @@ public sealed class WorldTextRenderer
         public bool Rich;
         public float PixelSize = -1;
         public float LineSpacing;
-        public Engine.TextAnchor Anchor;
+        public TextAnchor Anchor;
         public readonly List<RichTextRun> Runs = new();
         public readonly TextLayout Layout = new();
     }
@@ -57,10 +57,14 @@ public sealed class WorldTextRenderer
         var toWorld = m.ToMatrix3x2();
         var toView = new Matrix3x2(ppu, 0, 0, -ppu, view.ViewWidth * 0.5f - view.CameraX * ppu, view.ViewHeight * 0.5f + view.CameraY * ppu);
         var map = toLocal * toWorld * toView;
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (int l = 0; l < lines.Count; l++)
         {
-            foreach (var run in line.Runs)
+            var line = lines[l];
+            var runs = line.Runs;
+            for (int r = 0; r < runs.Count; r++)
             {
+                var run = runs[r];
                 var runColor = ColorMath.ToRaylib((run.Color ?? wt.color) * item.BlendColor);
                 var at = Matrix3x2.CreateTranslation(run.X, line.Baseline) * map;
                 _text.DrawRun(run.Text, at, run.FontSize, runColor, run.Bold, run.Italic);

@@ -26,19 +26,8 @@ public sealed class RasterCache
         _log = log;
     }
 
-    /// <summary>$SORVANE_CACHE_DIR, else $XDG_CACHE_HOME/Sorvane, else ~/.cache/Sorvane.</summary>
-    public static string DefaultDirectory(Func<string, string?>? getEnv = null)
-    {
-        getEnv ??= Environment.GetEnvironmentVariable;
-        var explicitDir = getEnv("SORVANE_CACHE_DIR");
-        if (!string.IsNullOrEmpty(explicitDir)) return explicitDir;
-        var xdg = getEnv("XDG_CACHE_HOME");
-        // The XDG rules say relative values are invalid and must be ignored.
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "Sorvane");
-        var home = getEnv("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".cache", "Sorvane");
-    }
+    /// <summary>The user's cache directory for the game ($SORVANE_CACHE_DIR, else the XDG cache home).</summary>
+    public static string DefaultDirectory(Func<string, string?>? getEnv = null) => Engine.AppDirectories.Cache(getEnv);
 
     public string EntryPath(string contentHash, int width, int height) =>
         Path.Combine(Directory, $"{contentHash}_{width}x{height}.rgba");

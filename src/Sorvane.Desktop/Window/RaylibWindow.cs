@@ -1,20 +1,17 @@
 using System.Numerics;
 using Raylib_cs;
+using Sorvane.Desktop.Rendering;
 
 namespace Sorvane.Desktop.Window;
 
 /// <summary>
-/// The game window. Each frame the game draws into an off-screen target the size of the window's
-/// largest 16:9 area; that target is then copied to the centre of the window between black bars.
+/// The game window. The game draws into the window's largest 16:9 area, centred between black bars.
 /// </summary>
-public sealed class RaylibWindow : IDisposable
+public sealed class RaylibWindow : IViewClip, IDisposable
 {
     public const string Title = "Sorvane";
     public const int MinWidth = 320;
     public const int MinHeight = 180;
-
-    private RenderTexture2D _target;
-    private bool _hasTarget;
 
     public Letterbox Letterbox { get; private set; }
 
@@ -28,7 +25,7 @@ public sealed class RaylibWindow : IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause menu), not to quitting
-        UpdateLetterbox();
+        Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -43,28 +40,42 @@ public sealed class RaylibWindow : IDisposable
         return Letterbox.WindowToView(pixels);
     }
 
-    /// <summary>Starts drawing the game into the view-sized target.</summary>
+    /// <summary>
+    /// Starts a frame: black bars, then the view cleared to <paramref name="clear"/>. Drawing is in view
+    /// pixels; it is moved onto the view's place in the window and kept inside it. One view pixel is
+    /// one window pixel, so drawing goes straight to the window without an off-screen copy.
+    /// </summary>
     public void BeginFrame(Color clear)
     {
-        UpdateLetterbox();
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(clear);
+        Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        ClipToView();
+        Raylib.ClearBackground(clear); // the scissor keeps the clear inside the view
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(Letterbox.ViewX, Letterbox.ViewY, 0);
     }
 
+    /// <summary>Limits drawing to a rectangle of the view (view pixels, Y down), never beyond the view.</summary>
+    public void ClipTo(int x, int y, int width, int height)
+    {
+        var lb = Letterbox;
+        int x0 = Math.Clamp(x, 0, lb.ViewWidth), y0 = Math.Clamp(y, 0, lb.ViewHeight);
+        int x1 = Math.Clamp(x + Math.Max(0, width), 0, lb.ViewWidth), y1 = Math.Clamp(y + Math.Max(0, height), 0, lb.ViewHeight);
+        Raylib.BeginScissorMode(lb.ViewX + x0, lb.ViewY + y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>Limits drawing to the whole view again.</summary>
+    public void ClipToView() => ClipTo(0, 0, Letterbox.ViewWidth, Letterbox.ViewHeight);
+
     /// <summary>
-    /// Puts the finished view on screen. With <paramref name="screenshotPath"/> the window's final
+    /// Puts the finished frame on screen. With <paramref name="screenshotPath"/> the window's final
     /// image is also saved there as PNG; returns false when that save failed.
     /// </summary>
     public bool EndFrame(string? screenshotPath = null)
     {
-        Raylib.EndTextureMode();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        var lb = Letterbox;
-        // Render textures are stored bottom-up; a negative source height flips them upright.
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        var dest = new Rectangle(lb.ViewX, lb.ViewY, lb.ViewWidth, lb.ViewHeight);
-        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0, Color.White);
+        Rlgl.PopMatrix();
+        Raylib.EndScissorMode();
         bool saved = true;
         if (screenshotPath is not null)
         {
@@ -91,25 +102,8 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    private void UpdateLetterbox()
-    {
-        var lb = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (_hasTarget && lb.ViewWidth == Letterbox.ViewWidth && lb.ViewHeight == Letterbox.ViewHeight)
-        {
-            Letterbox = lb;
-            return;
-        }
-        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
-        _target = Raylib.LoadRenderTexture(lb.ViewWidth, lb.ViewHeight);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point); // copied 1:1, filtering would only blur
-        _hasTarget = true;
-        Letterbox = lb;
-    }
-
     public void Dispose()
     {
-        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
-        _hasTarget = false;
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

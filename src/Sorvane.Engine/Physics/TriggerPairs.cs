@@ -6,8 +6,9 @@ namespace Sorvane.Engine;
 /// walking the settled list, so callbacks may add, remove, enable and disable colliders freely.
 /// </summary>
 /// <remarks>
-/// Pairs that end at a step stay in the list, marked, until their exits are sent; the list is
-/// compacted after the messages so positions hold still while callbacks run.
+/// A pair's record stays where it is for its whole life; the begin order is a list of record
+/// numbers. Pairs that end at a step stay in that list, marked, until their exits are sent, and the
+/// list is compacted after the messages so positions hold still while callbacks run.
 /// </remarks>
 internal sealed class TriggerPairs
 {
@@ -33,9 +34,12 @@ internal sealed class TriggerPairs
     }
 
     readonly World world;
-    Pair[] pairs = new Pair[64];
+    Pair[] records = new Pair[64];
+    readonly Stack<int> freeRecords = new();
+    int recordCount;
+    int[] order = new int[64]; // record numbers in the order the pairs began
     int pairCount;
-    readonly Dictionary<long, int> index = new(PairKeyComparer.Instance);
+    readonly Dictionary<long, int> index = new(PairKeyComparer.Instance); // key → record
     readonly List<NewPair> fresh = new();
     readonly List<MonoBehaviour> receivers = new();
     readonly List<int> removing = new();
@@ -58,7 +62,7 @@ internal sealed class TriggerPairs
     public void Observe(int slotX, int slotY, Collider2D?[] colliders)
     {
         long key = KeyOf(slotX, slotY);
-        if (index.TryGetValue(key, out int i)) { pairs[i].Seen = step; return; }
+        if (index.TryGetValue(key, out int r)) { records[r].Seen = step; return; }
         Collider2D x = colliders[slotX]!, y = colliders[slotY]!;
         bool xFirst = x.GetInstanceID() < y.GetInstanceID();
         fresh.Add(new NewPair { A = xFirst ? x : y, B = xFirst ? y : x, Key = key, Order = KeyOf(x.GetInstanceID(), y.GetInstanceID()) });
@@ -69,7 +73,7 @@ internal sealed class TriggerPairs
     {
         for (int i = 0; i < pairCount; i++)
         {
-            ref Pair p = ref pairs[i];
+            ref Pair p = ref records[order[i]];
             p.Fresh = false;
             if (p.State != State.Live || p.Seen == step) continue;
             p.State = State.Ending;
@@ -82,22 +86,31 @@ internal sealed class TriggerPairs
         for (int i = 0; i < fresh.Count; i++)
         {
             NewPair f = fresh[i];
-            if (pairCount == pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
-            pairs[pairCount] = new Pair { A = f.A, B = f.B, Key = f.Key, Seen = step, Fresh = true };
-            index[f.Key] = pairCount++;
+            int r = NewRecord();
+            records[r] = new Pair { A = f.A, B = f.B, Key = f.Key, Seen = step, Fresh = true };
+            if (pairCount == order.Length) Array.Resize(ref order, order.Length * 2);
+            order[pairCount++] = r;
+            index[f.Key] = r;
             f.A.PairCount++;
             f.B.PairCount++;
         }
         fresh.Clear();
     }
 
-    /// <summary>Sends this step's messages in list order, then drops the pairs that ended.</summary>
+    int NewRecord()
+    {
+        if (freeRecords.Count > 0) return freeRecords.Pop();
+        if (recordCount == records.Length) Array.Resize(ref records, records.Length * 2);
+        return recordCount++;
+    }
+
+    /// <summary>Sends this step's messages in begin order, then drops the pairs that ended.</summary>
     public void Dispatch()
     {
         // Pairs are only appended by EndStep, so the count holds still while callbacks run.
         for (int i = 0; i < pairCount; i++)
         {
-            ref Pair p = ref pairs[i];
+            ref Pair p = ref records[order[i]];
             if (p.State == State.Ending)
             {
                 p.State = State.Dead;
@@ -109,7 +122,7 @@ internal sealed class TriggerPairs
             p.Told |= 1;
             Send(p.A, p.B, kind, null);
             // A callback on the first side may end the pair; the second side then hears nothing of it.
-            p = ref pairs[i];
+            p = ref records[order[i]];
             if (p.State != State.Live) continue;
             p.Told |= 2;
             Send(p.B, p.A, kind, null);
@@ -120,17 +133,17 @@ internal sealed class TriggerPairs
     void Compact()
     {
         int w = 0;
-        for (int r = 0; r < pairCount; r++)
+        for (int i = 0; i < pairCount; i++)
         {
-            if (pairs[r].State != State.Live) continue;
-            if (w != r)
+            int r = order[i];
+            if (records[r].State == State.Live)
             {
-                pairs[w] = pairs[r];
-                index[pairs[w].Key] = w;
+                order[w++] = r;
+                continue;
             }
-            w++;
+            records[r] = default; // let go of the colliders
+            freeRecords.Push(r);
         }
-        Array.Clear(pairs, w, pairCount - w);
         pairCount = w;
     }
 
@@ -141,19 +154,19 @@ internal sealed class TriggerPairs
         int found = removing.Count;
         for (int i = pairCount - 1, left = c.PairCount; i >= 0 && left > 0; i--)
         {
-            ref Pair p = ref pairs[i];
+            ref Pair p = ref records[order[i]];
             if (p.State != State.Live || (!ReferenceEquals(p.A, c) && !ReferenceEquals(p.B, c))) continue;
             p.State = State.Dead;
             index.Remove(p.Key);
             p.A.PairCount--;
             p.B.PairCount--;
             left--;
-            removing.Add(i);
+            removing.Add(order[i]);
         }
         // Callbacks below may remove more colliders; this call's entries stay above `found`.
         for (int k = removing.Count - 1; k >= found; k--)
         {
-            Pair p = pairs[removing[k]];
+            Pair p = records[removing[k]];
             SendExits(p.A, p.B, p.Told, c);
         }
         removing.RemoveRange(found, removing.Count - found);
@@ -170,7 +183,10 @@ internal sealed class TriggerPairs
     public void CopyTo(List<(Collider2D A, Collider2D B)> result)
     {
         for (int i = 0; i < pairCount; i++)
-            if (pairs[i].State == State.Live) result.Add((pairs[i].A, pairs[i].B));
+        {
+            ref Pair p = ref records[order[i]];
+            if (p.State == State.Live) result.Add((p.A, p.B));
+        }
     }
 
     /// <summary>

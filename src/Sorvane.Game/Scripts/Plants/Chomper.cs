@@ -3,15 +3,6 @@ namespace Sorvane.Game;
 /// <summary>Swallows the zombie its bite region found, then chews for 42 s.</summary>
 public class Chomper : Plant
 {
-    /// <summary>Hit points of a kind without a catalogue row; a catalogue row wins.</summary>
-    public int templateHP = 300;
-
-    public override void AwakeInitialization()
-    {
-        base.AwakeInitialization();
-        SetUncataloguedHitPoints(templateHP);
-    }
-
     public ChomperDetectZombieRegion? chomperDetectZombieRegion;
 
     public void biteZombie()

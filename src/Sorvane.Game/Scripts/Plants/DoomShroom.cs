@@ -3,15 +3,6 @@ namespace Sorvane.Game;
 /// <summary>Its explosion reaches every row and leaves a crater in its cell.</summary>
 public class DoomShroom : Plant
 {
-    /// <summary>Hit points of a kind without a catalogue row; a catalogue row wins.</summary>
-    public int templateHP = 300;
-
-    public override void AwakeInitialization()
-    {
-        base.AwakeInitialization();
-        SetUncataloguedHitPoints(templateHP);
-    }
-
     static readonly Vector3 BlastOffset = new(-0.2f, -0.2f, 0f);
 
     public override void StartInitialization()

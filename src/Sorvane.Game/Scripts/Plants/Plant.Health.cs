@@ -86,15 +86,4 @@ public partial class Plant
     }
 
     public virtual void AfterDestroy() { }
-
-    /// <summary>
-    /// Kinds without a catalogue row would otherwise stand with 0 hit points and fall to the first
-    /// bite; they give their own here. A catalogue row always wins.
-    /// </summary>
-    protected void SetUncataloguedHitPoints(int hp)
-    {
-        if (plantStruct.id != 0) return;
-        HP = hp;
-        MaxHP = hp;
-    }
 }

@@ -39,6 +39,11 @@ public partial class Plant : PlantHealthManager
     public float 随机速度乘区 = 1f;
     public float 关卡特殊乘区 = 1f;
     public DetectZombieRegion? detectZombieRegion;
+    /// <summary>
+    /// Hit points of a kind without a catalogue row, set on its template; without them such a plant
+    /// would stand with 0 and fall to the first bite. A catalogue row always wins; 0 keeps 0.
+    /// </summary>
+    public int uncataloguedHP;
     public Sprite? ownSprite;
     public WorldText? PlantInformationDisplay;
     readonly System.Text.StringBuilder _sb = new();
@@ -65,8 +70,9 @@ public partial class Plant : PlantHealthManager
             myGrid = grid;
             row = grid.row;
         }
-        HP = plantStruct.HP;
-        MaxHP = plantStruct.HP;
+        int hp = plantStruct.id == 0 ? uncataloguedHP : plantStruct.HP;
+        HP = hp;
+        MaxHP = hp;
         _loseHP = 0;
         OnPlantHPAndFavorabilityChange();
         AnimatorSpeedInitialization();
@@ -151,6 +157,13 @@ public partial class Plant : PlantHealthManager
 
     /// <summary>Called by the head-pat animation when the pat completes.</summary>
     public virtual void GiveHeadPatReward() { }
+
+    /// <summary>The scene's parent for sun made by plants, if the game manager has one.</summary>
+    protected static Transform? SceneSunHolder()
+    {
+        GameManagement? manager = GameManagement.instance;
+        return manager != null && manager.sunManagement != null ? manager.sunManagement.transform : null;
+    }
 
     /// <summary>A pooled effect at the plant's feet; missing pool or kind is the pool's warning.</summary>
     protected GameObject? ShowPooledEffect(PoolType type)

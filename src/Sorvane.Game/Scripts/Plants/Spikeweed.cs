@@ -3,15 +3,6 @@ namespace Sorvane.Game;
 /// <summary>Stabs every zombie of its row standing on it; the forest kind also sets off their poison.</summary>
 public class Spikeweed : Plant
 {
-    /// <summary>Hit points of a kind without a catalogue row; a catalogue row wins.</summary>
-    public int templateHP = 300;
-
-    public override void AwakeInitialization()
-    {
-        base.AwakeInitialization();
-        SetUncataloguedHitPoints(templateHP);
-    }
-
     public bool 是森林地刺;
     public int hurt;
     // Insertion order keeps the stabs deterministic.

@@ -6,15 +6,6 @@ namespace Sorvane.Game;
 /// </summary>
 public class Squash : Plant
 {
-    /// <summary>Hit points of a kind without a catalogue row; a catalogue row wins.</summary>
-    public int templateHP = 300;
-
-    public override void AwakeInitialization()
-    {
-        base.AwakeInitialization();
-        SetUncataloguedHitPoints(templateHP);
-    }
-
     public const float PeakAboveZombie = 1.3f;
     public const float JumpUpSeconds = 0.133f;
     public const float JumpDownSeconds = 0.13f;

@@ -19,8 +19,7 @@ public class SunFlower : Plant
     public override void StartInitialization()
     {
         base.StartInitialization();
-        GameManagement? manager = GameManagement.instance;
-        if (manager != null && manager.sunManagement != null) sunManagement = manager.sunManagement.transform;
+        sunManagement = SceneSunHolder();
         Invoke(nameof(createToTruth), FirstGlowDelay);
     }
 

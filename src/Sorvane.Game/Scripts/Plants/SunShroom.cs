@@ -13,20 +13,10 @@ public class SunShroom : Plant
     public Transform? sunManagement;
     public float createSunSpeed = 24f;
 
-    /// <summary>Hit points of this kind, which has no catalogue row.</summary>
-    public int templateHP = 300;
-
-    public override void AwakeInitialization()
-    {
-        base.AwakeInitialization();
-        SetUncataloguedHitPoints(templateHP);
-    }
-
     public override void StartInitialization()
     {
         base.StartInitialization();
-        GameManagement? manager = GameManagement.instance;
-        if (manager != null && manager.sunManagement != null) sunManagement = manager.sunManagement.transform;
+        sunManagement = SceneSunHolder();
         Invoke(nameof(createToTruth), FirstGlowDelay);
         Invoke(nameof(grow), GrowDelay);
     }

@@ -3,15 +3,6 @@ namespace Sorvane.Game;
 /// <summary>Peas of its row passing through become fire peas; fire peas become diamond peas when allowed.</summary>
 public class TorchWood : Plant
 {
-    /// <summary>Hit points of a kind without a catalogue row; a catalogue row wins.</summary>
-    public int templateHP = 300;
-
-    public override void AwakeInitialization()
-    {
-        base.AwakeInitialization();
-        SetUncataloguedHitPoints(templateHP);
-    }
-
     public GameObject? firePea;
     public GameObject? diamonPea;
     public bool CanCreateDiamonPea;

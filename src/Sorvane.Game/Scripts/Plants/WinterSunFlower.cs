@@ -16,20 +16,10 @@ public class WinterSunFlower : Plant
     public float thawTime = 10f;
     bool thawed;
 
-    /// <summary>Hit points of this kind, which has no catalogue row.</summary>
-    public int templateHP = 300;
-
-    public override void AwakeInitialization()
-    {
-        base.AwakeInitialization();
-        SetUncataloguedHitPoints(templateHP);
-    }
-
     public override void StartInitialization()
     {
         base.StartInitialization();
-        GameManagement? manager = GameManagement.instance;
-        if (manager != null && manager.sunManagement != null) sunManagement = manager.sunManagement.transform;
+        sunManagement = SceneSunHolder();
         Invoke(nameof(createSun), FirstSunDelay);
     }
 

@@ -81,6 +81,18 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_collider_without_area_is_found_only_by_a_point_exactly_on_it()
+    {
+        using var driver = new WorldDriver();
+        Box("dot", new Vector2(1f, 1f), Vector2.zero);
+        Circle("ring", new Vector2(-1f, 0f), 0f);
+        Assert.Equal(new[] { "dot" }, Names(Physics2D.OverlapPointAll(new Vector2(1f, 1f))));
+        Assert.Equal(new[] { "ring" }, Names(Physics2D.OverlapPointAll(new Vector2(-1f, 0f))));
+        Assert.Empty(Physics2D.OverlapPointAll(new Vector2(1.01f, 1f)));
+        Assert.DoesNotContain(Physics2D.OverlapCircleAll(new Vector2(1f, 1f), 0.5f), c => c.gameObject.name == "dot");
+    }
+
+    [Fact]
     public void A_line_starting_inside_a_shape_hits_it_at_its_start()
     {
         using var driver = new WorldDriver();

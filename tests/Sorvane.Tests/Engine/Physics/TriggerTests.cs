@@ -84,8 +84,10 @@ public class TriggerTests
         Assert.Equal(new[] { "Enter T", "Exit T", "Enter T" }, moverLog.Calls);
     }
 
-    [Fact]
-    public void Destroying_an_object_sends_exit_to_both_sides_when_the_destruction_happens()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Destroying_the_object_or_the_collider_sends_exit_to_both_sides_when_the_destruction_happens(bool wholeObject)
     {
         using var driver = new WorldDriver();
         TriggerLog targetLog = Log(Box("T", Vector2.zero, Vector2.one));
@@ -93,7 +95,7 @@ public class TriggerTests
         TriggerLog moverLog = Log(mover);
         driver.Frames();
 
-        Object.Destroy(mover.gameObject);
+        Object.Destroy(wholeObject ? mover.gameObject : mover);
         driver.Frames(3);
 
         // The destruction waits for the end of the frame, so that frame's step still sees the pair.
@@ -249,5 +251,24 @@ public class TriggerTests
 
         Assert.Equal(new[] { "Exit O0", "Exit O1", "Exit O2", "Exit O3" }, log.Calls);
         Assert.Equal(0, driver.World.Physics.pairCount);
+    }
+
+    [Fact]
+    public void A_copy_of_an_object_with_a_collider_is_a_collider_of_its_own()
+    {
+        using var driver = new WorldDriver();
+        TriggerLog targetLog = Log(Box("T", Vector2.zero, Vector2.one));
+        BoxCollider2D original = Box("M", new Vector2(5f, 0f), Vector2.one);
+        TriggerLog originalLog = Log(original);
+        driver.Frames();
+
+        GameObject copy = Object.Instantiate(original.gameObject, Vector3.zero, Quaternion.identity);
+        copy.name = "copy";
+        driver.Frames();
+
+        Assert.Equal(new[] { "Enter copy" }, targetLog.Calls);
+        Assert.Equal(new[] { "Enter T" }, copy.GetComponent<TriggerLog>()!.Calls);
+        Assert.Empty(originalLog.Calls);
+        Assert.Equal(3, driver.World.Physics.colliderCount);
     }
 }

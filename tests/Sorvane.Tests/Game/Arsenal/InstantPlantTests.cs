@@ -150,7 +150,7 @@ public sealed class InstantPlantTests
         Assert.True(field.Driver.Until(() => meal == null, 2f));
         Assert.Equal(1, meal.Chomps);
         Assert.True(region.isChewing);
-        Assert.False(chomper.animator.GetBool("Return"));
+        Assert.False(chomper.animator!.GetBool("Return"));
 
         StandInZombie next = field.Zombie(2, biteX);
         field.Driver.Seconds(41f);
@@ -219,7 +219,7 @@ public sealed class InstantPlantTests
 
         Assert.True(biter.debuff.魅惑);
         Assert.True(shroom == null);
-        Assert.Single(Object.FindObjectsOfType<Transform>().Where(t => t.name.StartsWith("MindControl")));
+        Assert.Single(Object.FindObjectsOfType<Transform>(), t => t.name.StartsWith("MindControl"));
     }
 
     [Theory]

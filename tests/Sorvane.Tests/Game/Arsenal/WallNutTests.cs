@@ -97,16 +97,16 @@ public sealed class WallNutTests
         WallNutBowling hostile = Nuts().Single();
         Assert.Equal(Camp.Zombie, hostile.camp);
         SpriteRenderer body = hostile.body!.GetComponent<SpriteRenderer>()!;
-        var pictures = new List<Sprite?> { body.sprite };
+        var pictures = new List<Sprite> { body.sprite! };
 
         for (int frame = 0; frame < 60 * 6 && hostile != null; frame++)
         {
             field.Driver.Frames();
-            if (hostile != null && body.sprite != pictures[^1]) pictures.Add(body.sprite);
+            if (hostile != null && body.sprite != pictures[^1]) pictures.Add(body.sprite!);
         }
 
         Assert.True(hostile == null);
-        Assert.Equal(hostile.angryBodyCracked, pictures);
+        Assert.Equal(hostile!.angryBodyCracked, pictures);
         Assert.Equal(new[] { 250, 250, 250, 0 }, victims.Select((v, i) => v == null ? -1 : before[i] - v.HP));
         Assert.Equal(300, untouchable.HP);
     }
@@ -156,7 +156,7 @@ public sealed class WallNutTests
         Assert.InRange(picture.color.a, 0f, 0.05f);
 
         charged.OnMouseDown();
-        Assert.Single(Object.FindObjectsOfType<Transform>().Where(t => t.name.StartsWith("Spawned")));
+        Assert.Single(Object.FindObjectsOfType<Transform>(), t => t.name.StartsWith("Spawned"));
         field.Driver.Seconds(1.1f);
         Assert.True(charged.isCharged);
         Assert.Equal(1f, picture.color.a);

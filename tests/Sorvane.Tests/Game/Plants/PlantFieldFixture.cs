@@ -9,7 +9,7 @@ namespace Sorvane.Tests.Game.Plants;
 /// <summary>A lawn cell whose free planting puts the plant in the cell the way the lawn does.</summary>
 public sealed class PlantingCell : PlantGrid
 {
-    public override void plantByGod(string plantName) => PlantFieldFixture.PlantInto(this, plantName);
+    public override GameObject? plantByGod(string plantName) => PlantFieldFixture.PlantInto(this, plantName);
 }
 
 public sealed class RecordingFavorabilityManager : FavorabilityManager
