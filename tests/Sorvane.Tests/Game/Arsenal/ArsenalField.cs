@@ -104,6 +104,7 @@ public sealed class ArsenalField : IDisposable
         zombie.pos_row = row;
         zombie.血量 = hp;
         zombie.最大血量 = hp;
+        zombie.startHP = hp;
         zombie.debuff.魅惑 = charmed;
         zombie.buff.隐匿 = hidden;
         return zombie;

@@ -138,7 +138,7 @@ public sealed class InstantPlantTests
         float biteX = region.transform.position.x;
 
         StandInZombie doomed = field.Zombie(2, biteX);
-        field.Driver.Frames();
+        field.Driver.Frames(2);
         Assert.Same(doomed, region.zombie);
         doomed.alive = false;
         Assert.True(field.Driver.Until(() => chomper.animator!.GetBool("Return"), 1f));

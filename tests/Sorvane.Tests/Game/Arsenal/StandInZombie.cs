@@ -10,6 +10,15 @@ public sealed class StandInZombie : Zombie
     public int Squashes;
     public int Chomps;
     public int MowerKills;
+    /// <summary>Body hit points it keeps after its first frame, whatever the catalogue says.</summary>
+    public int startHP;
+
+    public override void Start()
+    {
+        base.Start();
+        血量 = startHP;
+        最大血量 = startHP;
+    }
 
     public override void beAttacked(int hurt, int BulletType, int AttackedMusicType)
     {
