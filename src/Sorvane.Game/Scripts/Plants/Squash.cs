@@ -9,6 +9,7 @@ public class Squash : Plant
     public const float PeakAboveZombie = 1.3f;
     public const float JumpUpSeconds = 0.133f;
     public const float JumpDownSeconds = 0.13f;
+    public const string JumpLayer = "PlantBullet";
 
     public BoxCollider2D? collider_Idle;
     public Collider2D? collider_attack;
@@ -45,8 +46,10 @@ public class Squash : Plant
         speed_jumpDown = new Vector3(0f, s.y - (p.y + PeakAboveZombie), 0f - p.z) / JumpDownSeconds;
         Transform? shadow = transform.Find("Shadow");
         if (shadow != null) shadow.gameObject.SetActive(false);
-        SpriteRenderer? sprite = GetComponentInChildren<SpriteRenderer>();
-        if (sprite != null) sprite.sortingLayerName = "PlantBullet";
+        // Above every row while in the air; a plant drawn as one group moves its group.
+        SortingGroup? group = GetComponent<SortingGroup>();
+        if (group != null) group.sortingLayerName = JumpLayer;
+        else if (GetComponentInChildren<SpriteRenderer>() is { } sprite) sprite.sortingLayerName = JumpLayer;
         BoxCollider2D? own = GetComponent<BoxCollider2D>();
         if (own != null) own.enabled = false;
         jumpingUp = true;
