@@ -86,9 +86,11 @@ public static class GameScene
             PlantEffectTemplates.PoolItems().Concat(SunTemplates.PoolItems()).Concat(LawnEffects.PoolItems())
                 .Concat(ExplosionTemplates.PoolItems()).ToList();
         effects.SetActive(true);
-        GameObject bullets = Inactive(WorldObject(nameof(BulletObjectPoolManager), Vector3.zero, typeof(BulletObjectPoolManager)));
+        // The pool registers its kinds when it wakes, so they are set while it is still switched off.
+        var bullets = new GameObject(nameof(BulletObjectPoolManager));
+        bullets.SetActive(false);
         bullets.transform.SetParent(parent, false);
-        bullets.GetComponent<BulletObjectPoolManager>()!.poolPrefabs = ProjectileTemplates.PoolItems().ToList();
+        bullets.AddComponent<BulletObjectPoolManager>().poolPrefabs = ProjectileTemplates.PoolItems().ToList();
         bullets.SetActive(true);
         MowersTemplates.BuildSetup();
     }
