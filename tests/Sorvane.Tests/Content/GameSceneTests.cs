@@ -99,7 +99,9 @@ public sealed class GameSceneTests : IDisposable
     {
         GameManagement manager = Play(level);
         Assert.True(f.Driver.Until(() => manager.游戏进行, 8f));
-        f.Driver.Frames(); // the sun counter switched on with the run starts in the next frame
+        // The counter starts in the frame after it is first shown (with the run, or with the seed bank).
+        Assert.True(f.Driver.Until(() => manager.SunText != null && manager.SunText.isActiveAndEnabled, 8f));
+        f.Driver.Frames();
         return manager;
     }
 
