@@ -18,20 +18,9 @@ public sealed class ClipDiskCache
     public string Directory { get; }
 
     /// <summary>
-    /// $SORVANE_CACHE_DIR, else $XDG_CACHE_HOME/Sorvane, else ~/.cache/Sorvane; with an "audio" folder inside.
+    /// The "audio" folder of the user's cache directory.
     /// </summary>
-    public static string DefaultDirectory()
-    {
-        string? root = Environment.GetEnvironmentVariable("SORVANE_CACHE_DIR");
-        if (string.IsNullOrEmpty(root))
-        {
-            string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            root = !string.IsNullOrEmpty(xdg)
-                ? Path.Combine(xdg, "Sorvane")
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache", "Sorvane");
-        }
-        return Path.Combine(root, "audio");
-    }
+    public static string DefaultDirectory() => Path.Combine(AppDirectories.Cache(), "audio");
 
     /// <summary>Hash of everything that decides a clip's samples.</summary>
     public static string Key(string kind, string text, int sampleRate = Synth.SampleRate)

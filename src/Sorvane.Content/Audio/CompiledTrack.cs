@@ -3,7 +3,7 @@ namespace Sorvane.Content.Audio;
 /// <summary>A track with its patterns laid out into timed notes.</summary>
 internal sealed class CompiledTrack
 {
-    public CompiledTrack(InstrumentSpec instrument, double gain, EchoSpec? echo, IReadOnlyList<NoteEvent> notes)
+    public CompiledTrack(InstrumentSettings instrument, double gain, EchoSettings? echo, IReadOnlyList<NoteEvent> notes)
     {
         Instrument = instrument;
         Gain = gain;
@@ -11,8 +11,8 @@ internal sealed class CompiledTrack
         Notes = notes;
     }
 
-    public InstrumentSpec Instrument { get; }
+    public InstrumentSettings Instrument { get; }
     public double Gain { get; }
-    public EchoSpec? Echo { get; }
+    public EchoSettings? Echo { get; }
     public IReadOnlyList<NoteEvent> Notes { get; }
 }

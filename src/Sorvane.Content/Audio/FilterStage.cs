@@ -1,6 +1,6 @@
 namespace Sorvane.Content.Audio;
 
-/// <summary>One running filter of a layer: the spec's kind, its state and its cutoff sweep.</summary>
+/// <summary>One running filter of a layer: its kind, its state and its cutoff sweep.</summary>
 internal sealed class FilterStage
 {
     // Recomputing coefficients every sample costs a tangent each; every 16 samples (0.36 ms) is
@@ -22,8 +22,8 @@ internal sealed class FilterStage
         this.sampleRate = sampleRate;
     }
 
-    public static FilterStage From(FilterSpec spec, double layerDuration, int sampleRate) =>
-        new(spec.Type, spec.CutoffSweep(layerDuration), spec.Q, sampleRate);
+    public static FilterStage From(FilterSettings settings, double layerDuration, int sampleRate) =>
+        new(settings.Type, settings.CutoffSweep(layerDuration), settings.Q, sampleRate);
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public double Process(double x, int i, double t)

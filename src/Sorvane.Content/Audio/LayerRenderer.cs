@@ -18,29 +18,29 @@ internal static class LayerRenderer
     /// <param name="start">Start in seconds from the buffer's first sample.</param>
     /// <param name="duration">Length in seconds.</param>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    public static void Render(LayerSpec spec, double f0, double f1, double start, double duration, double gain, uint seed, float[] mix, int sampleRate)
+    public static void Render(LayerSettings settings, double f0, double f1, double start, double duration, double gain, uint seed, float[] mix, int sampleRate)
     {
         int first = (int)System.Math.Round(start * sampleRate);
         int count = (int)System.Math.Round(duration * sampleRate);
         if (count <= 0 || first >= mix.Length || gain <= 0) return;
 
-        var envelope = spec.Envelope ?? EnvelopeSpec.Default;
-        var pitch = new Sweep(f0, f1, spec.SweepTime ?? System.Math.Max(0, duration - spec.SweepDelay), spec.Sweep);
-        double sweepDelay = spec.SweepDelay;
-        var stages = BuildFilters(spec, duration, sampleRate);
-        var formants = BuildFormants(spec, duration, sampleRate, out double[] formantGains);
+        var envelope = settings.Envelope ?? EnvelopeSettings.Default;
+        var pitch = new Sweep(f0, f1, settings.SweepTime ?? System.Math.Max(0, duration - settings.SweepDelay), settings.Sweep);
+        double sweepDelay = settings.SweepDelay;
+        var stages = BuildFilters(settings, duration, sampleRate);
+        var formants = BuildFormants(settings, duration, sampleRate, out double[] formantGains);
         var noise = new NoiseGenerator(seed);
-        bool isNoise = spec.IsNoise;
-        var fm = spec.Fm;
+        bool isNoise = settings.IsNoise;
+        var fm = settings.Fm;
         double fmIndexEnd = fm?.IndexEnd ?? fm?.Index ?? 0;
-        double drive = spec.Drive, driveNorm = drive > 0 ? 1 / SoftSaturate(drive) : 1;
+        double drive = settings.Drive, driveNorm = drive > 0 ? 1 / SoftSaturate(drive) : 1;
         double rampIn = System.Math.Max(MinRampIn * sampleRate, 1), rampOut = System.Math.Max(MinRampOut * sampleRate, 1);
         double invRate = 1.0 / sampleRate;
         double phase = 0, modPhase = 0;
         int end = System.Math.Min(count, mix.Length - first);
 
-        var vibrato = spec.Vibrato;
-        var tremolo = spec.Tremolo;
+        var vibrato = settings.Vibrato;
+        var tremolo = settings.Tremolo;
         double Pitch(double at)
         {
             double value = pitch.At(at - sweepDelay);
@@ -76,7 +76,7 @@ internal static class LayerRenderer
 
             double s;
             if (isNoise)
-                s = noise.Next(spec.Wave);
+                s = noise.Next(settings.Wave);
             else
             {
                 double p = phase;
@@ -89,7 +89,7 @@ internal static class LayerRenderer
                     modPhase -= System.Math.Floor(modPhase);
                     p -= System.Math.Floor(p);
                 }
-                s = Oscillator.Sample(spec.Wave, p, inc, spec.PulseWidth);
+                s = Oscillator.Sample(settings.Wave, p, inc, settings.PulseWidth);
                 phase += inc;
                 phase -= System.Math.Floor(phase);
             }
@@ -120,20 +120,20 @@ internal static class LayerRenderer
         return x * (27 + x2) / (27 + 9 * x2);
     }
 
-    static FilterStage[] BuildFilters(LayerSpec spec, double duration, int sampleRate)
+    static FilterStage[] BuildFilters(LayerSettings settings, double duration, int sampleRate)
     {
-        int n = (spec.Filter is null ? 0 : 1) + (spec.Filters?.Length ?? 0);
+        int n = (settings.Filter is null ? 0 : 1) + (settings.Filters?.Length ?? 0);
         if (n == 0) return Array.Empty<FilterStage>();
         var stages = new FilterStage[n];
         int k = 0;
-        if (spec.Filter is not null) stages[k++] = FilterStage.From(spec.Filter, duration, sampleRate);
-        if (spec.Filters is not null) foreach (var f in spec.Filters) stages[k++] = FilterStage.From(f, duration, sampleRate);
+        if (settings.Filter is not null) stages[k++] = FilterStage.From(settings.Filter, duration, sampleRate);
+        if (settings.Filters is not null) foreach (var f in settings.Filters) stages[k++] = FilterStage.From(f, duration, sampleRate);
         return stages;
     }
 
-    static FilterStage[] BuildFormants(LayerSpec spec, double duration, int sampleRate, out double[] gains)
+    static FilterStage[] BuildFormants(LayerSettings settings, double duration, int sampleRate, out double[] gains)
     {
-        if (spec.Formants is not { Length: > 0 } list)
+        if (settings.Formants is not { Length: > 0 } list)
         {
             gains = Array.Empty<double>();
             return Array.Empty<FilterStage>();

@@ -16,9 +16,9 @@ internal sealed class MusicScore
     public int? Bars { get; set; }
     public uint Seed { get; set; } = 1;
     public double Drive { get; set; }
-    public Dictionary<string, InstrumentSpec>? Instruments { get; set; }
-    public Dictionary<string, PatternSpec>? Patterns { get; set; }
-    public TrackSpec[]? Tracks { get; set; }
+    public Dictionary<string, InstrumentSettings>? Instruments { get; set; }
+    public Dictionary<string, PatternSettings>? Patterns { get; set; }
+    public TrackSettings[]? Tracks { get; set; }
 
     internal double BeatsPerBar => TimeSignature is [int num, int den] && den > 0 ? num * 4.0 / den : 4;
 
@@ -34,7 +34,7 @@ internal sealed class MusicScore
         Bars = parent.Bars;
         Instruments = Merge(parent.Instruments, Instruments);
         Patterns = Merge(parent.Patterns, Patterns);
-        Tracks = (parent.Tracks ?? Array.Empty<TrackSpec>()).Concat(Tracks ?? Array.Empty<TrackSpec>()).ToArray();
+        Tracks = (parent.Tracks ?? Array.Empty<TrackSettings>()).Concat(Tracks ?? Array.Empty<TrackSettings>()).ToArray();
     }
 
     static Dictionary<string, T> Merge<T>(Dictionary<string, T>? parent, Dictionary<string, T>? own)

@@ -14,7 +14,7 @@ internal static class PcmTools
 
     /// <summary>Feedback delay with a damped loop; echoes past the buffer's end are dropped.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    public static void Echo(float[] s, EchoSpec echo, int sampleRate)
+    public static void Echo(float[] s, EchoSettings echo, int sampleRate)
     {
         int delay = System.Math.Max(1, (int)System.Math.Round(echo.Delay * sampleRate));
         if (delay >= s.Length) return;

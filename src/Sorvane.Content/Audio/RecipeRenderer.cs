@@ -16,7 +16,7 @@ internal static class RecipeRenderer
         return new SynthClip(name, sampleRate, mix);
     }
 
-    static void RenderLayer(LayerSpec layer, uint seed, int index, float[] mix, int sampleRate)
+    static void RenderLayer(LayerSettings layer, uint seed, int index, float[] mix, int sampleRate)
     {
         double duration = layer.Duration ?? 0;
         string where = $"layers[{index}]";
@@ -24,7 +24,7 @@ internal static class RecipeRenderer
         {
             for (int j = 0; j < notes.Length; j++)
             {
-                if (LayerSpec.IsRest(notes[j])) continue;
+                if (LayerSettings.IsRest(notes[j])) continue;
                 double f0 = NoteName.Parse(notes[j], where) * layer.Ratio;
                 LayerRenderer.Render(layer, f0, layer.EndFrequency(f0, where), layer.Start + j * layer.Step, duration,
                     layer.Gain, NoiseSeed(seed, index, j), mix, sampleRate);

@@ -69,7 +69,7 @@ internal static class Sequencer
                 bool ownPitch = layer.Freq is not null || layer.Note is not null;
                 double f0 = ownPitch || note.Frequency <= 0 ? layer.BaseFrequency("layer") * layer.Ratio : note.Frequency * layer.Ratio;
                 double f1 = layer.EndFrequency(f0, "layer");
-                double release = (layer.Envelope ?? EnvelopeSpec.Default).Release;
+                double release = (layer.Envelope ?? EnvelopeSettings.Default).Release;
                 double duration = layer.Duration ?? held + release;
                 LayerRenderer.Render(layer, f0, f1, start + layer.Start, duration, layer.Gain * note.Velocity * inst.Gain,
                     RecipeRenderer.NoiseSeed(seed, li, n), bus, sampleRate);

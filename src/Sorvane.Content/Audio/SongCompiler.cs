@@ -18,8 +18,8 @@ internal static class SongCompiler
         double beatsPerBar = score.BeatsPerBar;
         var instruments = score.Instruments ?? new();
         var patterns = score.Patterns ?? new();
-        var trackSpecs = score.Tracks ?? Array.Empty<TrackSpec>();
-        RecipeException.Require(trackSpecs.Length > 0, "score needs at least one track");
+        var trackSettings = score.Tracks ?? Array.Empty<TrackSettings>();
+        RecipeException.Require(trackSettings.Length > 0, "score needs at least one track");
         foreach (var (name, inst) in instruments)
         {
             RecipeException.Require(inst is not null, $"instrument '{name}' is empty");
@@ -28,30 +28,30 @@ internal static class SongCompiler
 
         var tracks = new List<CompiledTrack>();
         int longest = 0;
-        for (int t = 0; t < trackSpecs.Length; t++)
+        for (int t = 0; t < trackSettings.Length; t++)
         {
-            var spec = trackSpecs[t];
-            string where = $"track '{spec.Name ?? t.ToString(CultureInfo.InvariantCulture)}'";
-            RecipeException.Require(spec.Instrument is not null && instruments.ContainsKey(spec.Instrument), $"{where} plays unknown instrument '{spec.Instrument}'");
-            var inst = instruments[spec.Instrument!];
-            RecipeException.Range(spec.Gain, 0, 10, where + " gain");
-            RecipeException.Range(spec.Transpose, -48, 48, where + " transpose");
-            spec.Echo?.Validate(where + " echo");
+            var settings = trackSettings[t];
+            string where = $"track '{settings.Name ?? t.ToString(CultureInfo.InvariantCulture)}'";
+            RecipeException.Require(settings.Instrument is not null && instruments.ContainsKey(settings.Instrument), $"{where} plays unknown instrument '{settings.Instrument}'");
+            var inst = instruments[settings.Instrument!];
+            RecipeException.Range(settings.Gain, 0, 10, where + " gain");
+            RecipeException.Range(settings.Transpose, -48, 48, where + " transpose");
+            settings.Echo?.Validate(where + " echo");
             var notes = new List<NoteEvent>();
             int bar = 0;
-            foreach (var entry in spec.Arrangement ?? Array.Empty<string>())
+            foreach (var entry in settings.Arrangement ?? Array.Empty<string>())
             {
                 var (patternName, repeats) = SplitRepeat(entry, where);
                 for (int r = 0; r < repeats; r++)
                 {
                     if (patternName == "-") { bar++; continue; }
                     RecipeException.Require(patterns.TryGetValue(patternName, out var pattern) && pattern is not null, $"{where} uses unknown pattern '{patternName}'");
-                    LayOut(pattern!, patternName, bar * beatsPerBar, beatsPerBar, spec.Transpose, inst, notes);
+                    LayOut(pattern!, patternName, bar * beatsPerBar, beatsPerBar, settings.Transpose, inst, notes);
                     bar += pattern!.Bars;
                 }
             }
             longest = System.Math.Max(longest, bar);
-            tracks.Add(new CompiledTrack(inst, spec.Gain, spec.Echo, notes));
+            tracks.Add(new CompiledTrack(inst, settings.Gain, settings.Echo, notes));
         }
         int bars = score.Bars ?? longest;
         RecipeException.Require(bars > 0 && bars <= 256, "score must last 1 to 256 bars");
@@ -69,7 +69,7 @@ internal static class SongCompiler
         return (entry[..star].Trim(), n);
     }
 
-    static void LayOut(PatternSpec pattern, string name, double startBeat, double beatsPerBar, int transpose, InstrumentSpec inst, List<NoteEvent> into)
+    static void LayOut(PatternSettings pattern, string name, double startBeat, double beatsPerBar, int transpose, InstrumentSettings inst, List<NoteEvent> into)
     {
         string where = $"pattern '{name}'";
         RecipeException.Require(pattern.Bars is > 0 and <= 64, where + " bars must be 1 to 64");
@@ -85,7 +85,7 @@ internal static class SongCompiler
                 RecipeException.Require(double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out velocity) && velocity >= 0 && velocity <= 2,
                     $"{where} event '{ev}' has a bad velocity");
             string what = parts[0];
-            if (!LayerSpec.IsRest(what))
+            if (!LayerSettings.IsRest(what))
             {
                 foreach (var tone in what.Split('+'))
                 {

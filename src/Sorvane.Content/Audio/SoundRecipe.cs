@@ -10,10 +10,10 @@ internal sealed class SoundRecipe
     public string? Description { get; set; }
     /// <summary>Seed of the recipe's noise; the same seed gives the same sound.</summary>
     public uint Seed { get; set; } = 1;
-    public LayerSpec[] Layers { get; set; } = Array.Empty<LayerSpec>();
+    public LayerSettings[] Layers { get; set; } = Array.Empty<LayerSettings>();
     /// <summary>Soft clip on the mix, like a layer's drive.</summary>
     public double Drive { get; set; }
-    public EchoSpec? Echo { get; set; }
+    public EchoSettings? Echo { get; set; }
     /// <summary>Extra seconds kept after the last layer ends, for echoes to ring out.</summary>
     public double Tail { get; set; }
     /// <summary>Peak of the finished sound in dBFS: -1 is full loudness, lower for quiet sounds such as a tick.</summary>

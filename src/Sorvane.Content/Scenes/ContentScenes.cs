@@ -1,13 +1,18 @@
+using Sorvane.Content.Audio;
 using Sorvane.Content.Scenes;
 using Sorvane.Engine;
 
 namespace Sorvane.Content;
 
-/// <summary>Registers the game's scenes with a world.</summary>
+/// <summary>Registers the game's scenes with a world; every scene starts with the audio manager in place (made once, kept across loads).</summary>
 public static class ContentScenes
 {
     public static void Register(World world)
     {
-        world.Scenes.Register(GameScene.Name, GameScene.Build);
+        world.Scenes.Register(GameScene.Name, () =>
+        {
+            GameSounds.EnsureAudioManager();
+            GameScene.Build();
+        });
     }
 }

@@ -36,6 +36,11 @@ public static class GameHost
         // from the player's own files); ending the session saves the settings, as quitting does.
         using var session = PlatformSession.Start(world, options.DataDir, options.DataDir);
 
+        // Sounds are synthesised once (and kept in the cache directory) on a worker thread while the
+        // window opens, so the first scene does not wait for them.
+        Content.Audio.GameSounds.Options = new() { DiskCache = new Content.Audio.ClipDiskCache(Content.Audio.ClipDiskCache.DefaultDirectory()) };
+        _ = Content.Audio.GameSounds.Preload();
+
         var log = new EngineHostLog();
         var assets = AssetLocator.FindAssetsRoot();
         var rasterizer = new SvgRasterizer(assets, new RasterCache(RasterCache.DefaultDirectory(), log), log);

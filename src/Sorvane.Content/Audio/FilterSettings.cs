@@ -1,7 +1,7 @@
 namespace Sorvane.Content.Audio;
 
 /// <summary>A filter stage as written in a recipe; the cutoff can sweep over the layer.</summary>
-internal sealed class FilterSpec
+internal sealed class FilterSettings
 {
     public FilterKind Type { get; set; } = FilterKind.Lowpass;
     public double Cutoff { get; set; } = 1000;

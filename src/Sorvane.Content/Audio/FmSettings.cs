@@ -4,7 +4,7 @@ namespace Sorvane.Content.Audio;
 /// A modulator on a layer's oscillator: it pushes the carrier's phase back and forth, adding
 /// sidebands (bells at non-integer ratios, growls at low ones). Index is in radians of phase.
 /// </summary>
-internal sealed class FmSpec
+internal sealed class FmSettings
 {
     public Waveform Wave { get; set; } = Waveform.Sine;
     /// <summary>Modulator frequency as a multiple of the carrier's.</summary>

@@ -5,10 +5,10 @@ namespace Sorvane.Content.Audio;
 /// its own plays the note (times its ratio); one with a freq or note keeps it (drums). A layer
 /// without a duration lasts as long as the note is held (times the gate) plus its release.
 /// </summary>
-internal sealed class InstrumentSpec
+internal sealed class InstrumentSettings
 {
     public string? Description { get; set; }
-    public LayerSpec[] Layers { get; set; } = Array.Empty<LayerSpec>();
+    public LayerSettings[] Layers { get; set; } = Array.Empty<LayerSettings>();
     /// <summary>Fraction of the written note length the note is held; below 1 gives space between notes.</summary>
     public double Gate { get; set; } = 0.95;
     public double Gain { get; set; } = 1;

@@ -4,7 +4,7 @@ namespace Sorvane.Content.Audio;
 /// One voice of a recipe or instrument: a source (oscillator or noise), its pitch and sweep,
 /// modulation, envelope, filters, drive, and where it sits in the mix. Times in seconds.
 /// </summary>
-internal sealed class LayerSpec
+internal sealed class LayerSettings
 {
     public Waveform Wave { get; set; } = Waveform.Sine;
     /// <summary>Start pitch in Hz; or give <see cref="Note"/>.</summary>
@@ -21,14 +21,14 @@ internal sealed class LayerSpec
     /// <summary>In an instrument: this layer's pitch as a multiple of the played note's.</summary>
     public double Ratio { get; set; } = 1;
     public double PulseWidth { get; set; } = 0.5;
-    public FmSpec? Fm { get; set; }
-    public ModulationSpec? Vibrato { get; set; }
-    public ModulationSpec? Tremolo { get; set; }
-    public EnvelopeSpec? Envelope { get; set; }
-    public FilterSpec? Filter { get; set; }
+    public FmSettings? Fm { get; set; }
+    public ModulationSettings? Vibrato { get; set; }
+    public ModulationSettings? Tremolo { get; set; }
+    public EnvelopeSettings? Envelope { get; set; }
+    public FilterSettings? Filter { get; set; }
     /// <summary>Further filters after <see cref="Filter"/>, in order.</summary>
-    public FilterSpec[]? Filters { get; set; }
-    public FormantSpec[]? Formants { get; set; }
+    public FilterSettings[]? Filters { get; set; }
+    public FormantSettings[]? Formants { get; set; }
     /// <summary>Soft-clip amount: 0 is clean, 1 warm, 5 and up fuzzy.</summary>
     public double Drive { get; set; }
     public double Gain { get; set; } = 1;

@@ -5,7 +5,7 @@ namespace Sorvane.Content.Audio;
 /// ("C4+E4+G4"), "x" for an unpitched hit, or "-" for a rest; beats are quarter notes.
 /// The events must fill the bars exactly.
 /// </summary>
-internal sealed class PatternSpec
+internal sealed class PatternSettings
 {
     public int Bars { get; set; } = 1;
     public string[] Notes { get; set; } = Array.Empty<string>();

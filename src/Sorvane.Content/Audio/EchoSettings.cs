@@ -1,7 +1,7 @@
 namespace Sorvane.Content.Audio;
 
 /// <summary>A short feedback delay on the whole recipe: slap-back, or a ringing cave.</summary>
-internal sealed class EchoSpec
+internal sealed class EchoSettings
 {
     public double Delay { get; set; } = 0.12;
     public double Feedback { get; set; } = 0.3;

@@ -4,7 +4,7 @@ namespace Sorvane.Content.Audio;
 /// One part of a song: an instrument playing patterns one after another. "name*4" repeats a
 /// pattern, "-" is one bar of silence.
 /// </summary>
-internal sealed class TrackSpec
+internal sealed class TrackSettings
 {
     public string? Name { get; set; }
     public string Instrument { get; set; } = "";
@@ -12,5 +12,5 @@ internal sealed class TrackSpec
     public double Gain { get; set; } = 1;
     /// <summary>Semitones added to every note.</summary>
     public int Transpose { get; set; }
-    public EchoSpec? Echo { get; set; }
+    public EchoSettings? Echo { get; set; }
 }

@@ -1,7 +1,7 @@
 namespace Sorvane.Content.Audio;
 
 /// <summary>A layer's envelope as written in a recipe. Times in seconds, levels 0..1.</summary>
-internal sealed class EnvelopeSpec
+internal sealed class EnvelopeSettings
 {
     public EnvelopeKind Type { get; set; } = EnvelopeKind.Adsr;
     public double Attack { get; set; } = 0.002;
@@ -12,7 +12,7 @@ internal sealed class EnvelopeSpec
 
     const double Ln1000 = 6.907755278982137;
 
-    public static readonly EnvelopeSpec Default = new();
+    public static readonly EnvelopeSettings Default = new();
 
     internal void Validate(string where)
     {

@@ -4,7 +4,7 @@ namespace Sorvane.Content.Audio;
 /// One resonance of a vocal tract. A layer with formants is passed through a bank of parallel
 /// band-passes, which is what turns a buzzy saw into a vowel; a moving formant is a vowel change.
 /// </summary>
-internal sealed class FormantSpec
+internal sealed class FormantSettings
 {
     public double Freq { get; set; } = 500;
     public double? FreqEnd { get; set; }

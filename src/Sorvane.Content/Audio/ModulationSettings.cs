@@ -4,7 +4,7 @@ namespace Sorvane.Content.Audio;
 /// A slow sine wobble: as vibrato its depth is in semitones of pitch, as tremolo a fraction of the
 /// loudness (0..1). Depth can grow or shrink to <see cref="DepthEnd"/> over the layer.
 /// </summary>
-internal sealed class ModulationSpec
+internal sealed class ModulationSettings
 {
     public double Rate { get; set; } = 5;
     public double Depth { get; set; }
