@@ -1,5 +1,6 @@
 using Sorvane.Content.Lawn;
 using Sorvane.Content.Plants;
+using Sorvane.Content.UI;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
 using Sorvane.Game;
@@ -43,22 +44,16 @@ public static class GameScene
         manager.endMenuPanel = UiObject("EndMenuPanel", ui, typeof(EndMenu));
         manager.dialogUI = UiObject("DialogUI", ui);
         manager.uiManagement = UiObject("UIManagement", ui, typeof(UIManagement));
-        manager.Glove = WorldObject("Glove", Vector3.zero, typeof(Glove));
-        manager.Shovel = WorldObject("Shovel", Vector3.zero, typeof(Shovel));
-        manager.Fertilizer = WorldObject("Fertilizer", Vector3.zero, typeof(Fertilizer));
-        manager.GloveCountDowm = UiObject("GloveCountDown", ui, typeof(Countdown)).GetComponent<Countdown>();
-        manager.FertilizerCountDowm = UiObject("FertilizerCountDown", ui, typeof(Countdown)).GetComponent<Countdown>();
         manager.loginUIManagement = UiObject("SettingsPanel", ui, typeof(LoginUIManagement)).GetComponent<LoginUIManagement>();
 
         // The tool bank comes first; the field managers that read the level record on their first
         // frame (wave spawner, sun counter) wake with the run.
-        GameObject tools = Inactive(UiObject("ToolBank", ui));
         GameObject sunCounter = Inactive(UiObject("SunNumber", ui, typeof(SunNumber)));
         GameObject waves = Inactive(WorldObject("ZombieManagement", Vector3.zero, typeof(ZombieManagement)));
         GameObject skySun = Inactive(WorldObject("SkySunManagement", Vector3.zero, typeof(SunManagement)));
-        manager.SunText = sunCounter.GetComponent<SunNumber>();
+        LevelInterface.Build(manager, ui, sunCounter);
         manager.zombieManagement = waves;
-        manager.firstAwakeList = new List<GameObject> { tools };
+        manager.firstAwakeList = new List<GameObject>();
         manager.awakeList = new List<GameObject> { waves, sunCounter, skySun };
 
         ChooseCardManager chooser = UiObject("ChooseCardManager", ui, typeof(ChooseCardManager)).GetComponent<ChooseCardManager>()!;
@@ -86,7 +81,7 @@ public static class GameScene
         effects.SetActive(false);
         effects.transform.SetParent(parent, false);
         effects.AddComponent<DynamicObjectPoolManager>().poolPrefabs =
-            PlantEffectTemplates.PoolItems().Concat(SunTemplates.PoolItems()).ToList();
+            PlantEffectTemplates.PoolItems().Concat(SunTemplates.PoolItems()).Concat(LawnEffects.PoolItems()).ToList();
         effects.SetActive(true);
         WorldObject(nameof(BulletObjectPoolManager), Vector3.zero, typeof(BulletObjectPoolManager)).transform.SetParent(parent, false);
     }

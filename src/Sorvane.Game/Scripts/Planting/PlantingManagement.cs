@@ -1,43 +1,48 @@
 namespace Sorvane.Game;
 
-/// <summary>The planting controller. Seam: placing and the other grid queries arrive with the planting work.</summary>
-public class PlantingManagement : MonoBehaviour
+/// <summary>
+/// The planting controller: owns the level's lawn cells, remembers the card that started the current
+/// placement and charges it after a planting. The grid queries live in the other half of the class.
+/// </summary>
+public partial class PlantingManagement : MonoBehaviour
 {
     static PlantingManagement? current { get => WorldLocal<InstanceSlot<PlantingManagement>>.Current.value; set => WorldLocal<InstanceSlot<PlantingManagement>>.Current.value = value; }
 
     public static PlantingManagement? instance { get => current; set => current = value; }
 
+    public GameObject? toBePlanted_Object;
+    public ToBePlanted? toBePlanted_Script;
+    public Card? nowCard;
     public List<PlantGrid> plantgrids = new();
 
     public override void Start()
     {
         instance = this;
+        if (toBePlanted_Object == null && ToBePlanted.instance != null) toBePlanted_Object = ToBePlanted.instance.gameObject;
+        toBePlanted_Script = toBePlanted_Object != null ? toBePlanted_Object.GetComponent<ToBePlanted>() : null;
         GetGrids();
     }
 
+    /// <summary>The active cells of the controller's tree, in tree order.</summary>
     public void GetGrids()
     {
         plantgrids.Clear();
         plantgrids.AddRange(GetComponentsInChildren<PlantGrid>());
     }
 
-    /// <summary>The plants of the occupied cells in the square of side 2 × range + 1 around (row, col), centre included.</summary>
-    public List<Plant> GetPlantsInRange(int centerRow, int centerCol, int range)
+    public void clickPlant(string plant, Card card)
     {
-        var result = new List<Plant>();
-        foreach (PlantGrid grid in plantgrids)
-        {
-            if (grid == null || !grid.havePlanted || grid.nowPlant == null) continue;
-            if (Math.Abs(grid.row - centerRow) > range || Math.Abs(grid.col - centerCol) > range) continue;
-            Plant? plant = grid.nowPlant.GetComponent<Plant>();
-            if (plant != null) result.Add(plant);
-        }
-        return result;
+        nowCard = card;
+        ToBePlanted? preview = toBePlanted_Script != null ? toBePlanted_Script : ToBePlanted.instance;
+        if (preview != null) preview.showPlantPreview(plant);
+        else Debug.LogWarning("PlantingManagement: no placement preview in the scene");
     }
 
-    public List<Plant> GetPlantsAroundPlant(Plant? centerPlant, int range)
+    /// <summary>Charges the current card after a planting; the sun was checked when the card was clicked.</summary>
+    public void plant()
     {
-        if (centerPlant == null || centerPlant.myGrid == null) return new List<Plant>();
-        return GetPlantsInRange(centerPlant.myGrid.row, centerPlant.myGrid.col, range);
+        SunNumber? sun = GameManagement.instance != null ? GameManagement.instance.SunText : null;
+        if (sun != null && sun.isActiveAndEnabled && nowCard != null) sun.subSun(nowCard.sunNeeded);
+        if (nowCard != null) nowCard.cooling();
     }
 }
