@@ -1,5 +1,6 @@
 using Sorvane.Content.Lawn;
 using Sorvane.Content.Plants;
+using Sorvane.Content.Projectiles;
 using Sorvane.Content.UI;
 using Sorvane.Content.Zombies;
 using Sorvane.Engine;
@@ -22,6 +23,7 @@ public static class GameScene
         GameSortingLayers.Define();
         LawnTemplates.Register();
         PlantTemplates.Register();
+        ArsenalTemplates.Register();
         ZombieTemplates.Register();
         CaptionsContent.RegisterPictures();
 
@@ -86,9 +88,15 @@ public static class GameScene
         effects.transform.SetParent(parent, false);
         effects.AddComponent<DynamicObjectPoolManager>().poolPrefabs =
             PlantEffectTemplates.PoolItems().Concat(SunTemplates.PoolItems()).Concat(LawnEffects.PoolItems())
-            .Concat(ZombieEffectTemplates.PoolItems()).ToList();
+                .Concat(ExplosionTemplates.PoolItems()).Concat(ZombieEffectTemplates.PoolItems()).ToList();
         effects.SetActive(true);
-        WorldObject(nameof(BulletObjectPoolManager), Vector3.zero, typeof(BulletObjectPoolManager)).transform.SetParent(parent, false);
+        // The pool registers its kinds when it wakes, so they are set while it is still switched off.
+        var bullets = new GameObject(nameof(BulletObjectPoolManager));
+        bullets.SetActive(false);
+        bullets.transform.SetParent(parent, false);
+        bullets.AddComponent<BulletObjectPoolManager>().poolPrefabs = ProjectileTemplates.PoolItems().ToList();
+        bullets.SetActive(true);
+        MowersTemplates.BuildSetup();
     }
 
     /// <summary>The spawner's caption and meter (both wake with the run), and the lines at both ends of the rows.</summary>

@@ -3,6 +3,8 @@ namespace Sorvane.Game;
 // Hit points, armour, damage intake, healing and removal.
 public partial class Plant
 {
+    bool removed;
+
     public int HP
     {
         get => _hp;
@@ -66,8 +68,14 @@ public partial class Plant
         if (canDie) HandleDeath(reason, plant);
     }
 
+    /// <summary>
+    /// Removes the plant once. The object lives on until the end of the frame, so a second lethal
+    /// hit in the same frame must not free the cell, raise the death events or thaw a second time.
+    /// </summary>
     public void HandleDeath(string? reason, GameObject? plant)
     {
+        if (removed) return;
+        removed = true;
         beforeDie(reason);
         PlantManagement.RemovePlant(gameObject);
         if (myGrid != null) myGrid.plantDie(reason, gameObject);

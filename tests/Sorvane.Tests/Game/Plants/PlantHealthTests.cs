@@ -163,4 +163,19 @@ public sealed class PlantHealthTests
         plant.StaticHighlight(false);
         Assert.All(plant.allRenderers, r => Assert.Equal(0f, r.material.FlashAmount));
     }
+
+    [Fact]
+    public void Two_lethal_hits_in_one_frame_remove_the_plant_once()
+    {
+        using var field = new PlantFieldFixture(2.5f);
+        SunFlower flower = field.Plant<SunFlower>("SunFlower", 2, 2);
+        SunFlower neighbour = field.Plant<SunFlower>("SunFlower", 2, 3);
+
+        flower.HandleDeath(Plant.ShovelReason, null);
+        flower.beAttacked(500, "beEated", null);
+        field.Driver.Frames();
+
+        Assert.Single(field.SunflowerDeaths);
+        Assert.Equal(45f, neighbour.Favorability);
+    }
 }

@@ -159,4 +159,19 @@ public sealed class SunPlantTests
         Assert.Equal(15, field.SunHolder.GetComponentsInChildren<SunBase>(true).Length);
         Assert.Null(field.Cells[2, 3].GetComponentInChildren<SunFlower>());
     }
+
+    [Fact]
+    public void A_winter_sunflower_bitten_to_death_twice_in_a_frame_leaves_one_sunflower()
+    {
+        using var field = new PlantFieldFixture(2.5f);
+        PlantGrid cell = field.Cells[3, 1];
+        WinterSunFlower winter = field.Plant<WinterSunFlower>("WinterSunFlower", 3, 1);
+
+        winter.beAttacked(300, "beEated", null);
+        winter.beAttacked(300, "beEated", null);
+        field.Driver.Frames();
+
+        Assert.Single(cell.GetComponentsInChildren<SunFlower>());
+        Assert.True(cell.havePlanted);
+    }
 }
