@@ -47,7 +47,10 @@ public class ZombieManagement : MonoBehaviour
 
     public override void Awake()
     {
-        zombies = Resources.LoadAll<GameObject>(TemplateFolder).Where(t => t != null && t.GetComponent<Zombie>() != null).ToArray();
+        // In catalogue order, so the first template, the fallback for unknown names, is the plain zombie.
+        zombies = Resources.LoadAll<GameObject>(TemplateFolder)
+            .Where(t => t != null && t.GetComponent<Zombie>() != null)
+            .OrderBy(t => t.GetComponent<Zombie>()!.zombieID).ThenBy(t => t.name, StringComparer.Ordinal).ToArray();
         场上僵尸.Clear();
         allZombies.Clear();
     }

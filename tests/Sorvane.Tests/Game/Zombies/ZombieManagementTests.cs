@@ -176,7 +176,7 @@ public class ZombieManagementTests
     [InlineData("not json", "Wave data unreadable: Json/ZombieData/Level900")]
     [InlineData("{\"totalZombies\":-5,\"zombieWeights\":[{\"name\":\"ZombieNormal\",\"weight\":1}]}", "totalZombies -5 out of range, using 0")]
     [InlineData("{\"totalZombies\":10,\"zombieWeights\":[{\"name\":\"ConeZombie\",\"weight\":0}]}", "Every zombie weight is 0; the first template is sent")]
-    [InlineData("{\"totalZombies\":10,\"zombieWeights\":[{\"name\":\"Nobody\",\"weight\":1}]}", "找不到名为 'Nobody' 的僵尸预制体，自动使用第一个：")]
+    [InlineData("{\"totalZombies\":10,\"zombieWeights\":[{\"name\":\"Nobody\",\"weight\":1}]}", "找不到名为 'Nobody' 的僵尸预制体，自动使用第一个：ZombieNormal")]
     public void Bad_wave_data_is_reported_once_and_the_level_still_runs_to_its_end(string? waves, string problem)
     {
         using ZombieFieldFixture field = Field(waves);
