@@ -55,4 +55,20 @@ public sealed class LevelWaveTests : IDisposable
         Assert.False(ZombieManagement.instance!.isOver);
         Assert.Empty(f.Driver.Log.Messages(LogLevel.Error));
     }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    public void A_level_defended_by_shooters_is_won_after_its_final_wave(int level, int shootersPerRow)
+    {
+        GameManagement manager = Play(level);
+        Assert.True(f.Driver.Until(() => manager.游戏进行, 8f));
+        foreach (PlantGrid cell in Object.FindObjectsOfType<PlantGrid>().Where(c => c.col < shootersPerRow))
+            cell.plantByGod("CommonShooter");
+        Assert.True(f.Driver.Until(() => ZombieManagement.instance is { isOver: true } || !manager.游戏进行, 900f));
+        ZombieManagement w = ZombieManagement.instance!;
+        Assert.True(w.isOver, $"run {manager.游戏进行} t {Time.time} big {w.bigWaveCount} small {w.smallWaveCount} field {ZombieManagement.场上僵尸.Count} " + string.Join(",", ZombieManagement.场上僵尸.Select(z => z.name + "@" + z.transform.position.x.ToString("F1") + "/" + z.血量 + "/" + z.pos_row)));
+        Assert.True(ZombieManagement.instance.hasCompletedAllBigWaves);
+    }
 }
