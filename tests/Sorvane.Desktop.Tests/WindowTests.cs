@@ -61,6 +61,15 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_level_prepares_the_pictures_its_objects_get_on_their_first_frame()
+    {
+        // The level's objects have no art when the scene is built; they pick it in Start.
+        var shot = Shoot("level", "--level", "1", "--frames", "2");
+        Assert.Matches(@"loading: prepared [1-9]\d* pictures", _lastStdout);
+        Assert.True(shot.DistinctColours() > 200, "the level's first frames look blank or flat");
+    }
+
+    [WindowFact]
     public void A_click_on_the_slider_track_moves_the_fill_to_that_point()
     {
         var before = Shoot("slider-before");

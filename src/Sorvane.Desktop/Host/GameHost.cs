@@ -108,18 +108,29 @@ public static class GameHost
             () => (window.Letterbox.ViewWidth, window.Letterbox.ViewHeight));
         ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
         world.Scenes.LoadNow(scene);
-        if (!ShowLoading(window, world, renderer, text)) return 0;
 
         var times = new FrameTimes(warmUpFrames: 60);
         var allocations = new FrameTimes(warmUpFrames: 60);
-        // One drawing callback for the whole run: a fresh closure per frame would be garbage.
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        bool loaded = false, closedWhileLoading = false;
+        // One drawing callback for the whole run: a fresh closure per frame would be garbage. The
+        // first frame's pictures are prepared behind the loading screen inside that frame, after its
+        // Start and Update calls, because most objects only get their art then.
         Action draw = () =>
         {
+            if (!loaded)
+            {
+                loaded = true;
+                // Whatever happens while loading, the frame is begun, so the end of the frame stays paired.
+                try { closedWhileLoading = !ShowLoading(window, world, renderer, text); }
+                finally { last = clock.Elapsed.TotalSeconds; } // the next frame's step does not include the wait
+            }
+            window.BeginFrame(FrameRenderer.ClearColor(world));
+            ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
             renderer.Draw(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
             DrawCursorPicture(cursor, window, textures);
         };
-        var clock = Stopwatch.StartNew();
-        double last = clock.Elapsed.TotalSeconds;
         int appliedRate = int.MinValue;
         for (int frame = 0; options.Frames is not int n || frame < n; frame++)
         {
@@ -135,10 +146,10 @@ public static class GameHost
             float dt = (float)(now - last);
             last = now;
 
-            window.BeginFrame(FrameRenderer.ClearColor(world));
+            window.FitLetterbox();
             ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            world.Tick(dt, draw);
+            world.Tick(dt, draw); // draw begins the window's frame
             allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (!window.EndFrame(final ? options.ScreenshotPath : null))
             {
@@ -146,7 +157,7 @@ public static class GameHost
                 return 1;
             }
             times.Add((clock.Elapsed.TotalSeconds - now) * 1000);
-            if (closing || Application.quitRequested) break;
+            if (closing || closedWhileLoading || Application.quitRequested) break;
         }
 
         if (bench) ReportBench(options.BenchSprites!.Value, times, allocations, window.Letterbox);
@@ -157,14 +168,14 @@ public static class GameHost
     private static int TargetFrameRate() => Application.targetFrameRate >= 1 ? Application.targetFrameRate : DefaultFrameRate;
 
     /// <summary>
-    /// Prepares the pictures the first frame draws, showing a progress bar meanwhile. Returns false
-    /// when the window was closed before loading finished.
+    /// Prepares the pictures the coming frame draws (and those of the scene's templates), showing a
+    /// progress bar meanwhile. Returns false when the window was closed before loading finished.
     /// </summary>
     private static bool ShowLoading(RaylibWindow window, World world, FrameRenderer renderer, RaylibTextRenderer text)
     {
         var loading = new LoadingScreen(text);
         var lb = window.Letterbox;
-        var pictures = renderer.PicturesToPrepare(world, lb.ViewWidth, lb.ViewHeight);
+        var pictures = renderer.PicturesToPrepare(world, lb.ViewWidth, lb.ViewHeight).Items;
         int done = 0;
         var slice = Stopwatch.StartNew();
         var total = Stopwatch.StartNew();

@@ -42,11 +42,15 @@ public sealed class SpriteBatchRenderer
     }
 
     /// <summary>The art's size on screen; never rasterised below its reference size, so shrinking art stays smooth.</summary>
-    public static float PixelWidth(in RenderItem item, in ViewTransform view) =>
-        item.Sprite!.Size.x * view.PixelsPerUnit * MathF.Max(1f, item.Matrix.XAxis.magnitude);
+    public static float PixelWidth(in RenderItem item, in ViewTransform view) => PixelWidth(item.Sprite!, item.Matrix, view);
 
-    public static float PixelHeight(in RenderItem item, in ViewTransform view) =>
-        item.Sprite!.Size.y * view.PixelsPerUnit * MathF.Max(1f, item.Matrix.YAxis.magnitude);
+    public static float PixelHeight(in RenderItem item, in ViewTransform view) => PixelHeight(item.Sprite!, item.Matrix, view);
+
+    public static float PixelWidth(Sprite sprite, in Affine2D matrix, in ViewTransform view) =>
+        sprite.Size.x * view.PixelsPerUnit * MathF.Max(1f, matrix.XAxis.magnitude);
+
+    public static float PixelHeight(Sprite sprite, in Affine2D matrix, in ViewTransform view) =>
+        sprite.Size.y * view.PixelsPerUnit * MathF.Max(1f, matrix.YAxis.magnitude);
 
     private static bool OnScreen(in SpriteQuad quad, in ViewTransform view)
     {

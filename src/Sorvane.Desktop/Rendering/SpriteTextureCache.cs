@@ -134,7 +134,8 @@ public sealed class SpriteTextureCache : IDisposable
         }
     }
 
-    private static int Bucket(float pixels)
+    /// <summary>The pixel size a requested size is rasterised at (one copy serves every request in its bucket).</summary>
+    public static int Bucket(float pixels)
     {
         if (!float.IsFinite(pixels) || pixels < 1) return 4;
         return Math.Min(MaxTexturePixels, ((int)MathF.Ceiling(pixels) + 3) / 4 * 4);

@@ -40,6 +40,9 @@ public sealed class RaylibWindow : IViewClip, IDisposable
         return Letterbox.WindowToView(pixels);
     }
 
+    /// <summary>Places the view in the window as it is now (its size may have changed since the last frame).</summary>
+    public void FitLetterbox() => Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
     /// <summary>
     /// Starts a frame: black bars, then the view cleared to <paramref name="clear"/>. Drawing is in view
     /// pixels; it is moved onto the view's place in the window and kept inside it. One view pixel is
@@ -47,7 +50,7 @@ public sealed class RaylibWindow : IViewClip, IDisposable
     /// </summary>
     public void BeginFrame(Color clear)
     {
-        Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        FitLetterbox();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         ClipToView();
