@@ -25,6 +25,8 @@ public class CommandLineTests
         { "--click 4:1,2 --type 20:你好Sorvane", o => o.Script.Count == 2 && o.Script[1] == ScriptedInput.Typing(20, "你好Sorvane") && !o.Script[0].IsTyping },
         { "--type=3:a:b", o => o.Script.Single() == ScriptedInput.Typing(3, "a:b") },
         { "--frames 5 --frames 9", o => o.Frames == 9 },
+        { "--resolution 5:1000x750 --fullscreen 9 --pointer 12:960,540.4", o => o.WindowSteps.SequenceEqual(new[] {
+            new WindowStep(5, WindowStepKind.Resolution, 1000, 750), new WindowStep(9, WindowStepKind.ToggleFullScreen), new WindowStep(12, WindowStepKind.MovePointer, 960, 540) }) },
         { "--scene Demo --level 3 --frames 10 --seed 42 --fixed-step", o => o.Scene == "Demo" && o.Level == 3 && o.Frames == 10 && o.Seed == 42 && o.FixedStep },
     };
 
@@ -53,7 +55,14 @@ public class CommandLineTests
     [InlineData("--scene", "missing value")]
     [InlineData("--scene=", "needs a name")]
     [InlineData("--screenshot=", "needs a path")]
-    [InlineData("--fullscreen", "unknown option")]
+    [InlineData("--fullscreen", "missing value")]
+    [InlineData("--windowed", "unknown option")]
+    [InlineData("--resolution 5:1000", "--resolution")]
+    [InlineData("--resolution 5:0x600", "--resolution")]
+    [InlineData("--resolution 5:800.5x600", "--resolution")]
+    [InlineData("--resolution 5:99999x600", "--resolution")]
+    [InlineData("--pointer 5:1;2", "--pointer")]
+    [InlineData("--pointer x:1,2", "--pointer")]
     [InlineData("Demo", "unknown option")]
     [InlineData("--headless=yes", "takes no value")]
     [InlineData("--click 5", "--click")]

@@ -22,4 +22,6 @@ public sealed record CommandLineOptions
     public int? BenchSprites { get; init; }
     /// <summary>Scripted input events, in the order given.</summary>
     public IReadOnlyList<ScriptedInput> Script { get; init; } = Array.Empty<ScriptedInput>();
+    /// <summary>Scripted window changes (size, full screen, pointer moves), in the order given.</summary>
+    public IReadOnlyList<WindowStep> WindowSteps { get; init; } = Array.Empty<WindowStep>();
 }

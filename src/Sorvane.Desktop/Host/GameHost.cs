@@ -53,6 +53,7 @@ public static class GameHost
 
         Content.ContentScenes.Register(world);
         world.Scenes.Register(DemoScene.Name, () => DemoScene.Build(sprites));
+        world.Scenes.Register(WindowCheckScene.Name, () => WindowCheckScene.Build(sprites));
         world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000));
 
         string scene = options.BenchSprites is not null ? BenchScene.Name
@@ -123,7 +124,7 @@ public static class GameHost
             {
                 loaded = true;
                 // Whatever happens while loading, the frame is begun, so the end of the frame stays paired.
-                try { closedWhileLoading = !ShowLoading(window, world, renderer, text); }
+                try { closedWhileLoading = !ShowLoading(window, world, renderer, text, cursor); }
                 finally { last = clock.Elapsed.TotalSeconds; } // the next frame's step does not include the wait
             }
             window.BeginFrame(FrameRenderer.ClearColor(world));
@@ -131,6 +132,7 @@ public static class GameHost
             renderer.Draw(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
             DrawCursorPicture(cursor, window, textures);
         };
+        var script = new WindowScript(options.WindowSteps);
         int appliedRate = int.MinValue;
         for (int frame = 0; options.Frames is not int n || frame < n; frame++)
         {
@@ -148,6 +150,7 @@ public static class GameHost
 
             window.FitLetterbox();
             ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
+            script.Apply(frame, window);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             world.Tick(dt, draw); // draw begins the window's frame
             allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
@@ -171,11 +174,17 @@ public static class GameHost
     /// Prepares the pictures the coming frame draws (and those of the scene's templates), showing a
     /// progress bar meanwhile. Returns false when the window was closed before loading finished.
     /// </summary>
-    private static bool ShowLoading(RaylibWindow window, World world, FrameRenderer renderer, RaylibTextRenderer text)
+    private static bool ShowLoading(RaylibWindow window, World world, FrameRenderer renderer, RaylibTextRenderer text, RaylibCursorBackend cursor)
     {
         var loading = new LoadingScreen(text);
         var lb = window.Letterbox;
-        var pictures = renderer.PicturesToPrepare(world, lb.ViewWidth, lb.ViewHeight).Items;
+        var plan = renderer.PicturesToPrepare(world, lb.ViewWidth, lb.ViewHeight);
+        if (cursor.Picture is { } picture)
+        {
+            var (w, h) = CursorPictureSize(picture, lb);
+            plan.Add(picture.Key, w, h);
+        }
+        var pictures = plan.Items;
         int done = 0;
         var slice = Stopwatch.StartNew();
         var total = Stopwatch.StartNew();
@@ -206,14 +215,16 @@ public static class GameHost
         var lb = window.Letterbox;
         var mouse = window.MouseInView();
         if (mouse.X < 0 || mouse.Y < 0 || mouse.X >= lb.ViewWidth || mouse.Y >= lb.ViewHeight) return;
-        float scale = lb.ScaleToReference;
-        var art = picture.rect;
-        float w = art.width * scale, h = art.height * scale;
+        var (w, h) = CursorPictureSize(picture, lb);
         if (w < 1 || h < 1) return;
         var t = textures.Get(picture.Key, w, h);
+        float scale = lb.ScaleToReference;
         float x = MathF.Round(mouse.X - cursor.Hotspot.x * scale), y = MathF.Round(mouse.Y - cursor.Hotspot.y * scale);
         Quads.Emit(t.Texture.Id, new(x, y), new(x, y + h), new(x + w, y + h), new(x + w, y), t.U0, t.V0, t.U1, t.V1, Raylib_cs.Color.White);
     }
+
+    private static (float Width, float Height) CursorPictureSize(Sprite picture, Letterbox lb) =>
+        (picture.rect.width * lb.ScaleToReference, picture.rect.height * lb.ScaleToReference);
 
     private static void ReportBench(int sprites, FrameTimes times, FrameTimes allocations, Letterbox lb)
     {
