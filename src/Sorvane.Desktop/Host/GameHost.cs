@@ -102,7 +102,7 @@ public static class GameHost
         world.MakeCurrent();
         Screen.backend = screen;
         Cursor.backend = cursor;
-        using var audio = Audio.RaylibAudioBackend.TryOpen();
+        using var audio = Audio.RaylibAudioBackend.TryOpen(Audio.AudioDeviceProbe.ThisMachine);
         if (audio is not null) world.Audio.Backend = audio; // without a device the virtual backend keeps time
 
         world.InputSource = new ScriptedClickSource(new RaylibInputSource(window), options.Script,
