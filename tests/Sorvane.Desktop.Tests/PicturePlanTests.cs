@@ -14,8 +14,8 @@ public class PicturePlanTests
     public void A_picture_is_listed_once_per_size_the_cache_keeps(float secondWidth, float secondHeight, int expected)
     {
         var plan = new PicturePlan();
-        plan.Add("Sprites/Plants/Pea", 100, 100);
-        plan.Add("Sprites/Plants/Pea", secondWidth, secondHeight);
+        plan.Add("Sprites/Plants/Pea", 100, 100, trim: true);
+        plan.Add("Sprites/Plants/Pea", secondWidth, secondHeight, trim: true);
         Assert.Equal(expected, plan.Count);
     }
 
@@ -28,7 +28,7 @@ public class PicturePlanTests
         for (int i = 0; i < fits + 5; i++) plan.AddFromTemplate($"Sprites/Zombies/Part{i}", side, side);
         Assert.Equal(fits, plan.Count);
 
-        plan.Add("Sprites/Background/Lawn", side, side);
+        plan.Add("Sprites/Background/Lawn", side, side, trim: true);
         Assert.Equal(fits + 1, plan.Count);
         Assert.Equal("Sprites/Background/Lawn", plan.Items[^1].Key);
     }
@@ -37,8 +37,11 @@ public class PicturePlanTests
     public void A_template_picture_the_scene_already_draws_costs_no_budget()
     {
         var plan = new PicturePlan();
-        plan.Add("Sprites/Sun/Sun", 80, 80);
+        plan.Add("Sprites/Sun/Sun", 80, 80, trim: true);
         plan.AddFromTemplate("Sprites/Sun/Sun", 80, 80);
         Assert.Single(plan.Items);
+        // The same art on a canvas is a picture of its own: interface images keep the whole art.
+        plan.Add("Sprites/Sun/Sun", 80, 80, trim: false);
+        Assert.Equal(2, plan.Count);
     }
 }

@@ -89,14 +89,14 @@ public sealed class FrameRenderer
         _queue.Build(world);
         foreach (var item in _queue.Items)
             if (item.Kind == RenderItemKind.Sprite && item.Sprite is { } s && s.Size.x > 0 && s.Size.y > 0)
-                plan.Add(s.Key, SpriteBatchRenderer.PixelWidth(item, view), SpriteBatchRenderer.PixelHeight(item, view));
+                plan.Add(s.Key, SpriteBatchRenderer.PixelWidth(item, view), SpriteBatchRenderer.PixelHeight(item, view), trim: true);
         foreach (var canvas in world.Ui.PrepareDraw())
             foreach (var item in canvas.Items)
                 if (item.Kind == Engine.UI.UIDrawItemKind.Shape && item.Sprite is { } sprite)
                 {
                     var (w, h) = UiRenderer.SpritePixelSize(canvas.VerticesOf(item));
                     float scale = canvas.IsWorldSpace ? view.PixelsPerUnit : 1f;
-                    plan.Add(sprite.Key, w * scale, h * scale);
+                    plan.Add(sprite.Key, w * scale, h * scale, trim: false);
                 }
         foreach (var template in Resources.LoadAll<GameObject>(TemplateFolder))
             foreach (var renderer in template.GetComponentsInChildren<SpriteRenderer>(true))
@@ -109,5 +109,5 @@ public sealed class FrameRenderer
     }
 
     /// <summary>Rasterises and uploads one picture now (what the first frame would otherwise do).</summary>
-    public void Prepare(string key, float width, float height) => _textures.Get(key, width, height);
+    public void Prepare(string key, float width, float height, bool trim) => _textures.Get(key, width, height, trim);
 }

@@ -182,7 +182,7 @@ public static class GameHost
         if (cursor.Picture is { } picture)
         {
             var (w, h) = CursorPictureSize(picture, lb);
-            plan.Add(picture.Key, w, h);
+            plan.Add(picture.Key, w, h, trim: false);
         }
         var pictures = plan.Items;
         int done = 0;
@@ -202,8 +202,8 @@ public static class GameHost
             slice.Restart();
             while (done < pictures.Count && slice.Elapsed.TotalSeconds < LoadingSliceSeconds)
             {
-                var (key, w, h) = pictures[done++];
-                renderer.Prepare(key, w, h);
+                var (key, w, h, trim) = pictures[done++];
+                renderer.Prepare(key, w, h, trim);
             }
         }
     }

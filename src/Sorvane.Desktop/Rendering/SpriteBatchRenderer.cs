@@ -31,7 +31,10 @@ public sealed class SpriteBatchRenderer
 
         var tint = ColorMath.ToRaylib(item.Color * item.BlendColor);
         if (tint.A == 0) return false;
-        var texture = _textures.Get(sprite.Key, PixelWidth(item, view), PixelHeight(item, view));
+        // Culling used the whole art; the picture may hold only its visible part, and then only that is drawn.
+        var texture = _textures.Get(sprite.Key, PixelWidth(item, view), PixelHeight(item, view), trim: true);
+        if (!texture.Trim.IsNone)
+            quad = SpriteQuad.Build(item.Matrix, size.x, size.y, sprite.Pivot.x, sprite.Pivot.y, item.FlipX, item.FlipY, texture.Trim, view);
         float flash = item.FlashAmount;
         bool flashing = flash > 0.001f && _flash is { IsReady: true };
         if (flashing) _flash!.Begin(flash);
