@@ -22,6 +22,7 @@ public static class CommandLine
           --width W            window width in pixels (default 1280)
           --height H           window height in pixels (default 720)
           --bench-sprites N    draw N moving sprites and report frame times
+          --bench-art SET      the benchmark's art: demo (default) or characters (body parts)
           --click K:X,Y        click at (X,Y) of the 1280x720 reference view on frame K; repeatable
           --type K:TEXT        type TEXT on frame K; repeatable
           --resolution K:WxH   on frame K ask the game's screen for a W x H window; repeatable
@@ -116,6 +117,11 @@ public static class CommandLine
                 case "--bench-sprites":
                     if (!TryInt(name, out int sprites, 0, out err)) return CommandLineResult.Fail(err!);
                     options = options with { BenchSprites = sprites };
+                    break;
+                case "--bench-art":
+                    if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
+                    if (v is not ("demo" or "characters")) return CommandLineResult.Fail($"invalid value for --bench-art: '{v}' (expected demo or characters)");
+                    options = options with { BenchCharacters = v == "characters" };
                     break;
                 case "--click":
                     if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);

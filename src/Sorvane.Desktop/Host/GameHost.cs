@@ -54,7 +54,7 @@ public static class GameHost
         Content.ContentScenes.Register(world);
         world.Scenes.Register(DemoScene.Name, () => DemoScene.Build(sprites));
         world.Scenes.Register(WindowCheckScene.Name, () => WindowCheckScene.Build(sprites));
-        world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000));
+        world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000, options.BenchCharacters));
 
         string scene = options.BenchSprites is not null ? BenchScene.Name
             : options.Scene ?? (options.Level is not null ? LevelScene : world.Scenes.Exists(TitleScene) ? TitleScene : DemoScene.Name);
@@ -163,7 +163,7 @@ public static class GameHost
             if (closing || closedWhileLoading || Application.quitRequested) break;
         }
 
-        if (bench) ReportBench(options.BenchSprites!.Value, times, allocations, window.Letterbox);
+        if (bench) ReportBench($"render_{options.BenchSprites}_{(options.BenchCharacters ? "character_parts" : "sprites")}", times, allocations, window.Letterbox);
         return 0;
     }
 
@@ -226,12 +226,12 @@ public static class GameHost
     private static (float Width, float Height) CursorPictureSize(Sprite picture, Letterbox lb) =>
         (picture.rect.width * lb.ScaleToReference, picture.rect.height * lb.ScaleToReference);
 
-    private static void ReportBench(int sprites, FrameTimes times, FrameTimes allocations, Letterbox lb)
+    private static void ReportBench(string name, FrameTimes times, FrameTimes allocations, Letterbox lb)
     {
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_allocated_per_frame {3:F0} bytes", sprites, lb.ViewWidth, lb.ViewHeight, allocations.Mean));
-        Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_mean_frame {3:F2} ms", sprites, lb.ViewWidth, lb.ViewHeight, times.Mean));
-        Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_p95_frame {3:F2} ms", sprites, lb.ViewWidth, lb.ViewHeight, times.Percentile(95)));
-        Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_frames {3} frames", sprites, lb.ViewWidth, lb.ViewHeight, times.Count));
+        Console.WriteLine(string.Format(inv, "bench: {0}_{1}x{2}_allocated_per_frame {3:F0} bytes", name, lb.ViewWidth, lb.ViewHeight, allocations.Mean));
+        Console.WriteLine(string.Format(inv, "bench: {0}_{1}x{2}_mean_frame {3:F2} ms", name, lb.ViewWidth, lb.ViewHeight, times.Mean));
+        Console.WriteLine(string.Format(inv, "bench: {0}_{1}x{2}_p95_frame {3:F2} ms", name, lb.ViewWidth, lb.ViewHeight, times.Percentile(95)));
+        Console.WriteLine(string.Format(inv, "bench: {0}_{1}x{2}_frames {3} frames", name, lb.ViewWidth, lb.ViewHeight, times.Count));
     }
 }
