@@ -13,6 +13,7 @@ public static class LawnTemplates
     public const string BackgroundFolder = "Sprites/Background/";
     public const string OneRowMapTemplatePath = "Prefabs/Lawn/一行地图";
     public const string PlantingManagementPath = "Prefabs/PlantingManagement/PlantingManagement";
+    public const float GhostAlpha = 0.5f;
 
     static readonly LevelEnvironmentType[] Environments =
         { LevelEnvironmentType.Sod1row, LevelEnvironmentType.Sod3row, LevelEnvironmentType.Day_Normal };
@@ -27,11 +28,13 @@ public static class LawnTemplates
             Resources.Register(picture, () => new Sprite(picture, LawnLayout.BackgroundSize, LawnLayout.BackgroundPivot));
             Resources.Register(new Prefab(PlantingManagementPath + rows.plantingManagementSuffix, root =>
             {
+                root.AddComponent<PlantingManagement>();
                 BuildSod(root, environment);
                 BuildCells(root, rows.zombieInitPosY);
             }));
         }
         // The game places this strip at a fixed point; the picture is shifted so it still lies on the middle row.
+        LawnEffects.Register();
         Resources.Register(new Prefab(OneRowMapTemplatePath, root =>
             AddStrip(root, SodStrip1Row(), -GameManagement.OneRowMapPosition)));
     }
@@ -45,8 +48,15 @@ public static class LawnTemplates
             {
                 var cell = new GameObject($"Plant-{column}-{row}") { tag = "PlantGrid" };
                 cell.transform.SetParent(root.transform, false);
-                cell.transform.localPosition = new Vector3(LawnLayout.ColumnX(column), rowFeet[row] + LawnLayout.CellCentreAboveFeet, 0f);
-                cell.AddComponent<BoxCollider2D>().size = new Vector2(LawnLayout.ColumnWidth, LawnLayout.CellHeight);
+                // The cell stands on the row's feet, where its plant stands; its clickable area rises above them.
+                cell.transform.localPosition = new Vector3(LawnLayout.ColumnX(column), rowFeet[row], 0f);
+                BoxCollider2D area = cell.AddComponent<BoxCollider2D>();
+                area.size = new Vector2(LawnLayout.ColumnWidth, LawnLayout.CellHeight);
+                area.offset = new Vector2(0f, LawnLayout.CellCentreAboveFeet);
+                // The ghost of the plant being placed, drawn faintly where the plant would stand.
+                SpriteRenderer ghost = cell.AddComponent<SpriteRenderer>();
+                ghost.sortingLayerName = "Plant-" + row;
+                ghost.color = new Color(1f, 1f, 1f, GhostAlpha);
                 cell.AddComponent<PlantGrid>();
             }
         }

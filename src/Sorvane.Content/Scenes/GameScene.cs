@@ -1,4 +1,7 @@
 using Sorvane.Content.Lawn;
+using Sorvane.Content.Plants;
+using Sorvane.Content.Projectiles;
+using Sorvane.Content.UI;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
 using Sorvane.Game;
@@ -18,6 +21,8 @@ public static class GameScene
     {
         GameSortingLayers.Define();
         LawnTemplates.Register();
+        PlantTemplates.Register();
+        ArsenalTemplates.Register();
 
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
@@ -41,22 +46,17 @@ public static class GameScene
         manager.endMenuPanel = UiObject("EndMenuPanel", ui, typeof(EndMenu));
         manager.dialogUI = UiObject("DialogUI", ui);
         manager.uiManagement = UiObject("UIManagement", ui, typeof(UIManagement));
-        manager.Glove = WorldObject("Glove", Vector3.zero, typeof(Glove));
-        manager.Shovel = WorldObject("Shovel", Vector3.zero, typeof(Shovel));
-        manager.Fertilizer = WorldObject("Fertilizer", Vector3.zero, typeof(Fertilizer));
-        manager.GloveCountDowm = UiObject("GloveCountDown", ui, typeof(Countdown)).GetComponent<Countdown>();
-        manager.FertilizerCountDowm = UiObject("FertilizerCountDown", ui, typeof(Countdown)).GetComponent<Countdown>();
         manager.loginUIManagement = UiObject("SettingsPanel", ui, typeof(LoginUIManagement)).GetComponent<LoginUIManagement>();
 
         // The tool bank comes first; the field managers that read the level record on their first
         // frame (wave spawner, sun counter) wake with the run.
-        GameObject tools = Inactive(UiObject("ToolBank", ui));
         GameObject sunCounter = Inactive(UiObject("SunNumber", ui, typeof(SunNumber)));
         GameObject waves = Inactive(WorldObject("ZombieManagement", Vector3.zero, typeof(ZombieManagement)));
-        manager.SunText = sunCounter.GetComponent<SunNumber>();
+        GameObject skySun = Inactive(WorldObject("SkySunManagement", Vector3.zero, typeof(SunManagement)));
+        LevelInterface.Build(manager, ui, sunCounter);
         manager.zombieManagement = waves;
-        manager.firstAwakeList = new List<GameObject> { tools };
-        manager.awakeList = new List<GameObject> { waves, sunCounter };
+        manager.firstAwakeList = new List<GameObject>();
+        manager.awakeList = new List<GameObject> { waves, sunCounter, skySun };
 
         ChooseCardManager chooser = UiObject("ChooseCardManager", ui, typeof(ChooseCardManager)).GetComponent<ChooseCardManager>()!;
         chooser.background = background;
@@ -79,8 +79,20 @@ public static class GameScene
     static void BuildPools(Transform parent)
     {
         // Kinds are registered here as their templates arrive with the plants, zombies and effects.
-        foreach (Type pool in new[] { typeof(DynamicObjectPoolManager), typeof(BulletObjectPoolManager) })
-            WorldObject(pool.Name, Vector3.zero, pool).transform.SetParent(parent, false);
+        var effects = new GameObject(nameof(DynamicObjectPoolManager));
+        effects.SetActive(false);
+        effects.transform.SetParent(parent, false);
+        effects.AddComponent<DynamicObjectPoolManager>().poolPrefabs =
+            PlantEffectTemplates.PoolItems().Concat(SunTemplates.PoolItems()).Concat(LawnEffects.PoolItems())
+                .Concat(ExplosionTemplates.PoolItems()).ToList();
+        effects.SetActive(true);
+        // The pool registers its kinds when it wakes, so they are set while it is still switched off.
+        var bullets = new GameObject(nameof(BulletObjectPoolManager));
+        bullets.SetActive(false);
+        bullets.transform.SetParent(parent, false);
+        bullets.AddComponent<BulletObjectPoolManager>().poolPrefabs = ProjectileTemplates.PoolItems().ToList();
+        bullets.SetActive(true);
+        MowersTemplates.BuildSetup();
     }
 
     static Transform BuildCanvas()

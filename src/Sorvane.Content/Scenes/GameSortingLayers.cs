@@ -12,6 +12,7 @@ public static class GameSortingLayers
     {
         var names = new List<string> { Background, "Default" };
         names.AddRange(SortingLayer.InterleavedRows(MaxRows, "EnvironmentThings", "Plant", "Zombie", "Bullet"));
+        names.Add("PlantBullet");
         names.Add("Foreground");
         names.Add("UI");
         SortingLayer.Define(names.ToArray());

@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Sorvane.Desktop.Rendering;
 
 /// <summary>
-/// Draws a sprite washed towards white by a given amount (the hit flash). Only sprites that are
-/// flashing use it, so ordinary sprites keep being batched by the default shader.
+/// Draws a sprite washed towards an overlay colour by a given amount (white for the hit flash,
+/// yellow for a glow). Only sprites that are flashing use it, so ordinary sprites keep being batched
+/// by the default shader.
 /// </summary>
 public sealed class FlashShader : IDisposable
 {
@@ -15,13 +16,13 @@ public sealed class FlashShader : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform float flashAmount;
+        uniform vec4 flashColor;
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
             // Keep the art's own alpha: the flash lights up the sprite, not the empty space around it.
-            finalColor = vec4(mix(texel.rgb, vec3(1.0), flashAmount), texel.a);
+            finalColor = vec4(mix(texel.rgb, flashColor.rgb, flashColor.a), texel.a);
         }
         """;
 
@@ -36,15 +37,18 @@ public sealed class FlashShader : IDisposable
             // No vertex shader: Raylib's default one feeds fragTexCoord and fragColor.
             fixed (byte* fs = source) _shader = Raylib.LoadShaderFromMemory((sbyte*)null, (sbyte*)fs);
         }
-        _amountLocation = Raylib.GetShaderLocation(_shader, "flashAmount");
+        _amountLocation = Raylib.GetShaderLocation(_shader, "flashColor");
     }
 
     public bool IsReady => Raylib.IsShaderValid(_shader) && _amountLocation >= 0;
 
-    public void Begin(float amount)
+    /// <summary>Starts drawing with <paramref name="overlay"/>'s colour laid on at its alpha's strength.</summary>
+    public void Begin(Sorvane.Engine.Color overlay)
     {
         Raylib.BeginShaderMode(_shader);
-        Raylib.SetShaderValue(_shader, _amountLocation, Math.Clamp(amount, 0f, 1f), ShaderUniformDataType.Float);
+        var value = new System.Numerics.Vector4(Math.Clamp(overlay.r, 0f, 1f), Math.Clamp(overlay.g, 0f, 1f),
+            Math.Clamp(overlay.b, 0f, 1f), Math.Clamp(overlay.a, 0f, 1f));
+        Raylib.SetShaderValue(_shader, _amountLocation, value, ShaderUniformDataType.Vec4);
     }
 
     public void End() => Raylib.EndShaderMode();

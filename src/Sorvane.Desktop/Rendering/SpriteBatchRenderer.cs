@@ -37,7 +37,7 @@ public sealed class SpriteBatchRenderer
             quad = SpriteQuad.Build(item.Matrix, size.x, size.y, sprite.Pivot.x, sprite.Pivot.y, item.FlipX, item.FlipY, texture.Trim, view);
         float flash = item.FlashAmount;
         bool flashing = flash > 0.001f && _flash is { IsReady: true };
-        if (flashing) _flash!.Begin(flash);
+        if (flashing) _flash!.Begin(item.FlashColor);
         Quads.Emit(texture.Texture.Id, quad.TopLeft, quad.BottomLeft, quad.BottomRight, quad.TopRight,
             texture.MapU(quad.U0), texture.MapV(quad.V0), texture.MapU(quad.U1), texture.MapV(quad.V1), tint);
         if (flashing) _flash!.End();

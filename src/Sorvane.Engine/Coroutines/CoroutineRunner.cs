@@ -94,6 +94,8 @@ internal sealed class CoroutineRunner
                 Finish(c);
                 return;
             }
+            // The step may have stopped the routine itself (deactivating its object, StopCoroutine).
+            if (c.IsDone) return;
             if (!moved)
             {
                 c.Stack.Pop();

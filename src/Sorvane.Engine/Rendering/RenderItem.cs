@@ -7,7 +7,7 @@ namespace Sorvane.Engine;
 public readonly struct RenderItem
 {
     internal RenderItem(Renderer renderer, RenderItemKind kind, Affine2D matrix, float depth, int layerValue, int order,
-        Sprite? sprite, Color color, float flashAmount, Color blendColor, bool flipX, bool flipY)
+        Sprite? sprite, Color color, Color flashColor, Color blendColor, bool flipX, bool flipY)
     {
         Renderer = renderer;
         Kind = kind;
@@ -17,7 +17,7 @@ public readonly struct RenderItem
         Order = order;
         Sprite = sprite;
         Color = color;
-        FlashAmount = flashAmount;
+        FlashColor = flashColor;
         BlendColor = blendColor;
         FlipX = flipX;
         FlipY = flipY;
@@ -44,8 +44,14 @@ public readonly struct RenderItem
     /// <summary>The renderer's own colour (sprite tint, text colour, or the particles' start colour).</summary>
     public Color Color { get; }
 
-    /// <summary>Strength of the white flash laid over the picture, 0…1 (the material's "_Color" alpha).</summary>
-    public float FlashAmount { get; }
+    /// <summary>
+    /// The material's "_Color": its colour is laid over the picture (white for a hit flash, yellow for a
+    /// glow) with its alpha as the strength, 0…1.
+    /// </summary>
+    public Color FlashColor { get; }
+
+    /// <summary>Strength of the overlay, 0…1 (the alpha of <see cref="FlashColor"/>).</summary>
+    public float FlashAmount => FlashColor.a;
 
     /// <summary>The material's multiplying "_BlendColor"; white when the renderer has no material.</summary>
     public Color BlendColor { get; }

@@ -157,12 +157,12 @@ public sealed class RenderQueue
         items[itemCount++] = r switch
         {
             SpriteRenderer s => new RenderItem(r, RenderItemKind.Sprite, m, z, layerValue, r.sortingOrder, s.sprite, s.color,
-                r.FlashAmount, r.BlendColor, s.flipX, s.flipY),
+                r.FlashColor, r.BlendColor, s.flipX, s.flipY),
             WorldText w => new RenderItem(r, RenderItemKind.Text, m, z, layerValue, r.sortingOrder, null, w.color,
-                r.FlashAmount, r.BlendColor, false, false),
+                r.FlashColor, r.BlendColor, false, false),
             ParticleBurst p => new RenderItem(r, RenderItemKind.Particles, m, z, layerValue, r.sortingOrder, p.sprite, p.startColor,
-                r.FlashAmount, r.BlendColor, false, false),
-            _ => new RenderItem(r, r.Kind, m, z, layerValue, r.sortingOrder, null, Color.white, r.FlashAmount, r.BlendColor, false, false),
+                r.FlashColor, r.BlendColor, false, false),
+            _ => new RenderItem(r, r.Kind, m, z, layerValue, r.sortingOrder, null, Color.white, r.FlashColor, r.BlendColor, false, false),
         };
     }
 }

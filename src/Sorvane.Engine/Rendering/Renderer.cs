@@ -72,7 +72,7 @@ public abstract class Renderer : Component
     internal bool HasMaterial => ownMaterial != null;
 
     /// <summary>The flash strength to draw with, without making a material for a renderer that has none.</summary>
-    internal float FlashAmount => ownMaterial?.FlashAmount ?? 0f;
+    internal Color FlashColor => ownMaterial?.GetColor(Material.FlashColorName) ?? new Color(1, 1, 1, 0);
 
     internal Color BlendColor => ownMaterial?.BlendColor ?? Color.white;
 

@@ -55,7 +55,9 @@ public sealed class GameSceneTests : IDisposable
                 GameObject cell = GameObject.Find($"Plant-{column}-{row}")!;
                 Assert.NotNull(cell.GetComponent<PlantGrid>());
                 Assert.Equal(-3.95f + 0.82f * column, cell.transform.position.x, 3);
-                Assert.Equal(GameManagement.levelData!.zombieInitPosY[row] + 0.3f, cell.transform.position.y, 3);
+                // The cell stands on the row's feet, where its plant will stand; its area rises above them.
+                Assert.Equal(GameManagement.levelData!.zombieInitPosY[row], cell.transform.position.y, 3);
+                Assert.Equal(GameManagement.levelData!.zombieInitPosY[row] + 0.3f, cell.GetComponent<BoxCollider2D>()!.bounds.center.y, 3);
             }
         }
         Assert.Null(GameObject.Find("Plant-0-3"));
@@ -93,5 +95,49 @@ public sealed class GameSceneTests : IDisposable
         Assert.Contains("Undefined level: 5", f.Driver.Log.Messages(LogLevel.Warning));
         Assert.Equal("关卡 5 尚未开放", manager.名称显示!.text);
         Assert.Null(GameObject.Find("Planting Management"));
+    }
+
+    GameManagement PlayUntilRunning(int level)
+    {
+        GameManagement manager = Play(level);
+        Assert.True(f.Driver.Until(() => manager.游戏进行, 8f));
+        // The counter starts in the frame after it is first shown (with the run, or with the seed bank).
+        Assert.True(f.Driver.Until(() => manager.SunText != null && manager.SunText.isActiveAndEnabled, 8f));
+        f.Driver.Frames();
+        return manager;
+    }
+
+    [Fact]
+    public void Once_the_run_is_on_sky_sun_falls_and_is_collected_into_the_counter()
+    {
+        GameManagement manager = PlayUntilRunning(3);
+        int start = manager.SunText!.GetSunNum();
+        Assert.Equal(150, start);
+
+        Assert.True(f.Driver.Until(() => manager.SunText.GetSunNum() > start, 25f));
+
+        Assert.Equal(start + SunTemplates.SkySunValue, manager.SunText.GetSunNum());
+        Assert.Empty(f.Driver.Log.Messages(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("SunFlower", 6.5f, 25)]
+    [InlineData("SunShroom", 6.5f, 15)]
+    [InlineData("WinterSunFlower", 1.5f, 25)]
+    public void A_sun_plant_on_the_lawn_makes_sun_for_the_counter(string plant, float seconds, int firstSun)
+    {
+        GameManagement manager = PlayUntilRunning(3);
+        GameManagement.levelData!.DontFallSun = true;
+        PlantGrid cell = GameObject.Find("Plant-2-2")!.GetComponent<PlantGrid>()!;
+        GameObject template = Resources.Load<GameObject>("Prefabs/Plants/" + plant)!;
+        Object.Instantiate(template, cell.transform.position + new Vector3(0, 0, 5), Quaternion.identity, cell.transform)
+            .GetComponent<Plant>()!.initialize(cell, "", 0);
+        int start = manager.SunText!.GetSunNum();
+
+        f.Driver.Seconds(seconds + 2f);
+
+        Assert.InRange(manager.SunText.GetSunNum() - start, firstSun, firstSun * 3);
+        Assert.Empty(f.Driver.Log.Messages(LogLevel.Warning));
+        Assert.Empty(f.Driver.Log.Messages(LogLevel.Error));
     }
 }

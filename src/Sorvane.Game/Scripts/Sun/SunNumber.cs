@@ -1,6 +1,64 @@
+using Sorvane.Engine.UI;
+
 namespace Sorvane.Game;
 
-/// <summary>The sun counter. Seam: arrives with the sun economy.</summary>
+/// <summary>The sun counter: holds the level's sun, shows it and tells the seed cards what they can afford.</summary>
 public class SunNumber : MonoBehaviour
 {
+    public const int DaySunStart = 150;
+    public const int NightSunStart = 50;
+    public const int AchievementSun = 9990;
+    public const string AchievementName = "9990";
+
+    public Text? myText;
+    public int nowSun;
+    public List<Card>? cardGroup;
+
+    public override void Awake()
+    {
+        if (myText == null) myText = GetComponent<Text>();
+    }
+
+    /// <summary>The counter is switched on with the level run, so the level record exists here.</summary>
+    public override void Start()
+    {
+        LevelData? data = GameManagement.levelData;
+        int start = data?.StartSunNumber ?? -1;
+        nowSun = start != -1 ? start : data is { isDay: false } ? NightSunStart : DaySunStart;
+        Show();
+        updateCard();
+    }
+
+    public void addSun(int sunNum)
+    {
+        nowSun += sunNum;
+        if (nowSun >= AchievementSun) SetAchievement.SetAchievementCompleted(AchievementName);
+        Show();
+        updateCard();
+    }
+
+    /// <summary>Takes the sun only when there is enough of it; otherwise nothing changes.</summary>
+    public void subSun(int sunNum)
+    {
+        if (nowSun < sunNum) return;
+        nowSun -= sunNum;
+        Show();
+        updateCard();
+    }
+
+    public void updateCard()
+    {
+        if (cardGroup == null) return;
+        foreach (Card card in cardGroup)
+            if (card != null) card.updateSunEnough(nowSun >= card.sunNeeded);
+    }
+
+    public void setCardGroup(List<Card>? cards) => cardGroup = cards;
+
+    public int GetSunNum() => nowSun;
+
+    void Show()
+    {
+        if (myText != null) myText.text = nowSun.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

@@ -141,4 +141,39 @@ public class CoroutineTests
         }
         finally { Debug.RemoveSink(sink); }
     }
+
+    public enum SelfStop { DeactivateObject, StopAllCoroutines, DestroyObjectImmediately }
+
+    [Theory]
+    [InlineData(SelfStop.DeactivateObject)]
+    [InlineData(SelfStop.StopAllCoroutines)]
+    [InlineData(SelfStop.DestroyObjectImmediately)]
+    public void A_routine_that_stops_itself_in_its_last_step_ends_quietly_and_the_frame_goes_on(SelfStop how)
+    {
+        using var world = new World(1, 0.1f);
+        var log = new MemoryLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            var host = Host();
+            var other = Host();
+            host.StartCoroutine(StopsItself(host, how));
+            other.StartCoroutine(other.WaitSeconds(0.2f, "other"));
+            for (int i = 0; i < 4; i++) world.Tick(0.1f);
+            Assert.Contains("other@2", other.Events);
+            Assert.Empty(log.Messages(LogLevel.Error));
+        }
+        finally { Debug.RemoveSink(log); }
+    }
+
+    static IEnumerator<object?> StopsItself(RoutineHost host, SelfStop how)
+    {
+        yield return null;
+        switch (how)
+        {
+            case SelfStop.DeactivateObject: host.gameObject.SetActive(false); break;
+            case SelfStop.StopAllCoroutines: host.StopAllCoroutines(); break;
+            case SelfStop.DestroyObjectImmediately: Object.DestroyImmediate(host.gameObject); break;
+        }
+    }
 }

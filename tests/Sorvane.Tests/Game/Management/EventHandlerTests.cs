@@ -15,7 +15,7 @@ public sealed class EventHandlerTests : IDisposable
     {
         var plant = new GameObject("p").AddComponent<Plant>();
         EventHandler.CallGameStart();
-        EventHandler.CallMouseEnterPlantGridsEvent(new GameObject("g").AddComponent<PlantGrid>());
+        EventHandler.CallMouseEnterPlantGridsEvent(new GameObject("Plant-0-0").AddComponent<PlantGrid>());
         EventHandler.CallAddPlant(plant.gameObject);
         EventHandler.CallMovePlant(plant.gameObject);
         EventHandler.CallPlantBeAttacked(plant, 5, plant.gameObject);

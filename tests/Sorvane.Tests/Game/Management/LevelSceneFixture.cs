@@ -15,7 +15,11 @@ public sealed class RecordingEndMenu : EndMenu
 public sealed class RecordingGrid : PlantGrid
 {
     public readonly List<string> Planted = new();
-    public override void plantByGod(string plantName) => Planted.Add(plantName);
+    public override GameObject? plantByGod(string plantName)
+    {
+        Planted.Add(plantName);
+        return null;
+    }
 }
 
 public sealed class RecordingGlove : Glove { public List<string>? Calls; public override void 取消() => Calls!.Add("Glove"); }

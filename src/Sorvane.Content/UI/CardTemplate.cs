@@ -1,0 +1,67 @@
+using Sorvane.Engine;
+using Sorvane.Engine.UI;
+using Sorvane.Game;
+
+namespace Sorvane.Content.UI;
+
+/// <summary>The seed card template: frame, plant picture, cost text, cooldown and dark overlays, trial badge.</summary>
+public static class CardTemplate
+{
+    public const string Path = UIManagement.CardTemplatePath;
+    public const string ConveyorPath = "Prefabs/UI/Card/ConveyorCard";
+    public static readonly Vector2 Size = new(42f, 59f);
+    public static readonly string[] Frames = { "Sprites/UI/Card/CardSlot", "Sprites/UI/Card/SeedPacket_Night", "Sprites/UI/Card/SeedPacket_Cornpult" };
+    static readonly Vector2 FramePicture = new(0.5f, 0.7f);
+    static readonly Vector2 PlantPicture = new(0.8f, 0.8f);
+    /// <summary>Plants are drawn on a 0.9 box with their feet 0.04 above its bottom.</summary>
+    static readonly Vector2 PlantBox = new(0.9f, 0.9f);
+    static readonly Vector2 PlantPivot = new(0.5f, 0.04f / 0.9f);
+
+    public static void Register()
+    {
+        foreach (string frame in Frames) Resources.Register(frame, () => new Sprite(frame, FramePicture));
+        // Cards and the placement preview show each plant's whole picture; the plants' own content may already have given it.
+        foreach (PlantStruct plant in PlantStructManager.PlantStructDatabase)
+        {
+            string picture = Plant.PlantSpriteFolder + plant.plantName;
+            if (!Resources.IsRegistered(picture)) Resources.Register(picture, () => new Sprite(picture, PlantBox, PlantPivot));
+        }
+        Resources.Register(new Prefab(Path, root => Build(root, CardType.Normal)));
+        Resources.Register(new Prefab(ConveyorPath, root => Build(root, CardType.ConveyorCard)));
+    }
+
+    static void Build(GameObject root, CardType type)
+    {
+        RectTransform rect = root.AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = new Vector2(0f, 0.5f);
+        rect.pivot = new Vector2(0f, 0.5f);
+        rect.sizeDelta = Size;
+        Image frame = UiParts.Picture(rect, "Sprites/UI/Card/CardSlot", FramePicture, takesPointer: true);
+        Button button = root.AddComponent<Button>();
+        button.targetGraphic = frame;
+        Card card = root.AddComponent<Card>();
+        card.cardType = type;
+        card.myButton = button;
+        card.BackgroundImage = frame;
+
+        card.PlantImage = UiParts.Picture(UiParts.Centred("PlantImage", rect, new Vector2(0f, 6f), new Vector2(34f, 34f)), null, PlantPicture);
+        card.SunText = UiParts.Label(UiParts.Centred("SunText", rect, new Vector2(0f, -21f), new Vector2(40f, 14f)), 12, Color.black, TextAnchor.MiddleCenter);
+
+        // The cooldown shade shrinks from the top down as the card recharges.
+        RectTransform cooldown = UiParts.Rect("lowerImage", rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, Size);
+        card.lowerImage = UiParts.Picture(cooldown, "Sprites/UI/Card/CardShade", FramePicture);
+        card.lowerImage.type = Image.Type.Filled;
+        card.lowerImage.fillMethod = Image.FillMethod.Vertical;
+        card.lowerImage.color = new Color(0f, 0f, 0f, 0.45f);
+        card.lowerImageObj = cooldown.gameObject;
+
+        RectTransform dark = UiParts.Fill("upperImage", rect);
+        UiParts.Picture(dark, "Sprites/UI/Card/CardShade", FramePicture).color = new Color(0f, 0f, 0f, 0.35f);
+        card.upperImageObj = dark.gameObject;
+
+        RectTransform badge = UiParts.Centred("Probational", rect, new Vector2(0f, 24f), new Vector2(26f, 18f));
+        UiParts.Picture(badge, "Sprites/UI/Card/TrialBadge", new Vector2(0.26f, 0.18f));
+        badge.gameObject.SetActive(false);
+        card.Probational = badge.gameObject;
+    }
+}

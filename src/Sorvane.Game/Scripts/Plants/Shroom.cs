@@ -1,0 +1,6 @@
+namespace Sorvane.Game;
+
+/// <summary>The common base of the mushrooms.</summary>
+public class Shroom : Plant
+{
+}
