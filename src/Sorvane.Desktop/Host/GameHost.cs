@@ -123,9 +123,11 @@ public static class GameHost
             if (!loaded)
             {
                 loaded = true;
-                // Whatever happens while loading, the frame is begun, so the end of the frame stays paired.
+                // Whatever happens while loading, the frame below is begun, so the end of the frame stays
+                // paired; pictures not prepared are made when first drawn.
                 try { closedWhileLoading = !ShowLoading(window, world, renderer, text, cursor); }
-                finally { last = clock.Elapsed.TotalSeconds; } // the next frame's step does not include the wait
+                catch (Exception e) { Debug.LogError($"Preparing pictures failed: {e.Message}"); }
+                last = clock.Elapsed.TotalSeconds; // the next frame's step does not include the wait
             }
             window.BeginFrame(FrameRenderer.ClearColor(world));
             ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
