@@ -39,7 +39,7 @@ public sealed class LevelWaveTests : IDisposable
         Assert.Equal("ZombieNormal(Clone)", first.name);
         Assert.Equal(6f, first.transform.position.x, 1);
         Assert.Equal(GameManagement.levelData!.zombieInitPosY[first.pos_row], first.transform.position.y, 3);
-        Assert.Same(ZombieManagement.instance, first.transform.parent.GetComponent<ZombieManagement>());
+        Assert.Same(ZombieManagement.instance, first.transform.parent!.GetComponent<ZombieManagement>());
         Assert.True(ZombieManagement.instance!.flagMeter!.targetValue < 1f);
         // Level 3 has two big waves: only that flag set shows.
         GameObject flags = ZombieManagement.instance.旗帜控制!;
@@ -69,6 +69,6 @@ public sealed class LevelWaveTests : IDisposable
         Assert.True(f.Driver.Until(() => ZombieManagement.instance is { isOver: true } || !manager.游戏进行, 900f));
         ZombieManagement w = ZombieManagement.instance!;
         Assert.True(w.isOver, $"run {manager.游戏进行} t {Time.time} big {w.bigWaveCount} small {w.smallWaveCount} field {ZombieManagement.场上僵尸.Count} " + string.Join(",", ZombieManagement.场上僵尸.Select(z => z.name + "@" + z.transform.position.x.ToString("F1") + "/" + z.血量 + "/" + z.pos_row)));
-        Assert.True(ZombieManagement.instance.hasCompletedAllBigWaves);
+        Assert.True(w.hasCompletedAllBigWaves);
     }
 }
