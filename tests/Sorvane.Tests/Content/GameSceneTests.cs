@@ -12,13 +12,7 @@ public sealed class GameSceneTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    GameManagement Play(int level)
-    {
-        BeginManagement.level = level;
-        ContentScenes.Register(f.Driver.World);
-        f.Driver.World.Scenes.LoadNow(GameScene.Name);
-        return GameManagement.instance!;
-    }
+    GameManagement Play(int level) => LevelScene.Play(f.Driver, level);
 
     [Theory]
     [InlineData(1, "Sprites/Background/Background_Unsodded", 1)]

@@ -1,6 +1,5 @@
-using Sorvane.Content;
-using Sorvane.Content.Scenes;
 using Sorvane.Game;
+using Sorvane.Tests.Content;
 using Sorvane.Tests.Game.Saves;
 
 namespace Sorvane.Tests.Game.Zombies;
@@ -12,13 +11,7 @@ public sealed class LevelWaveTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    GameManagement Play(int level)
-    {
-        BeginManagement.level = level;
-        ContentScenes.Register(f.Driver.World);
-        f.Driver.World.Scenes.LoadNow(GameScene.Name);
-        return GameManagement.instance!;
-    }
+    GameManagement Play(int level) => LevelScene.Play(f.Driver, level);
 
     [Fact]
     public void Zombies_come_15_seconds_after_switch_on_announced_by_the_start_captions()
