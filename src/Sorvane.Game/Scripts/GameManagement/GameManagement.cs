@@ -136,6 +136,7 @@ public partial class GameManagement : MonoBehaviour
     public void gameOver()
     {
         游戏进行 = false;
+        Debug.Log(string.Format("[GameManagement] Level {0} lost", level));
         if (levelData?.MustLost == true)
         {
             win();
@@ -147,6 +148,7 @@ public partial class GameManagement : MonoBehaviour
     public void win()
     {
         游戏进行 = false;
+        Debug.Log(string.Format("[GameManagement] Level {0} won", level));
         bool firstClear = !LevelManagerStatic.IsLevelCompleted(level);
         EndMenu()?.win(firstClear, level);
         LevelManagerStatic.SetLevelCompleted(level);
