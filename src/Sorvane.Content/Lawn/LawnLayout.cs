@@ -11,11 +11,15 @@ namespace Sorvane.Content.Lawn;
 public static class LawnLayout
 {
     public const int Columns = 9;
-    public const float FirstColumnX = -3.95f;
-    public const float ColumnWidth = 0.82f;
-    public const float CellHeight = 0.95f;
+    /// <summary>The mowed squares of the art: nine columns from the lawn's house edge.</summary>
+    public const float LawnLeftX = -4.36f;
+    public const float ColumnWidth = 0.8188f;
+    public const float FirstColumnX = LawnLeftX + ColumnWidth / 2f;
     /// <summary>A cell's centre sits this far above its row's feet, so the plant standing on the feet fills it.</summary>
     public const float CellCentreAboveFeet = 0.3f;
+
+    /// <summary>The row bands of the art from the flower bed up to the hedge; each row's feet lie inside one band.</summary>
+    static readonly float[] RowBandEdges = { -2.6f, -1.55f, -0.65f, 0.4f, 1.4f, 2.4f };
 
     /// <summary>The background spans x -5.6 … 8.6 and y -3 … 3 when placed at the origin.</summary>
     public static readonly Vector2 BackgroundSize = new(14.2f, 6f);
@@ -35,4 +39,18 @@ public static class LawnLayout
     public const float DisappearLineX = 6.6f;
 
     public static float ColumnX(int column) => FirstColumnX + column * ColumnWidth;
+
+    /// <summary>
+    /// The drawn square of the row whose feet are at <paramref name="feetY"/>: its centre relative to
+    /// the feet and its height. Feet outside the bands get a band of the usual height around the feet.
+    /// </summary>
+    public static (float centreAboveFeet, float height) RowBand(float feetY)
+    {
+        for (int i = 0; i + 1 < RowBandEdges.Length; i++)
+        {
+            float low = RowBandEdges[i], high = RowBandEdges[i + 1];
+            if (feetY >= low && feetY < high) return ((low + high) / 2f - feetY, high - low);
+        }
+        return (CellCentreAboveFeet, 1f);
+    }
 }

@@ -50,9 +50,11 @@ public static class LawnTemplates
                 cell.transform.SetParent(root.transform, false);
                 // The cell stands on the row's feet, where its plant stands; its clickable area rises above them.
                 cell.transform.localPosition = new Vector3(LawnLayout.ColumnX(column), rowFeet[row], 0f);
+                // The clickable area is the square drawn on the grass, so a click picks the row it shows.
+                (float centreAboveFeet, float height) = LawnLayout.RowBand(rowFeet[row]);
                 BoxCollider2D area = cell.AddComponent<BoxCollider2D>();
-                area.size = new Vector2(LawnLayout.ColumnWidth, LawnLayout.CellHeight);
-                area.offset = new Vector2(0f, LawnLayout.CellCentreAboveFeet);
+                area.size = new Vector2(LawnLayout.ColumnWidth, height);
+                area.offset = new Vector2(0f, centreAboveFeet);
                 // The ghost of the plant being placed, drawn faintly where the plant would stand.
                 SpriteRenderer ghost = cell.AddComponent<SpriteRenderer>();
                 ghost.sortingLayerName = "Plant-" + row;

@@ -48,10 +48,10 @@ public sealed class GameSceneTests : IDisposable
             {
                 GameObject cell = GameObject.Find($"Plant-{column}-{row}")!;
                 Assert.NotNull(cell.GetComponent<PlantGrid>());
-                Assert.Equal(-3.95f + 0.82f * column, cell.transform.position.x, 3);
-                // The cell stands on the row's feet, where its plant will stand; its area rises above them.
+                Assert.Equal(-4.36f + 0.8188f * (column + 0.5f), cell.transform.position.x, 3);
+                // The cell stands on the row's feet, where its plant will stand; its area is the square drawn around them.
                 Assert.Equal(GameManagement.levelData!.zombieInitPosY[row], cell.transform.position.y, 3);
-                Assert.Equal(GameManagement.levelData!.zombieInitPosY[row] + 0.3f, cell.GetComponent<BoxCollider2D>()!.bounds.center.y, 3);
+                Assert.Equal(new[] { -1.1f, -0.125f, 0.9f }[row], cell.GetComponent<BoxCollider2D>()!.bounds.center.y, 3);
             }
         }
         Assert.Null(GameObject.Find("Plant-0-3"));
