@@ -35,11 +35,10 @@ public static class ArsenalBody
         root.AddComponent<SortingGroup>();
         BoxCollider2D area = root.AddComponent<BoxCollider2D>();
         area.size = AreaSize;
-        area.offset = new Vector2(0f, AreaSize.y / 2f - LawnLayout.CellCentreAboveFeet);
+        area.offset = new Vector2(0f, AreaSize.y / 2f);
 
         var body = new GameObject("Body");
         body.transform.SetParent(root.transform, false);
-        body.transform.localPosition = new Vector3(0f, -LawnLayout.CellCentreAboveFeet, 0f);
 
         var shadow = new GameObject("Shadow");
         shadow.transform.SetParent(body.transform, false);

@@ -20,8 +20,8 @@ public static class ArsenalTemplates
     public const string PuffPath = "Prefabs/Bullets/Direct/Puff";
     public const string DiamonPeaPath = "Prefabs/Bullets/Direct/DiamonPea";
     public const string TorchFirePeaPath = "Prefabs/Bullets/Direct/FirePea";
-    /// <summary>The shooter's muzzle and the catapult's cup, from the cell centre the plant stands on.</summary>
-    static readonly Vector3 Muzzle = new(0.35f, 0.53f - LawnLayout.CellCentreAboveFeet, 0f);
+    /// <summary>The shooter's muzzle and the catapult's cup, from the plant's feet (the cell stands on the row's feet).</summary>
+    static readonly Vector3 Muzzle = new(0.35f, 0.53f, 0f);
     static readonly Vector2 RegionHeight = new(1f, 0.5f);
 
     /// <summary>Every plant kind here by template name; the whole pictures stand for the plant elsewhere.</summary>

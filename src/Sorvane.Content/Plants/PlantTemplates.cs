@@ -67,11 +67,10 @@ public static class PlantTemplates
         root.AddComponent<SortingGroup>();
         BoxCollider2D area = root.AddComponent<BoxCollider2D>();
         area.size = BodySize;
-        area.offset = new Vector2(0f, BodySize.y / 2f - LawnLayout.CellCentreAboveFeet);
+        area.offset = new Vector2(0f, BodySize.y / 2f);
 
         var body = new GameObject("Body");
         body.transform.SetParent(root.transform, false);
-        body.transform.localPosition = new Vector3(0f, -LawnLayout.CellCentreAboveFeet, 0f);
 
         var shadow = new GameObject("Shadow");
         shadow.transform.SetParent(body.transform, false);
