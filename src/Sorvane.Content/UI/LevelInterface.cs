@@ -36,7 +36,8 @@ public static class LevelInterface
         layout.seedBank = BuildSeedBank(top, sunCounter, out GameObject cardGroup);
         layout.cardGroup = cardGroup;
         layout.conveyorBelt = ConveyorBelt.Build(top);
-        layout.levelNameText = UiParts.Label(UiParts.Centred("LevelName", bottom, new Vector2(300f, 0f), new Vector2(300f, 30f)), 18,
+        // Right-aligned so it ends just left of the progress meter in the lower right corner.
+        layout.levelNameText = UiParts.Label(UiParts.Centred("LevelName", bottom, new Vector2(120f, 0f), new Vector2(300f, 30f)), 18,
             new Color(1f, 0.95f, 0.8f, 1f), TextAnchor.MiddleRight);
         manager.uiManagement = ui;
         manager.种植特效 = Resources.Load<GameObject>(Lawn.LawnEffects.PlantingEffectPath);
