@@ -15,6 +15,9 @@ public class BadInputProbeTests
         "OnMouseEnter", "OnMouseOver", "OnMouseExit", "OnMouseDown", "OnMouseUp", "OnValidate",
     };
 
+    /// <summary>Operations that would end the test run itself rather than misbehave.</summary>
+    static readonly HashSet<string> Unsafe = new(StringComparer.Ordinal) { "Quit", "Dispose" };
+
     public static IEnumerable<object[]> ComponentTypes() =>
         typeof(Component).Assembly.GetExportedTypes()
             .Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters && t != typeof(Transform))
@@ -41,23 +44,27 @@ public class BadInputProbeTests
         return null;
     }
 
-    static void Probe(object target, List<string> faults)
+    static void Probe(object target, List<string> faults) => Probe(target.GetType(), target, faults);
+
+    /// <summary>Probes the instance members of <paramref name="target"/>, or the static ones of <paramref name="type"/> when it is null.</summary>
+    static void Probe(Type type, object? target, List<string> faults)
     {
-        Type type = target.GetType();
-        foreach (PropertyInfo p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        BindingFlags members = BindingFlags.Public | (target == null ? BindingFlags.Static : BindingFlags.Instance);
+        foreach (PropertyInfo p in type.GetProperties(members))
         {
             if (p.GetIndexParameters().Length > 0) continue;
             if (p.GetMethod?.IsPublic == true) Try(faults, $"{type.Name}.{p.Name} get", () => p.GetValue(target));
             if (p.SetMethod?.IsPublic == true) Try(faults, $"{type.Name}.{p.Name} set", () => p.SetValue(target, Worst(p.PropertyType)));
         }
-        foreach (MethodInfo m in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
+        foreach (MethodInfo m in type.GetMethods(members))
         {
-            if (m.IsSpecialName || m.DeclaringType == typeof(object) || Callbacks.Contains(m.Name)) continue;
+            if (m.IsSpecialName || m.DeclaringType == typeof(object) || Callbacks.Contains(m.Name) || Unsafe.Contains(m.Name)) continue;
             if (m.ContainsGenericParameters)
             {
                 if (m.GetGenericArguments().Length != 1) continue;
                 try { m.MakeGenericMethod(typeof(Component)); } catch (ArgumentException) { continue; }
             }
+            if (m.GetParameters().Any(p => p.ParameterType.IsByRefLike)) continue;
             MethodInfo call = m.ContainsGenericParameters ? m.MakeGenericMethod(typeof(Component)) : m;
             object?[] args = call.GetParameters().Select(p => Worst(p.ParameterType)).ToArray();
             Try(faults, $"{type.Name}.{m.Name}({string.Join(", ", call.GetParameters().Select(p => p.ParameterType.Name))})", () =>
@@ -96,5 +103,47 @@ public class BadInputProbeTests
 
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
         Assert.DoesNotContain(driver.Log.Messages(LogLevel.Error), m => m.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_operation_of_a_live_or_destroyed_object_and_its_transform_takes_bad_values_without_throwing()
+    {
+        using var driver = new WorldDriver();
+        var faults = new List<string>();
+        var live = new GameObject("live");
+        new GameObject("child").transform.SetParent(live.transform);
+        var gone = new GameObject("gone");
+        Object.DestroyImmediate(gone);
+        foreach (object target in new object[] { live, live.transform, gone, gone.transform }) Probe(target, faults);
+        try { driver.Frames(3); }
+        catch (Exception e) { faults.Add($"frame: {e.GetType().Name} {e.Message}"); }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    [Theory]
+    [InlineData(typeof(Object))]
+    [InlineData(typeof(GameObject))]
+    [InlineData(typeof(Physics2D))]
+    [InlineData(typeof(LayerMask))]
+    [InlineData(typeof(Mathf))]
+    [InlineData(typeof(Random))]
+    [InlineData(typeof(Resources))]
+    [InlineData(typeof(PlayerPrefs))]
+    [InlineData(typeof(Json))]
+    [InlineData(typeof(SceneManager))]
+    [InlineData(typeof(Screen))]
+    [InlineData(typeof(Cursor))]
+    [InlineData(typeof(Debug))]
+    [InlineData(typeof(Time))]
+    [InlineData(typeof(Sorvane.Engine.Input))]
+    [InlineData(typeof(Sorvane.Engine.UI.RichTextParser))]
+    public void Every_static_operation_takes_bad_values_without_throwing(Type type)
+    {
+        using var driver = new WorldDriver();
+        var faults = new List<string>();
+        Probe(type, null, faults);
+        try { driver.Frames(3); }
+        catch (Exception e) { faults.Add($"frame: {e.GetType().Name} {e.Message}"); }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 }
