@@ -134,4 +134,25 @@ public class FaultIsolationTests
         Assert.Contains(errors, m => m.Contains("builder boom"));
         Assert.Contains(errors, m => m.Contains("handler boom"));
     }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    public void A_copy_whose_Awake_or_OnEnable_throws_inside_Instantiate_is_still_made_and_runs(string phase)
+    {
+        using var driver = new WorldDriver();
+        var template = new Prefab("Tests/Faulty", go => go.AddComponent<Faulty>());
+        Faulty.Phase = phase;
+        try
+        {
+            GameObject copy = Object.Instantiate(template.Defaults!, Vector3.one, Quaternion.identity);
+            var witness = copy.AddComponent<Witness>();
+            driver.Frames(2);
+            Assert.True(copy.activeInHierarchy);
+            Assert.NotNull(copy.GetComponent<Faulty>());
+            Assert.Equal(2, witness.Updates);
+            Assert.Contains(driver.Log.Messages(LogLevel.Error), m => m.Contains($"boom in {phase}"));
+        }
+        finally { Faulty.Phase = null; }
+    }
 }
