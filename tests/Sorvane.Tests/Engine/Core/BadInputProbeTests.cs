@@ -52,7 +52,7 @@ public class BadInputProbeTests
         BindingFlags members = BindingFlags.Public | (target == null ? BindingFlags.Static : BindingFlags.Instance);
         foreach (PropertyInfo p in type.GetProperties(members))
         {
-            if (p.GetIndexParameters().Length > 0) continue;
+            if (p.GetIndexParameters().Length > 0 || p.PropertyType.IsByRefLike) continue;
             if (p.GetMethod?.IsPublic == true) Try(faults, $"{type.Name}.{p.Name} get", () => p.GetValue(target));
             if (p.SetMethod?.IsPublic == true) Try(faults, $"{type.Name}.{p.Name} set", () => p.SetValue(target, Worst(p.PropertyType)));
         }
@@ -145,5 +145,33 @@ public class BadInputProbeTests
         try { driver.Frames(3); }
         catch (Exception e) { faults.Add($"frame: {e.GetType().Name} {e.Message}"); }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    public static IEnumerable<object[]> PlainObjects()
+    {
+        yield return new object[] { "AnimationClip", (Func<object>)(() => new AnimationClip("clip", 1f, loop: true).Event(0.5f, "Hit")) };
+        yield return new object[] { "AnimatorController", (Func<object>)(() => new AnimatorController("c")) };
+        yield return new object[] { "AnimationCurve", (Func<object>)(() => AnimationCurve.Linear(0f, 0f, 1f, 1f)) };
+        yield return new object[] { "empty AnimationCurve", (Func<object>)(() => new AnimationCurve()) };
+        yield return new object[] { "Material", (Func<object>)(() => new Material()) };
+        yield return new object[] { "Sprite", (Func<object>)(() => new Sprite("key", Vector2.one)) };
+        yield return new object[] { "empty AudioClip", (Func<object>)(() => AudioClip.Create("a", Array.Empty<float>())) };
+        yield return new object[] { "Prefab", (Func<object>)(() => new Prefab("Tests/Probe", go => go.AddComponent<BoxCollider2D>())) };
+        yield return new object[] { "RenderQueue", (Func<object>)(() => new RenderQueue()) };
+    }
+
+    [Theory]
+    [MemberData(nameof(PlainObjects))]
+    public void Every_operation_of_engine_data_objects_takes_bad_values_without_throwing(string what, Func<object> make)
+    {
+        using var driver = new WorldDriver();
+        var faults = new List<string>();
+        Probe(make(), faults);
+        object gone = make();
+        if (gone is Object o) Object.DestroyImmediate(o);
+        Probe(gone, faults);
+        try { driver.Frames(3); }
+        catch (Exception e) { faults.Add($"frame: {e.GetType().Name} {e.Message}"); }
+        Assert.True(faults.Count == 0, what + ":\n" + string.Join("\n", faults.Distinct()));
     }
 }
