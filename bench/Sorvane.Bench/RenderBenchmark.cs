@@ -6,7 +6,9 @@ namespace Sorvane.Bench;
 
 /// <summary>
 /// Frame time of the desktop renderer with 2000 moving, turning sprites in a 1280×720 window, on the
-/// session's display or a virtual one. Runs the real executable, which measures its own frames.
+/// session's display or a virtual one. Runs the real executable, which measures its own frames: once
+/// with the demonstration's art (the 60 fps requirement), once with character body parts, which are
+/// small pictures on whole-character canvases as the game's characters are (a figure only).
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -29,35 +31,43 @@ public sealed class RenderBenchmark : IBenchmark
         string cache = Path.Combine(Path.GetTempPath(), "sorvane-bench-" + Environment.ProcessId);
         try
         {
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "Sorvane.Desktop.dll"), "--bench-sprites", Sprites.ToString(CultureInfo.InvariantCulture),
-                         "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--width", "1280", "--height", "720" })
-                psi.ArgumentList.Add(a);
-            psi.Environment["DISPLAY"] = display.Display;
-            psi.Environment["SORVANE_CACHE_DIR"] = Path.Combine(cache, "cache");
-            psi.Environment["SORVANE_DATA_DIR"] = Path.Combine(cache, "data");
-            psi.Environment["SORVANE_NO_AUDIO"] = "1"; // the figure is the renderer's alone
-            using var p = Process.Start(psi)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            string stdout = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(TimeSpan.FromMinutes(3))) p.Kill(entireProcessTree: true);
-            report.Require(p.HasExited && p.ExitCode == 0, $"the desktop benchmark run exited with {(p.HasExited ? p.ExitCode : -1)}: {stderr.Result.Trim()}");
-
-            double? mean = null;
-            foreach (string line in stdout.Split('\n'))
-            {
-                // The executable prints "bench: NAME VALUE UNIT" lines of its own.
-                string[] parts = line.Trim().Split(' ');
-                if (parts.Length != 4 || parts[0] != "bench:" || !double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) continue;
-                report.Figure(parts[1], value, parts[3]);
-                if (parts[1].EndsWith("_mean_frame", StringComparison.Ordinal)) mean = value;
-            }
+            double? mean = Measure(report, display.Display, cache, "demo");
             report.Require(mean is not null, "the desktop run reported no frame time");
             if (mean is double m) report.Require(m < FrameBudgetMs, $"mean frame {m:F2} ms exceeds the 60 fps budget of {FrameBudgetMs:F2} ms");
+            Measure(report, display.Display, cache, "characters");
         }
         finally
         {
             try { Directory.Delete(cache, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>Runs the executable's benchmark scene with one art set; reports its figures and returns the mean frame time.</summary>
+    static double? Measure(BenchReport report, string display, string cache, string art)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "Sorvane.Desktop.dll"), "--bench-sprites", Sprites.ToString(CultureInfo.InvariantCulture),
+                     "--bench-art", art, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--width", "1280", "--height", "720" })
+            psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment["SORVANE_CACHE_DIR"] = Path.Combine(cache, "cache");
+        psi.Environment["SORVANE_DATA_DIR"] = Path.Combine(cache, "data");
+        psi.Environment["SORVANE_NO_AUDIO"] = "1"; // the figure is the renderer's alone
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        string stdout = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(3))) p.Kill(entireProcessTree: true);
+        report.Require(p.HasExited && p.ExitCode == 0, $"the desktop benchmark run ({art}) exited with {(p.HasExited ? p.ExitCode : -1)}: {stderr.Result.Trim()}");
+
+        double? mean = null;
+        foreach (string line in stdout.Split('\n'))
+        {
+            // The executable prints "bench: NAME VALUE UNIT" lines of its own.
+            string[] parts = line.Trim().Split(' ');
+            if (parts.Length != 4 || parts[0] != "bench:" || !double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) continue;
+            report.Figure(parts[1], value, parts[3]);
+            if (parts[1].EndsWith("_mean_frame", StringComparison.Ordinal)) mean = value;
+        }
+        return mean;
     }
 }

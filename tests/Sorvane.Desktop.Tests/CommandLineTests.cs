@@ -20,11 +20,15 @@ public class CommandLineTests
         { "--width 1920 --height 1080", o => o.Width == 1920 && o.Height == 1080 },
         { "--width 1920", o => o.Width == 1920 && o.Height == 1080 },
         { "--height 540", o => o.Width == 960 && o.Height == 540 },
-        { "--bench-sprites 2000", o => o.BenchSprites == 2000 },
+        { "--bench-sprites 2000", o => o.BenchSprites == 2000 && !o.BenchCharacters },
+        { "--bench-sprites 10 --bench-art characters", o => o.BenchCharacters },
+        { "--bench-art characters --bench-art demo", o => !o.BenchCharacters },
         { "--click 30:640,360 --click 31:10.5,20", o => o.Script.Count == 2 && o.Script[0] == new ScriptedInput(30, 640, 360) && o.Script[1] == new ScriptedInput(31, 10.5f, 20) },
         { "--click 4:1,2 --type 20:你好Sorvane", o => o.Script.Count == 2 && o.Script[1] == ScriptedInput.Typing(20, "你好Sorvane") && !o.Script[0].IsTyping },
         { "--type=3:a:b", o => o.Script.Single() == ScriptedInput.Typing(3, "a:b") },
         { "--frames 5 --frames 9", o => o.Frames == 9 },
+        { "--resolution 5:1000x750 --fullscreen 9 --pointer 12:960,540.4", o => o.WindowSteps.SequenceEqual(new[] {
+            new WindowStep(5, WindowStepKind.Resolution, 1000, 750), new WindowStep(9, WindowStepKind.ToggleFullScreen), new WindowStep(12, WindowStepKind.MovePointer, 960, 540) }) },
         { "--scene Demo --level 3 --frames 10 --seed 42 --fixed-step", o => o.Scene == "Demo" && o.Level == 3 && o.Frames == 10 && o.Seed == 42 && o.FixedStep },
     };
 
@@ -53,7 +57,15 @@ public class CommandLineTests
     [InlineData("--scene", "missing value")]
     [InlineData("--scene=", "needs a name")]
     [InlineData("--screenshot=", "needs a path")]
-    [InlineData("--fullscreen", "unknown option")]
+    [InlineData("--fullscreen", "missing value")]
+    [InlineData("--windowed", "unknown option")]
+    [InlineData("--bench-art ../secret", "--bench-art")]
+    [InlineData("--resolution 5:1000", "--resolution")]
+    [InlineData("--resolution 5:0x600", "--resolution")]
+    [InlineData("--resolution 5:800.5x600", "--resolution")]
+    [InlineData("--resolution 5:99999x600", "--resolution")]
+    [InlineData("--pointer 5:1;2", "--pointer")]
+    [InlineData("--pointer x:1,2", "--pointer")]
     [InlineData("Demo", "unknown option")]
     [InlineData("--headless=yes", "takes no value")]
     [InlineData("--click 5", "--click")]

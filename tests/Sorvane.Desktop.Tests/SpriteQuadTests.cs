@@ -77,4 +77,32 @@ public class SpriteQuadTests
         Assert.Equal(2f, back.X, 3);
         Assert.Equal(2f, back.Y, 3);
     }
+
+    [Theory]
+    [InlineData(false, false, 0f)]
+    [InlineData(true, false, 0f)]
+    [InlineData(false, true, 0f)]
+    [InlineData(true, true, 0f)]
+    [InlineData(true, false, 0.7f)]
+    [InlineData(false, true, 2.5f)]
+    public void A_trimmed_quad_lies_on_the_whole_quad_where_its_texture_coordinates_say(bool flipX, bool flipY, float turn)
+    {
+        var m = Engine.Affine2D.FromMatrix(Matrix4x4.CreateScale(1.5f, 0.8f, 1) * Matrix4x4.CreateRotationZ(turn) * Matrix4x4.CreateTranslation(0.4f, -0.3f, 0));
+        var whole = SpriteQuad.Build(m, 1.2f, 2f, 0.3f, 0.1f, flipX, flipY, View);
+        var trim = new ArtTrim(0.1f, 0.2f, 0.35f, 0.05f);
+        var part = SpriteQuad.Build(m, 1.2f, 2f, 0.3f, 0.1f, flipX, flipY, trim, View);
+
+        // The point of the whole quad that shows texture coordinate (u, v).
+        NVector2 At(float u, float v) => whole.TopLeft
+            + (u - whole.U0) / (whole.U1 - whole.U0) * (whole.TopRight - whole.TopLeft)
+            + (v - whole.V0) / (whole.V1 - whole.V0) * (whole.BottomLeft - whole.TopLeft);
+        Near(At(part.U0, part.V0), part.TopLeft);
+        Near(At(part.U0, part.V1), part.BottomLeft);
+        Near(At(part.U1, part.V1), part.BottomRight);
+        Near(At(part.U1, part.V0), part.TopRight);
+        // It covers exactly the kept part of the art, in either direction.
+        Assert.Equal((trim.Left, trim.Right), (MathF.Min(part.U0, part.U1), MathF.Max(part.U0, part.U1)));
+        Assert.Equal((trim.Top, trim.Bottom), (MathF.Min(part.V0, part.V1), MathF.Max(part.V0, part.V1)));
+        Assert.Equal(whole.IsMirrored, part.IsMirrored);
+    }
 }

@@ -61,6 +61,27 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_level_prepares_the_pictures_its_objects_get_on_their_first_frame()
+    {
+        // The level's objects have no art when the scene is built; they pick it in Start.
+        var shot = Shoot("level", "--level", "1", "--frames", "2");
+        Assert.Matches(@"loading: prepared [1-9]\d* pictures", _lastStdout);
+        Assert.True(shot.DistinctColours() > 200, "the level's first frames look blank or flat");
+    }
+
+    [WindowFact]
+    public void Without_any_sound_output_the_run_says_so_once_and_the_error_stream_stays_quiet()
+    {
+        // On a machine that can play sound the device opens; the probe's own tests cover the choice.
+        if (Audio.AudioDeviceProbe.ThisMachine.FindOutput() is not null) return;
+        Assert.True(_display.Display is not null, _display.Problem);
+        var run = DesktopProcess.Run(new[] { "--fixed-step", "--frames", "3" }, Env());
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Equal("", run.Stderr.Trim());
+        Assert.Single(run.Stdout.Split('\n'), line => line.Contains("audio device"));
+    }
+
+    [WindowFact]
     public void A_click_on_the_slider_track_moves_the_fill_to_that_point()
     {
         var before = Shoot("slider-before");

@@ -29,5 +29,10 @@ public static class LawnLayout
     public static readonly Vector2 SodStrip3RowSize = new(9.659f, 3.05f);
     public static readonly Vector2 SodStrip3RowPivot = new(0.4513f, 0.5246f);
 
+    /// <summary>A zombie touching the line at the house end of the rows ends the level.</summary>
+    public const float HouseLineX = -5.15f;
+    /// <summary>Charmed zombies walking right leave the lawn here, past the entry point at x 6.</summary>
+    public const float DisappearLineX = 6.6f;
+
     public static float ColumnX(int column) => FirstColumnX + column * ColumnWidth;
 }

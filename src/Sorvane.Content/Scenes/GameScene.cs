@@ -2,6 +2,7 @@ using Sorvane.Content.Lawn;
 using Sorvane.Content.Plants;
 using Sorvane.Content.Projectiles;
 using Sorvane.Content.UI;
+using Sorvane.Content.Zombies;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
 using Sorvane.Game;
@@ -23,6 +24,8 @@ public static class GameScene
         LawnTemplates.Register();
         PlantTemplates.Register();
         ArsenalTemplates.Register();
+        ZombieTemplates.Register();
+        CaptionsContent.RegisterPictures();
 
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
@@ -55,8 +58,9 @@ public static class GameScene
         GameObject skySun = Inactive(WorldObject("SkySunManagement", Vector3.zero, typeof(SunManagement)));
         LevelInterface.Build(manager, ui, sunCounter);
         manager.zombieManagement = waves;
+        GameObject caption = WireWaves(waves.GetComponent<ZombieManagement>()!, ui);
         manager.firstAwakeList = new List<GameObject>();
-        manager.awakeList = new List<GameObject> { waves, sunCounter, skySun };
+        manager.awakeList = new List<GameObject> { waves, sunCounter, skySun, caption };
 
         ChooseCardManager chooser = UiObject("ChooseCardManager", ui, typeof(ChooseCardManager)).GetComponent<ChooseCardManager>()!;
         chooser.background = background;
@@ -84,7 +88,7 @@ public static class GameScene
         effects.transform.SetParent(parent, false);
         effects.AddComponent<DynamicObjectPoolManager>().poolPrefabs =
             PlantEffectTemplates.PoolItems().Concat(SunTemplates.PoolItems()).Concat(LawnEffects.PoolItems())
-                .Concat(ExplosionTemplates.PoolItems()).ToList();
+                .Concat(ExplosionTemplates.PoolItems()).Concat(ZombieEffectTemplates.PoolItems()).ToList();
         effects.SetActive(true);
         // The pool registers its kinds when it wakes, so they are set while it is still switched off.
         var bullets = new GameObject(nameof(BulletObjectPoolManager));
@@ -93,6 +97,27 @@ public static class GameScene
         bullets.AddComponent<BulletObjectPoolManager>().poolPrefabs = ProjectileTemplates.PoolItems().ToList();
         bullets.SetActive(true);
         MowersTemplates.BuildSetup();
+    }
+
+    /// <summary>The spawner's caption and meter (both wake with the run), and the lines at both ends of the rows.</summary>
+    static GameObject WireWaves(ZombieManagement waves, Transform ui)
+    {
+        Caption caption = CaptionsContent.BuildCaption();
+        caption.gameObject.SetActive(false);
+        (DecreasingSlider meter, GameObject flags) = CaptionsContent.BuildMeter(ui);
+        waves.caption = caption;
+        waves.flagMeter = meter;
+        waves.旗帜控制 = flags;
+        BoundaryLine(Zombie.GameOverLineTag, LawnLayout.HouseLineX);
+        BoundaryLine(Zombie.DisappearLineTag, LawnLayout.DisappearLineX);
+        return caption.gameObject;
+    }
+
+    static void BoundaryLine(string tag, float x)
+    {
+        GameObject line = WorldObject(tag, new Vector3(x, 0f, 0f), typeof(BoxCollider2D));
+        line.tag = tag;
+        line.GetComponent<BoxCollider2D>()!.size = new Vector2(0.3f, 6f);
     }
 
     static Transform BuildCanvas()

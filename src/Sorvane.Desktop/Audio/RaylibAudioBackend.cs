@@ -32,11 +32,16 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     public string Name => "audio device";
 
     /// <summary>Opens the audio device; null (and one information line) when there is none.</summary>
-    public static RaylibAudioBackend? TryOpen()
+    public static RaylibAudioBackend? TryOpen(AudioDeviceProbe probe)
     {
         if (Environment.GetEnvironmentVariable("SORVANE_NO_AUDIO") is "1")
         {
             Debug.Log("audio device not used (SORVANE_NO_AUDIO=1); sounds keep time silently");
+            return null;
+        }
+        if (probe.FindOutput() is null)
+        {
+            Debug.Log("no audio device (no sound server, sound card or ALSA configuration); sounds keep time silently");
             return null;
         }
         Raylib.InitAudioDevice();

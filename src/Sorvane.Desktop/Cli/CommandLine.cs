@@ -22,8 +22,12 @@ public static class CommandLine
           --width W            window width in pixels (default 1280)
           --height H           window height in pixels (default 720)
           --bench-sprites N    draw N moving sprites and report frame times
+          --bench-art SET      the benchmark's art: demo (default) or characters (body parts)
           --click K:X,Y        click at (X,Y) of the 1280x720 reference view on frame K; repeatable
           --type K:TEXT        type TEXT on frame K; repeatable
+          --resolution K:WxH   on frame K ask the game's screen for a W x H window; repeatable
+          --fullscreen K       on frame K switch full screen on or off; repeatable
+          --pointer K:X,Y      on frame K move the pointer to (X,Y) of the reference view; repeatable
           --help               show this text
 
         Options may also be written as --name=value.
@@ -33,6 +37,7 @@ public static class CommandLine
     {
         var options = new CommandLineOptions();
         var clicks = new List<ScriptedInput>();
+        var steps = new List<WindowStep>();
         bool widthGiven = false, heightGiven = false;
 
         for (int i = 0; i < args.Count; i++)
@@ -113,6 +118,11 @@ public static class CommandLine
                     if (!TryInt(name, out int sprites, 0, out err)) return CommandLineResult.Fail(err!);
                     options = options with { BenchSprites = sprites };
                     break;
+                case "--bench-art":
+                    if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
+                    if (v is not ("demo" or "characters")) return CommandLineResult.Fail($"invalid value for --bench-art: '{v}' (expected demo or characters)");
+                    options = options with { BenchCharacters = v == "characters" };
+                    break;
                 case "--click":
                     if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
                     if (!TryParseClick(v, out var click)) return CommandLineResult.Fail($"invalid value for --click: '{v}' (expected K:X,Y)");
@@ -124,6 +134,22 @@ public static class CommandLine
                     if (colon <= 0 || !int.TryParse(v[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out int typeFrame))
                         return CommandLineResult.Fail($"invalid value for --type: '{v}' (expected K:TEXT)");
                     clicks.Add(ScriptedInput.Typing(typeFrame, v[(colon + 1)..]));
+                    break;
+                case "--resolution":
+                    if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
+                    if (!TryParseFramePair(v, 'x', out int sizeFrame, out float w, out float h) || w < 1 || h < 1 || w != MathF.Floor(w) || h != MathF.Floor(h) || w > 16384 || h > 16384)
+                        return CommandLineResult.Fail($"invalid value for --resolution: '{v}' (expected K:WxH)");
+                    steps.Add(new WindowStep(sizeFrame, WindowStepKind.Resolution, (int)w, (int)h));
+                    break;
+                case "--fullscreen":
+                    if (!TryInt(name, out int fullFrame, 0, out err)) return CommandLineResult.Fail(err!);
+                    steps.Add(new WindowStep(fullFrame, WindowStepKind.ToggleFullScreen));
+                    break;
+                case "--pointer":
+                    if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
+                    if (!TryParseFramePair(v, ',', out int moveFrame, out float px, out float py))
+                        return CommandLineResult.Fail($"invalid value for --pointer: '{v}' (expected K:X,Y)");
+                    steps.Add(new WindowStep(moveFrame, WindowStepKind.MovePointer, (int)MathF.Round(px), (int)MathF.Round(py)));
                     break;
                 default:
                     return CommandLineResult.Fail($"unknown option '{arg}'");
@@ -156,7 +182,7 @@ public static class CommandLine
         if (options.Frames == 0 && options.ScreenshotPath is not null)
             return CommandLineResult.Fail("--screenshot needs at least one frame (--frames 0 draws none)");
 
-        return CommandLineResult.Ok(options with { Script = clicks.ToArray() });
+        return CommandLineResult.Ok(options with { Script = clicks.ToArray(), WindowSteps = steps.ToArray() });
     }
 
     /// <summary>
@@ -184,14 +210,22 @@ public static class CommandLine
     private static bool TryParseClick(string text, out ScriptedInput click)
     {
         click = null!;
-        int colon = text.IndexOf(':');
-        if (colon <= 0) return false;
-        var xy = text[(colon + 1)..].Split(',');
-        if (xy.Length != 2) return false;
-        if (!int.TryParse(text[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out int frame)) return false;
-        if (!float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) || !float.IsFinite(x)) return false;
-        if (!float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) || !float.IsFinite(y)) return false;
+        if (!TryParseFramePair(text, ',', out int frame, out float x, out float y)) return false;
         click = new ScriptedInput(frame, x, y);
         return true;
+    }
+
+    /// <summary>Reads "K:A&lt;separator&gt;B": a frame number and two finite numbers.</summary>
+    private static bool TryParseFramePair(string text, char separator, out int frame, out float a, out float b)
+    {
+        frame = 0;
+        a = b = 0;
+        int colon = text.IndexOf(':');
+        if (colon <= 0) return false;
+        var parts = text[(colon + 1)..].Split(separator);
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(text[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out frame)) return false;
+        return float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out a) && float.IsFinite(a)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out b) && float.IsFinite(b);
     }
 }

@@ -20,6 +20,10 @@ public sealed record CommandLineOptions
     public int Height { get; init; } = DefaultHeight;
     /// <summary>Number of sprites for the renderer stress scene; null when not benchmarking.</summary>
     public int? BenchSprites { get; init; }
+    /// <summary>The benchmark draws character body parts (small art on large canvases) instead of the demonstration's art.</summary>
+    public bool BenchCharacters { get; init; }
     /// <summary>Scripted input events, in the order given.</summary>
     public IReadOnlyList<ScriptedInput> Script { get; init; } = Array.Empty<ScriptedInput>();
+    /// <summary>Scripted window changes (size, full screen, pointer moves), in the order given.</summary>
+    public IReadOnlyList<WindowStep> WindowSteps { get; init; } = Array.Empty<WindowStep>();
 }

@@ -8,14 +8,20 @@ public static class BenchScene
 {
     public const string Name = "Bench";
 
-    public static void Build(SpriteFactory sprites, int count)
+    private static readonly string[] DemoArt = { "Sprites/Demo/Sun", "Sprites/Demo/SliderKnob", "Sprites/Demo/Arm", "Sprites/Demo/Leg" };
+
+    /// <summary>Where the character art comes from: parts drawn on the whole character's canvas, as the game's characters are.</summary>
+    public const string CharacterFolder = "Sprites/Zombies/ZombieNormal";
+
+    /// <param name="characters">Draw the body parts in <see cref="CharacterFolder"/> instead of the demonstration's art.</param>
+    public static void Build(SpriteFactory sprites, int count, bool characters = false)
     {
         var lawn = new GameObject("Lawn").AddComponent<SpriteRenderer>();
         lawn.sprite = sprites.Get("Sprites/Demo/Lawn");
         lawn.sortingLayerName = "Background";
         lawn.transform.localScale = new Engine.Vector3(6f * 16f / 9f / 12.8f, 6f / 7.2f, 1);
 
-        string[] keys = { "Sprites/Demo/Sun", "Sprites/Demo/SliderKnob", "Sprites/Demo/Arm", "Sprites/Demo/Leg" };
+        string[] keys = characters ? CharacterArt() : DemoArt;
         var random = new System.Random(1234); // fixed layout so runs compare
         for (int i = 0; i < count; i++)
         {
@@ -28,5 +34,14 @@ public static class BenchScene
             spin.degreesPerSecond = (float)(random.NextDouble() * 180 - 90);
             spin.velocity = new Engine.Vector2((float)(random.NextDouble() * 2 - 1), (float)(random.NextDouble() * 2 - 1));
         }
+    }
+
+    private static string[] CharacterArt()
+    {
+        var folder = Path.Combine(AssetLocator.FindAssetsRoot(), CharacterFolder);
+        var keys = Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*.svg").Select(f => CharacterFolder + "/" + Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal).ToArray()
+            : Array.Empty<string>();
+        return keys.Length > 0 ? keys : DemoArt;
     }
 }

@@ -11,6 +11,9 @@ namespace Sorvane.Desktop.Host;
 /// </summary>
 public sealed class FrameRenderer
 {
+    /// <summary>Where the content registers the templates it instantiates during play.</summary>
+    public const string TemplateFolder = "Prefabs";
+
     private readonly RenderQueue _queue = new();
     private readonly SpriteBatchRenderer _sprites;
     private readonly WorldTextRenderer _worldText;
@@ -75,33 +78,36 @@ public sealed class FrameRenderer
     }
 
     /// <summary>
-    /// The pictures the world's first frame will draw, with the pixel sizes they will be drawn at,
+    /// The pictures the world's next frame will draw, with the pixel sizes they will be drawn at, then
+    /// those of the templates registered under "Prefabs" (what the scene instantiates as play goes on),
     /// so a loading screen can prepare them before play starts.
     /// </summary>
-    public List<(string Key, float Width, float Height)> PicturesToPrepare(World world, int viewWidth, int viewHeight)
+    public PicturePlan PicturesToPrepare(World world, int viewWidth, int viewHeight)
     {
         var view = ViewFor(world, viewWidth, viewHeight, shaken: false);
-        var list = new List<(string, float, float)>();
-        var seen = new HashSet<(string, int, int)>();
-        void Add(string key, float w, float h)
-        {
-            if (seen.Add((key, (int)w, (int)h))) list.Add((key, w, h));
-        }
+        var plan = new PicturePlan();
         _queue.Build(world);
         foreach (var item in _queue.Items)
             if (item.Kind == RenderItemKind.Sprite && item.Sprite is { } s && s.Size.x > 0 && s.Size.y > 0)
-                Add(s.Key, SpriteBatchRenderer.PixelWidth(item, view), SpriteBatchRenderer.PixelHeight(item, view));
+                plan.Add(s.Key, SpriteBatchRenderer.PixelWidth(item, view), SpriteBatchRenderer.PixelHeight(item, view), trim: true);
         foreach (var canvas in world.Ui.PrepareDraw())
             foreach (var item in canvas.Items)
                 if (item.Kind == Engine.UI.UIDrawItemKind.Shape && item.Sprite is { } sprite)
                 {
                     var (w, h) = UiRenderer.SpritePixelSize(canvas.VerticesOf(item));
                     float scale = canvas.IsWorldSpace ? view.PixelsPerUnit : 1f;
-                    if (w > 0 && h > 0) Add(sprite.Key, w * scale, h * scale);
+                    plan.Add(sprite.Key, w * scale, h * scale, trim: false);
                 }
-        return list;
+        foreach (var template in Resources.LoadAll<GameObject>(TemplateFolder))
+            foreach (var renderer in template.GetComponentsInChildren<SpriteRenderer>(true))
+                if (renderer.sprite is { } art && art.Size.x > 0 && art.Size.y > 0)
+                {
+                    var matrix = Affine2D.FromTransform(renderer.transform);
+                    plan.AddFromTemplate(art.Key, SpriteBatchRenderer.PixelWidth(art, matrix, view), SpriteBatchRenderer.PixelHeight(art, matrix, view));
+                }
+        return plan;
     }
 
     /// <summary>Rasterises and uploads one picture now (what the first frame would otherwise do).</summary>
-    public void Prepare(string key, float width, float height) => _textures.Get(key, width, height);
+    public void Prepare(string key, float width, float height, bool trim) => _textures.Get(key, width, height, trim);
 }

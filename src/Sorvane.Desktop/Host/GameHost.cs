@@ -53,7 +53,8 @@ public static class GameHost
 
         Content.ContentScenes.Register(world);
         world.Scenes.Register(DemoScene.Name, () => DemoScene.Build(sprites));
-        world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000));
+        world.Scenes.Register(WindowCheckScene.Name, () => WindowCheckScene.Build(sprites));
+        world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000, options.BenchCharacters));
 
         string scene = options.BenchSprites is not null ? BenchScene.Name
             : options.Scene ?? (options.Level is not null ? LevelScene : world.Scenes.Exists(TitleScene) ? TitleScene : DemoScene.Name);
@@ -101,25 +102,39 @@ public static class GameHost
         world.MakeCurrent();
         Screen.backend = screen;
         Cursor.backend = cursor;
-        using var audio = Audio.RaylibAudioBackend.TryOpen();
+        using var audio = Audio.RaylibAudioBackend.TryOpen(Audio.AudioDeviceProbe.ThisMachine);
         if (audio is not null) world.Audio.Backend = audio; // without a device the virtual backend keeps time
 
         world.InputSource = new ScriptedClickSource(new RaylibInputSource(window), options.Script,
             () => (window.Letterbox.ViewWidth, window.Letterbox.ViewHeight));
         ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
         world.Scenes.LoadNow(scene);
-        if (!ShowLoading(window, world, renderer, text)) return 0;
 
         var times = new FrameTimes(warmUpFrames: 60);
         var allocations = new FrameTimes(warmUpFrames: 60);
-        // One drawing callback for the whole run: a fresh closure per frame would be garbage.
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        bool loaded = false, closedWhileLoading = false;
+        // One drawing callback for the whole run: a fresh closure per frame would be garbage. The
+        // first frame's pictures are prepared behind the loading screen inside that frame, after its
+        // Start and Update calls, because most objects only get their art then.
         Action draw = () =>
         {
+            if (!loaded)
+            {
+                loaded = true;
+                // Whatever happens while loading, the frame below is begun, so the end of the frame stays
+                // paired; pictures not prepared are made when first drawn.
+                try { closedWhileLoading = !ShowLoading(window, world, renderer, text, cursor); }
+                catch (Exception e) { Debug.LogError($"Preparing pictures failed: {e.Message}"); }
+                last = clock.Elapsed.TotalSeconds; // the next frame's step does not include the wait
+            }
+            window.BeginFrame(FrameRenderer.ClearColor(world));
+            ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
             renderer.Draw(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
             DrawCursorPicture(cursor, window, textures);
         };
-        var clock = Stopwatch.StartNew();
-        double last = clock.Elapsed.TotalSeconds;
+        var script = new WindowScript(options.WindowSteps);
         int appliedRate = int.MinValue;
         for (int frame = 0; options.Frames is not int n || frame < n; frame++)
         {
@@ -135,10 +150,11 @@ public static class GameHost
             float dt = (float)(now - last);
             last = now;
 
-            window.BeginFrame(FrameRenderer.ClearColor(world));
+            window.FitLetterbox();
             ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
+            script.Apply(frame, window);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            world.Tick(dt, draw);
+            world.Tick(dt, draw); // draw begins the window's frame
             allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (!window.EndFrame(final ? options.ScreenshotPath : null))
             {
@@ -146,10 +162,10 @@ public static class GameHost
                 return 1;
             }
             times.Add((clock.Elapsed.TotalSeconds - now) * 1000);
-            if (closing || Application.quitRequested) break;
+            if (closing || closedWhileLoading || Application.quitRequested) break;
         }
 
-        if (bench) ReportBench(options.BenchSprites!.Value, times, allocations, window.Letterbox);
+        if (bench) ReportBench($"render_{options.BenchSprites}_{(options.BenchCharacters ? "character_parts" : "sprites")}", times, allocations, window.Letterbox);
         return 0;
     }
 
@@ -157,14 +173,20 @@ public static class GameHost
     private static int TargetFrameRate() => Application.targetFrameRate >= 1 ? Application.targetFrameRate : DefaultFrameRate;
 
     /// <summary>
-    /// Prepares the pictures the first frame draws, showing a progress bar meanwhile. Returns false
-    /// when the window was closed before loading finished.
+    /// Prepares the pictures the coming frame draws (and those of the scene's templates), showing a
+    /// progress bar meanwhile. Returns false when the window was closed before loading finished.
     /// </summary>
-    private static bool ShowLoading(RaylibWindow window, World world, FrameRenderer renderer, RaylibTextRenderer text)
+    private static bool ShowLoading(RaylibWindow window, World world, FrameRenderer renderer, RaylibTextRenderer text, RaylibCursorBackend cursor)
     {
         var loading = new LoadingScreen(text);
         var lb = window.Letterbox;
-        var pictures = renderer.PicturesToPrepare(world, lb.ViewWidth, lb.ViewHeight);
+        var plan = renderer.PicturesToPrepare(world, lb.ViewWidth, lb.ViewHeight);
+        if (cursor.Picture is { } picture)
+        {
+            var (w, h) = CursorPictureSize(picture, lb);
+            plan.Add(picture.Key, w, h, trim: false);
+        }
+        var pictures = plan.Items;
         int done = 0;
         var slice = Stopwatch.StartNew();
         var total = Stopwatch.StartNew();
@@ -182,8 +204,8 @@ public static class GameHost
             slice.Restart();
             while (done < pictures.Count && slice.Elapsed.TotalSeconds < LoadingSliceSeconds)
             {
-                var (key, w, h) = pictures[done++];
-                renderer.Prepare(key, w, h);
+                var (key, w, h, trim) = pictures[done++];
+                renderer.Prepare(key, w, h, trim);
             }
         }
     }
@@ -195,21 +217,23 @@ public static class GameHost
         var lb = window.Letterbox;
         var mouse = window.MouseInView();
         if (mouse.X < 0 || mouse.Y < 0 || mouse.X >= lb.ViewWidth || mouse.Y >= lb.ViewHeight) return;
-        float scale = lb.ScaleToReference;
-        var art = picture.rect;
-        float w = art.width * scale, h = art.height * scale;
+        var (w, h) = CursorPictureSize(picture, lb);
         if (w < 1 || h < 1) return;
         var t = textures.Get(picture.Key, w, h);
+        float scale = lb.ScaleToReference;
         float x = MathF.Round(mouse.X - cursor.Hotspot.x * scale), y = MathF.Round(mouse.Y - cursor.Hotspot.y * scale);
         Quads.Emit(t.Texture.Id, new(x, y), new(x, y + h), new(x + w, y + h), new(x + w, y), t.U0, t.V0, t.U1, t.V1, Raylib_cs.Color.White);
     }
 
-    private static void ReportBench(int sprites, FrameTimes times, FrameTimes allocations, Letterbox lb)
+    private static (float Width, float Height) CursorPictureSize(Sprite picture, Letterbox lb) =>
+        (picture.rect.width * lb.ScaleToReference, picture.rect.height * lb.ScaleToReference);
+
+    private static void ReportBench(string name, FrameTimes times, FrameTimes allocations, Letterbox lb)
     {
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_allocated_per_frame {3:F0} bytes", sprites, lb.ViewWidth, lb.ViewHeight, allocations.Mean));
-        Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_mean_frame {3:F2} ms", sprites, lb.ViewWidth, lb.ViewHeight, times.Mean));
-        Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_p95_frame {3:F2} ms", sprites, lb.ViewWidth, lb.ViewHeight, times.Percentile(95)));
-        Console.WriteLine(string.Format(inv, "bench: render_{0}_sprites_{1}x{2}_frames {3} frames", sprites, lb.ViewWidth, lb.ViewHeight, times.Count));
+        Console.WriteLine(string.Format(inv, "bench: {0}_{1}x{2}_allocated_per_frame {3:F0} bytes", name, lb.ViewWidth, lb.ViewHeight, allocations.Mean));
+        Console.WriteLine(string.Format(inv, "bench: {0}_{1}x{2}_mean_frame {3:F2} ms", name, lb.ViewWidth, lb.ViewHeight, times.Mean));
+        Console.WriteLine(string.Format(inv, "bench: {0}_{1}x{2}_p95_frame {3:F2} ms", name, lb.ViewWidth, lb.ViewHeight, times.Percentile(95)));
+        Console.WriteLine(string.Format(inv, "bench: {0}_{1}x{2}_frames {3} frames", name, lb.ViewWidth, lb.ViewHeight, times.Count));
     }
 }

@@ -16,6 +16,7 @@ public sealed class RaylibScreenBackend : IScreenBackend
 
     private bool? _wantFullScreen;
     private (int W, int H)? _wantSize;
+    private (int W, int H)? _windowedSize;
 
     public bool FullScreen => _wantFullScreen ?? Raylib.IsWindowFullscreen();
 
@@ -60,6 +61,8 @@ public sealed class RaylibScreenBackend : IScreenBackend
             _wantSize = null;
             if (Raylib.IsWindowFullscreen() && _wantFullScreen != true) Raylib.ToggleFullscreen();
             Raylib.SetWindowSize(w, h);
+            _windowedSize = (w, h);
+            Debug.Log($"window: asked for {w}×{h}");
         }
         if (_wantFullScreen is bool fs)
         {
@@ -68,11 +71,20 @@ public sealed class RaylibScreenBackend : IScreenBackend
             {
                 if (fs)
                 {
-                    // Full screen takes the display's own size, so the letterbox fills it.
+                    // Full screen takes the display's own size, so the letterbox fills it; the window's
+                    // size is kept to come back to.
+                    _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                     int m = Raylib.GetCurrentMonitor();
                     Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+                    Raylib.ToggleFullscreen();
+                    Debug.Log("window: full screen");
                 }
-                Raylib.ToggleFullscreen();
+                else
+                {
+                    Raylib.ToggleFullscreen();
+                    if (_windowedSize is (int ww, int wh)) Raylib.SetWindowSize(ww, wh);
+                    Debug.Log("window: back in a window");
+                }
             }
         }
     }

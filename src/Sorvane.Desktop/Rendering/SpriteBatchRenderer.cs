@@ -31,7 +31,10 @@ public sealed class SpriteBatchRenderer
 
         var tint = ColorMath.ToRaylib(item.Color * item.BlendColor);
         if (tint.A == 0) return false;
-        var texture = _textures.Get(sprite.Key, PixelWidth(item, view), PixelHeight(item, view));
+        // Culling used the whole art; the picture may hold only its visible part, and then only that is drawn.
+        var texture = _textures.Get(sprite.Key, PixelWidth(item, view), PixelHeight(item, view), trim: true);
+        if (!texture.Trim.IsNone)
+            quad = SpriteQuad.Build(item.Matrix, size.x, size.y, sprite.Pivot.x, sprite.Pivot.y, item.FlipX, item.FlipY, texture.Trim, view);
         float flash = item.FlashAmount;
         bool flashing = flash > 0.001f && _flash is { IsReady: true };
         if (flashing) _flash!.Begin(item.FlashColor);
@@ -42,11 +45,15 @@ public sealed class SpriteBatchRenderer
     }
 
     /// <summary>The art's size on screen; never rasterised below its reference size, so shrinking art stays smooth.</summary>
-    public static float PixelWidth(in RenderItem item, in ViewTransform view) =>
-        item.Sprite!.Size.x * view.PixelsPerUnit * MathF.Max(1f, item.Matrix.XAxis.magnitude);
+    public static float PixelWidth(in RenderItem item, in ViewTransform view) => PixelWidth(item.Sprite!, item.Matrix, view);
 
-    public static float PixelHeight(in RenderItem item, in ViewTransform view) =>
-        item.Sprite!.Size.y * view.PixelsPerUnit * MathF.Max(1f, item.Matrix.YAxis.magnitude);
+    public static float PixelHeight(in RenderItem item, in ViewTransform view) => PixelHeight(item.Sprite!, item.Matrix, view);
+
+    public static float PixelWidth(Sprite sprite, in Affine2D matrix, in ViewTransform view) =>
+        sprite.Size.x * view.PixelsPerUnit * MathF.Max(1f, matrix.XAxis.magnitude);
+
+    public static float PixelHeight(Sprite sprite, in Affine2D matrix, in ViewTransform view) =>
+        sprite.Size.y * view.PixelsPerUnit * MathF.Max(1f, matrix.YAxis.magnitude);
 
     private static bool OnScreen(in SpriteQuad quad, in ViewTransform view)
     {

@@ -25,20 +25,28 @@ public readonly record struct SpriteQuad(
     /// <param name="pivotX">Pivot as a fraction of the width from the left.</param>
     /// <param name="pivotY">Pivot as a fraction of the height from the bottom.</param>
     public static SpriteQuad Build(in Affine2D localToWorld, float width, float height, float pivotX, float pivotY,
-        bool flipX, bool flipY, ViewTransform view, NVector2 shake = default)
+        bool flipX, bool flipY, ViewTransform view, NVector2 shake = default) =>
+        Build(localToWorld, width, height, pivotX, pivotY, flipX, flipY, default, view, shake);
+
+    /// <param name="trim">The part of the art to cover (none: all of it); the quad shrinks onto it and its texture coordinates follow.</param>
+    public static SpriteQuad Build(in Affine2D localToWorld, float width, float height, float pivotX, float pivotY,
+        bool flipX, bool flipY, ArtTrim trim, ViewTransform view, NVector2 shake = default)
     {
-        float x0 = -pivotX * width, x1 = (1 - pivotX) * width;
-        float y0 = -pivotY * height, y1 = (1 - pivotY) * height;
+        float x0 = -pivotX * width, y0 = -pivotY * height;
         var m = localToWorld;
         NVector2 Corner(float x, float y)
         {
             var w = m.TransformPoint(new Engine.Vector2(x, y));
             return view.WorldToView(w.x, w.y) + shake;
         }
-        // The texture's first row is the top of the art.
-        float u0 = flipX ? 1 : 0, u1 = flipX ? 0 : 1;
-        float v0 = flipY ? 1 : 0, v1 = flipY ? 0 : 1;
-        return new SpriteQuad(Corner(x0, y1), Corner(x0, y0), Corner(x1, y0), Corner(x1, y1), u0, v0, u1, v1);
+        // Texture columns run left to right across the art (right to left when flipped); rows run
+        // from the art's top (from its bottom when flipped).
+        float uLeft = flipX ? trim.Right : trim.Left, uRight = flipX ? trim.Left : trim.Right;
+        float vTop = flipY ? trim.Bottom : trim.Top, vBottom = flipY ? trim.Top : trim.Bottom;
+        float X(float u) => x0 + (flipX ? 1 - u : u) * width;
+        float Y(float v) => y0 + (flipY ? v : 1 - v) * height;
+        float left = X(uLeft), right = X(uRight), top = Y(vTop), bottom = Y(vBottom);
+        return new SpriteQuad(Corner(left, top), Corner(left, bottom), Corner(right, bottom), Corner(right, top), uLeft, vTop, uRight, vBottom);
     }
 
     /// <summary>True when the quad is seen from behind (mirrored), which reverses its winding.</summary>

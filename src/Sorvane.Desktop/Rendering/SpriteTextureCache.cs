@@ -8,7 +8,8 @@ namespace Sorvane.Desktop.Rendering;
 /// screen, so art is rasterised afresh (or fetched from the disk cache) when the window changes size
 /// and stays sharp. Small and medium art shares a few large atlas textures, so a scene full of
 /// different sprites is still drawn in few batches; art larger than <see cref="MaxAtlasImage"/>
-/// gets a texture of its own. When the atlas is full it is emptied and refilled on demand.
+/// gets a texture of its own. When the atlas is full it is emptied and refilled on demand. Asked
+/// for a trimmed copy, only the art's visible part is kept (see <see cref="ArtTrim"/>).
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
@@ -33,9 +34,9 @@ public sealed class SpriteTextureCache : IDisposable
 
     private readonly SvgRasterizer _rasterizer;
     private readonly List<Page> _pages = new();
-    private readonly Dictionary<(string Key, int W, int H), SpriteTexture> _inAtlas = new();
-    private readonly Dictionary<(string Key, int W, int H), Single> _singles = new();
-    private readonly List<(string, int, int)> _evict = new();
+    private readonly Dictionary<(string Key, int W, int H, bool Trim), SpriteTexture> _inAtlas = new();
+    private readonly Dictionary<(string Key, int W, int H, bool Trim), Single> _singles = new();
+    private readonly List<(string, int, int, bool)> _evict = new();
     private int _frame;
 
     public SpriteTextureCache(SvgRasterizer rasterizer) => _rasterizer = rasterizer;
@@ -44,11 +45,12 @@ public sealed class SpriteTextureCache : IDisposable
     public int PageCount => _pages.Count;
 
     /// <summary>The art for <paramref name="key"/> at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>.</summary>
-    public SpriteTexture Get(string key, float pixelWidth, float pixelHeight)
+    /// <param name="trim">Keep only the visible part; the caller draws just that part (<see cref="SpriteTexture.Trim"/>).</param>
+    public SpriteTexture Get(string key, float pixelWidth, float pixelHeight, bool trim = false)
     {
         // Rounded up to steps of 4 pixels, so small size changes (animated scale) reuse one copy.
         int w = Bucket(pixelWidth), h = Bucket(pixelHeight);
-        var id = (key, w, h);
+        var id = (key, w, h, trim);
         if (_inAtlas.TryGetValue(id, out var placed)) return placed;
         if (_singles.TryGetValue(id, out var single))
         {
@@ -57,14 +59,20 @@ public sealed class SpriteTextureCache : IDisposable
         }
 
         var image = _rasterizer.Rasterize(key, w, h);
-        if (w > MaxAtlasImage || h > MaxAtlasImage)
+        ArtTrim cut = default;
+        if (trim && ArtTrim.VisibleBounds(image) is { } kept)
+        {
+            cut = ArtTrim.Of(kept, image.Width, image.Height);
+            image = ArtTrim.Crop(image, kept);
+        }
+        if (image.Width > MaxAtlasImage || image.Height > MaxAtlasImage)
         {
             var tex = TextureUpload.FromRgba(image);
-            var whole = new SpriteTexture(tex, 0, 0, 1, 1);
+            var whole = new SpriteTexture(tex, 0, 0, 1, 1, cut);
             _singles[id] = new Single { Texture = whole, LastUsedFrame = _frame };
             return whole;
         }
-        var region = Place(image);
+        var region = Place(image) with { Trim = cut };
         _inAtlas[id] = region;
         return region;
     }
@@ -134,7 +142,8 @@ public sealed class SpriteTextureCache : IDisposable
         }
     }
 
-    private static int Bucket(float pixels)
+    /// <summary>The pixel size a requested size is rasterised at (one copy serves every request in its bucket).</summary>
+    public static int Bucket(float pixels)
     {
         if (!float.IsFinite(pixels) || pixels < 1) return 4;
         return Math.Min(MaxTexturePixels, ((int)MathF.Ceiling(pixels) + 3) / 4 * 4);

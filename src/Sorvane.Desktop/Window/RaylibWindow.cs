@@ -40,6 +40,17 @@ public sealed class RaylibWindow : IViewClip, IDisposable
         return Letterbox.WindowToView(pixels);
     }
 
+    /// <summary>Places the view in the window as it is now (its size may have changed since the last frame).</summary>
+    public void FitLetterbox() => Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Moves the system pointer onto a point of the view (view pixels, Y down), the inverse of <see cref="MouseInView"/>.</summary>
+    public void MovePointerTo(Vector2 view)
+    {
+        var pixels = Letterbox.ViewToWindow(view);
+        int rw = Math.Max(1, Raylib.GetRenderWidth()), rh = Math.Max(1, Raylib.GetRenderHeight());
+        Raylib.SetMousePosition((int)MathF.Round(pixels.X * Raylib.GetScreenWidth() / rw), (int)MathF.Round(pixels.Y * Raylib.GetScreenHeight() / rh));
+    }
+
     /// <summary>
     /// Starts a frame: black bars, then the view cleared to <paramref name="clear"/>. Drawing is in view
     /// pixels; it is moved onto the view's place in the window and kept inside it. One view pixel is
@@ -47,7 +58,7 @@ public sealed class RaylibWindow : IViewClip, IDisposable
     /// </summary>
     public void BeginFrame(Color clear)
     {
-        Letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        FitLetterbox();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         ClipToView();

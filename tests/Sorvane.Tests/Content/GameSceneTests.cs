@@ -12,13 +12,7 @@ public sealed class GameSceneTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    GameManagement Play(int level)
-    {
-        BeginManagement.level = level;
-        ContentScenes.Register(f.Driver.World);
-        f.Driver.World.Scenes.LoadNow(GameScene.Name);
-        return GameManagement.instance!;
-    }
+    GameManagement Play(int level) => LevelScene.Play(f.Driver, level);
 
     [Theory]
     [InlineData(1, "Sprites/Background/Background_Unsodded", 1)]
@@ -139,5 +133,15 @@ public sealed class GameSceneTests : IDisposable
         Assert.InRange(manager.SunText.GetSunNum() - start, firstSun, firstSun * 3);
         Assert.Empty(f.Driver.Log.Messages(LogLevel.Warning));
         Assert.Empty(f.Driver.Log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Every_plant_template_is_tagged_for_zombies_to_eat()
+    {
+        Play(3);
+        var plants = Resources.LoadAll<GameObject>("Prefabs/Plants").Where(t => t.GetComponent<Plant>() != null).ToArray();
+
+        Assert.True(plants.Length >= 10, $"only {plants.Length} plant templates registered");
+        Assert.All(plants, t => Assert.True(t.CompareTag(Zombie.PlantTag), $"{t.name} is tagged '{t.tag}'"));
     }
 }

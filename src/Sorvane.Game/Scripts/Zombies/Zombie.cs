@@ -1,93 +1,241 @@
 namespace Sorvane.Game;
 
 /// <summary>
-/// A zombie on the field. Walking, eating, armour layers and status effects come with the zombie base;
-/// the members here are the ones plants, projectiles and mowers already call.
+/// A zombie on the lawn. It moves only through its walk animation, so every speed effect scales the
+/// animator; its bites, chewing sound, fall and fade are events of its clips. Damage wears down the
+/// held door, then the head armour, then the body; arm and head fall off on the way.
 /// </summary>
-public class Zombie : MonoBehaviour
+public partial class Zombie : MonoBehaviour
 {
-    public const int BlastDamage = 1800;
+    public const string HitPointTextPath = "Prefabs/Effects/血量显示/普通僵尸血量显示";
+    public const string CharredPath = "Prefabs/Zombies/Zombie_Other/Zombie_charred";
+    public const string GameOverLineTag = "GameOverLine";
+    public const string DisappearLineTag = "ZombieDisappearLine";
+    public const string ZombieTag = "Zombie";
+    public const string PlantTag = "Plant";
+    /// <summary>Zombies enter at x 6 and can be touched once they have crossed this line.</summary>
+    public const float EntranceX = 5.3f;
+    public const float TICK_INTERVAL = 1.0f;
 
+    public bool 可以啃咬 = true;
+    public bool armIsDrop;
+    public bool level1ArmorIsDrop;
+    public bool level2ArmorIsDrop;
+    public bool 铁门类僵尸;
+    public int zombieID;
+    /// <summary>First-layer sprite handling: 0 none, 1 cone, 2 bucket; other values leave the layer's display alone.</summary>
+    public int 基础僵尸类型;
     public int pos_row;
     public int 血量;
     public int 最大血量;
+    public int level1ArmorHealth, level1ArmorMaxHealth;
+    public int level2ArmorHealth, level2ArmorMaxHealth;
+    public bool 一类防具半破损已经切换;
+    public bool 一类防具完全破损已经切换;
+    public bool 二类半破损已经切换;
+    public bool 二类完全破损已经切换;
     public bool alive = true;
+    public int power = 50;
+    public Plant? attackPlant;
+    public Zombie? attackZombie;
+    public Animator? myAnimator;
+    public int audioIndex = 1;
+    public Renderer[] allRenderers = Array.Empty<Renderer>();
+    public float SlowTime = 5f;
+    public Sprite? level1ArmorBroken1, level1ArmorBroken2, level1ArmorBroken3;
+    public GameObject? level1Armor;
+    public PoolType level1ArmorDrop = PoolType.ZombiePendantDrop;
+    public PoolType ArmDrop = PoolType.ZombieNormalArmDrop;
+    public PoolType HeadDrop = PoolType.ZombieNormalHeadDrop;
+    public Sprite? fullHead;
+    public Sprite? brokenArm;
+    public Coroutine? 高亮;
+    public bool isEating;
+    public GameObject? 正在啃咬目标;
     public bool dying;
+    public Sprite?[] DoorSprite = Array.Empty<Sprite?>();
+    public float 狂暴速度乘区 = 1f;
+    public float 减速速度乘区 = 1f;
+    public float 随机速度乘区 = 1f;
+    public float 关卡特殊乘区 = 1f;
+    public float 黄油速度乘区 = 1f;
+    public float _环境速度乘区 = 1f;
+    public WorldText? 血量显示;
     public 僵尸debuff debuff;
     public 僵尸buff buff;
+    /// <summary>Uses the newer animation set: named clips and door debris.</summary>
+    public bool newZombie;
+    public bool hasFaded;
+    public bool isEntrance;
+    public List<BuffEffect> activeEffects = new();
+    public float lastTickTime;
 
-    /// <summary>Attack kinds 0 to 3 take the damage off the body; other kinds deal nothing.</summary>
-    public virtual void beAttacked(int hurt, int BulletType, int AttackedMusicType)
+    /// <summary>Raised on every status tick of every zombie with the seconds since that zombie's previous tick.</summary>
+    public static event Action<float>? OnGameTick;
+
+    public virtual float 环境速度乘区
     {
-        if (BulletType < 0 || BulletType > 3 || hurt <= 0) return;
-        血量 -= hurt;
-        if (血量 <= 0 && alive) die();
+        get => _环境速度乘区;
+        set => _环境速度乘区 = value;
     }
 
-    public virtual void die()
-    {
-        alive = false;
-        Destroy(gameObject);
-    }
+    public override void Awake() => AwakeInitialization();
 
-    /// <summary>A blast takes 1800 from a tough zombie and incinerates any other.</summary>
-    public void beAshAttacked()
+    public override void OnEnable() => OnBecameActive();
+
+    public override void Start() => StartInitialization();
+
+    public override void Update() => FrameStep();
+
+    public override void OnDisable()
     {
-        if (血量 > BlastDamage)
+        try
         {
-            beAttacked(BlastDamage, 1, 0);
+            ZombieManagement? spawner = ZombieManagement.instance;
+            GameManagement? game = GameManagement.instance;
+            if (spawner != null && spawner.isActiveAndEnabled && this != null && !(game != null && game.游戏进行))
+                spawner.minusZombieNumAll(this);
+            ZombieManagement.allZombies.Remove(this);
+        }
+        catch (Exception)
+        {
+            // Scene teardown may already have taken the spawner or the lists; nothing is left to keep in step.
+        }
+    }
+
+    /// <summary>The creation step.</summary>
+    public virtual void AwakeInitialization()
+    {
+        myAnimator = GetComponent<Animator>();
+        allRenderers = GetComponentsInChildren<Renderer>(true);
+        CreateHitPointText();
+        随机速度乘区 = Random.Range(0.8f, 1.2f);
+        initAnimSpeed();
+        Collider2D? box = GetComponent<Collider2D>();
+        if (box != null) box.enabled = false;
+    }
+
+    void OnBecameActive()
+    {
+        if (!ZombieManagement.allZombies.Contains(this)) ZombieManagement.allZombies.Add(this);
+        GameManagement? game = GameManagement.instance;
+        if (game != null && game.游戏进行 && ZombieManagement.instance != null)
+        {
+            ZombieManagement.instance.addZombieNumAll(this);
             return;
         }
-        alive = false;
-        dying = true;
-        EventHandler.CallZombieDie(this);
-        Destroy(gameObject);
+        if (newZombie) PlayRandomClip("anim_idle", "anim_idle2");
     }
 
-    public virtual void beSquashed()
+    /// <summary>The first-frame step: text, door sets, walk, hit points from the catalogue.</summary>
+    public virtual void StartInitialization()
     {
-        if (buff.隐匿) return;
-        beAttacked(BlastDamage, 1, 0);
+        ScaleHitPointText();
+        BuildDoorSets();
+        StartWalk();
+        ZombieStruct row = ZombieStructManager.GetZombieStructById(zombieID);
+        血量 = row.BaseHP;
+        level1ArmorHealth = level1ArmorMaxHealth = row.Armor1HP;
+        level2ArmorHealth = level2ArmorMaxHealth = row.Armor2HP;
+        power = 50;
+        if (基础僵尸类型 is 1 or 2) loadlevel1Armor(1);
+        if (铁门类僵尸)
+        {
+            BuildDoorUnion();
+            铁门行走显示逻辑();
+        }
+        initAnimSpeed();
+        activate();
+        最大血量 = 血量;
+        加载血量文本();
     }
 
-    public virtual void beChompered()
+    /// <summary>The per-frame step: becomes touchable past the entrance line, then the status tick.</summary>
+    public virtual void FrameStep()
     {
-        alive = false;
-        dying = true;
-        Destroy(gameObject);
+        if (!isEntrance && transform.position.x <= EntranceX)
+        {
+            isEntrance = true;
+            Collider2D? box = GetComponent<Collider2D>();
+            if (box != null) box.enabled = true;
+        }
+        UpdateEffects();
     }
 
-    public virtual void LawnMowerDie()
+    public virtual void activate() => gameObject.SetActive(true);
+
+    /// <summary>The playback speed is the product of every speed factor.</summary>
+    public void initAnimSpeed()
     {
-        血量 = 0;
-        alive = false;
-        dying = true;
-        Destroy(gameObject);
+        if (myAnimator == null) return;
+        myAnimator.speed = 狂暴速度乘区 * 减速速度乘区 * 随机速度乘区 * 关卡特殊乘区 * 环境速度乘区 * 黄油速度乘区;
     }
 
-    public virtual void 附加减速() { }
-
-    public void 附加中毒(int 附加中毒层数)
+    public virtual void setPosRow(int row)
     {
-        if (附加中毒层数 > 0) debuff.中毒 += 附加中毒层数;
+        pos_row = row;
+        SortingGroup? group = GetComponent<SortingGroup>();
+        if (group != null) group.sortingLayerName = "Zombie-" + row.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>1 % of the maximum body hit points per poison stack per detonation.</summary>
-    public void 引爆毒伤(int 引爆次数)
+    /// <summary>Runs <paramref name="action"/> once after <paramref name="delay"/> seconds of game time, unless the zombie goes first.</summary>
+    public void DelayedAction(Action? action, float delay)
     {
-        if (引爆次数 <= 0 || debuff.中毒 <= 0) return;
-        beAttacked(引爆次数 * (debuff.中毒 * 最大血量 / 100), 3, 0);
+        if (action == null) return;
+        StartCoroutine(Delayed(action, delay));
     }
 
-    public void 切换魅惑状态()
+    static IEnumerator<object?> Delayed(Action action, float delay)
     {
-        if (debuff.魅惑) return;
-        debuff.魅惑 = true;
-        gameObject.tag = "Plant";
+        yield return new WaitForSeconds(delay);
+        action();
     }
 
-    public void AddFallValue(float amount)
+    /// <summary>Switches the collider off and on so that contacts still overlapping are reported afresh.</summary>
+    public void RestartCollider()
     {
-        if (amount > 0f) debuff.fallValue += amount;
+        Collider2D? box = GetComponent<Collider2D>();
+        if (box == null) return;
+        box.enabled = false;
+        box.enabled = true;
     }
+
+    protected void StartWalk()
+    {
+        if (newZombie)
+        {
+            PlayRandomClip("anim_walk", "anim_walk2");
+            return;
+        }
+        SetParameter("Walk", true);
+        SetParameter("Idle", false);
+    }
+
+    void PlayRandomClip(string first, string second)
+    {
+        string clip = Random.Range(0, 2) == 0 ? first : second;
+        if (HasAnimation(clip)) myAnimator!.Play(clip);
+        else Debug.LogWarning("动画 '" + clip + "' 不存在，无法播放");
+    }
+
+    public bool HasAnimation(string name)
+    {
+        if (myAnimator == null || myAnimator.runtimeAnimatorController == null) return false;
+        foreach (AnimationClip clip in myAnimator.runtimeAnimatorController.animationClips)
+            if (clip != null && clip.name == name) return true;
+        return false;
+    }
+
+    public static bool HasParameter(Animator? animator, string name) =>
+        animator != null && animator.runtimeAnimatorController?.FindParameter(name) != null;
+
+    /// <summary>Sets a boolean parameter when the controller has it; templates without it are left alone.</summary>
+    public void SetParameter(string name, bool value)
+    {
+        if (HasParameter(myAnimator, name)) myAnimator!.SetBool(name, value);
+    }
+
+    public bool GetParameter(string name) => HasParameter(myAnimator, name) && myAnimator!.GetBool(name);
+
+    internal static void RaiseGameTick(float seconds) => OnGameTick?.Invoke(seconds);
 }

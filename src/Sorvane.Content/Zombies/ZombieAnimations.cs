@@ -1,0 +1,74 @@
+using Sorvane.Engine;
+
+namespace Sorvane.Content.Zombies;
+
+/// <summary>
+/// The clips of a zombie: a shuffling walk that carries the object left by root motion, an eating
+/// loop that bites and chews, an idle sway for the card preview and a fall that fades the body.
+/// </summary>
+public static class ZombieAnimations
+{
+    public const float WalkSeconds = 2f;
+    public const float EatSeconds = 1f;
+    public const float DieSeconds = 1.4f;
+    public const float BiteAt = 0.5f;
+    public const float ChewAt = 0.45f;
+
+    public static AnimatorController Build(ZombieKind kind, IReadOnlyList<ZombieFigure.Part> parts)
+    {
+        string P(string part) => ZombieFigure.PathOf(parts, part);
+        AnimationClip Walk(string name, float stride) => new AnimationClip(name, WalkSeconds, loop: true)
+            .Rotation(P("ZOMBIE_OUTERLEG_UPPER"), (0f, -12f * stride), (1f, 12f * stride), (2f, -12f * stride))
+            .Rotation(P("ZOMBIE_INNERLEG_UPPER"), (0f, 12f * stride), (1f, -12f * stride), (2f, 12f * stride))
+            .Rotation(P("ZOMBIE_OUTERLEG_LOWER"), (0f, 4f), (0.5f, 14f), (1f, 4f), (2f, 4f))
+            .Rotation(P("ZOMBIE_INNERLEG_LOWER"), (0f, 4f), (1f, 4f), (1.5f, 14f), (2f, 4f))
+            .Rotation(P("ZOMBIE_OUTERARM_UPPER"), (0f, 8f), (1f, -8f), (2f, 8f))
+            .Rotation(P("ZOMBIE_INNERARM_UPPER"), (0f, -6f), (1f, 6f), (2f, -6f))
+            .Rotation(P(ZombieFigure.Head), (0f, -3f), (1f, 4f), (2f, -3f))
+            .Rotation(P(ZombieFigure.Body), (0f, 2f), (1f, -1f), (2f, 2f))
+            .Position(P(ZombieFigure.Body), (0f, Vector2.zero), (0.5f, new Vector2(0f, 0.02f)), (1f, Vector2.zero), (1.5f, new Vector2(0f, 0.02f)), (2f, Vector2.zero))
+            .RootMotion(new Vector2(-kind.WalkSpeed, 0f));
+        AnimationClip Idle(string name, float sway) => new AnimationClip(name, 2f, loop: true)
+            .Rotation(P(ZombieFigure.Body), (0f, -sway), (1f, sway), (2f, -sway))
+            .Rotation(P(ZombieFigure.Head), (0f, sway), (1f, -sway), (2f, sway));
+
+        AnimationClip eat = new AnimationClip("Attack", EatSeconds, loop: true)
+            .Rotation(P(ZombieFigure.Head), (0f, 0f), (0.4f, 14f), (0.5f, -4f), (1f, 0f))
+            .Rotation(P("ZOMBIE_JAW"), (0f, 0f), (0.4f, -10f), (0.5f, 0f), (1f, 0f))
+            .Rotation(P("ZOMBIE_OUTERARM_UPPER"), (0f, -50f), (0.5f, -64f), (1f, -50f))
+            .Rotation(P("ZOMBIE_INNERARM_UPPER"), (0f, -46f), (0.5f, -58f), (1f, -46f))
+            .Event(ChewAt, "PlayEatAudio")
+            .Event(BiteAt, "attack");
+        AnimationClip die = new AnimationClip("Die", DieSeconds)
+            .Rotation(ZombieFigure.Figure, (0f, 0f), (0.8f, -88f))
+            .Position(ZombieFigure.Figure, (0f, Vector2.zero), (0.8f, new Vector2(0.35f, -0.02f)))
+            .Event(0.8f, "fallDown")
+            .Event(1.2f, "fadeDisappear");
+
+        var controller = new AnimatorController(kind.Name)
+            .Bool("Walk").Bool("Attack").Bool("Idle", true).Bool("Die");
+        if (kind.Door) controller.Bool("LostDoor");
+        AnimatorState dying = controller.AddState("Die", die);
+        AnimatorState eating = controller.AddState("Attack", eat);
+        AnimatorState[] walks;
+        if (kind.NewAnimationSet)
+        {
+            AnimatorState idle = controller.AddState("anim_idle", Idle("anim_idle", 2f));
+            controller.AddState("anim_idle2", Idle("anim_idle2", 3.5f));
+            walks = new[] { controller.AddState("anim_walk", Walk("anim_walk", 1f)), controller.AddState("anim_walk2", Walk("anim_walk2", 0.8f)) };
+            controller.defaultState = idle;
+        }
+        else
+        {
+            AnimatorState idle = controller.AddState("Idle", Idle("Idle", 2f));
+            AnimatorState walking = controller.AddState("Walk", Walk("Walk", 1f));
+            idle.AddTransition(walking).If("Walk");
+            walks = new[] { walking };
+            controller.defaultState = idle;
+        }
+        foreach (AnimatorState walk in walks) walk.AddTransition(eating).If("Attack");
+        eating.AddTransition(walks[0]).IfNot("Attack");
+        controller.AddAnyStateTransition(dying).If("Die");
+        return controller;
+    }
+}
