@@ -105,4 +105,21 @@ public class NumbersTests
         Assert.Equal(max, Mathf.Max(values));
         Assert.Equal(0f, Mathf.Min(null));
     }
+
+    [Fact]
+    public void Points_inside_the_unit_circle_stay_inside_and_fill_it_evenly()
+    {
+        Random.InitState(17);
+        int outerRing = 0, right = 0;
+        const int count = 20000;
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 p = Random.insideUnitCircle;
+            Assert.True(p.sqrMagnitude <= 1f + 1e-6f, $"{p} is outside");
+            if (p.sqrMagnitude > 0.5f) outerRing++; // the outer ring holds half the area
+            if (p.x > 0f) right++;
+        }
+        Assert.InRange(outerRing / (float)count, 0.48f, 0.52f);
+        Assert.InRange(right / (float)count, 0.48f, 0.52f);
+    }
 }
