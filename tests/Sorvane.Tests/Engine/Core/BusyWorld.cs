@@ -49,7 +49,15 @@ public sealed class BusyWorld : IDisposable
         public override void OnTriggerExit2D(Collider2D other) => Exits++;
     }
 
+    /// <summary>Counts the frames the pointer rests on it.</summary>
+    public sealed class Hover : MonoBehaviour
+    {
+        public int Frames;
+        public override void OnMouseOver() => Frames++;
+    }
+
     public readonly WorldDriver Driver;
+    public readonly List<Hover> Cells = new();
     public readonly List<Walker> Walkers = new();
     public readonly List<Animator> Animators = new();
     readonly Text label;
@@ -102,6 +110,7 @@ public sealed class BusyWorld : IDisposable
             var cell = new GameObject($"cell{i}");
             cell.transform.position = new Vector3(-2f + i * 0.8f, 0f, 5f);
             cell.AddComponent<CircleCollider2D>().radius = 0.5f;
+            Cells.Add(cell.AddComponent<Hover>());
         }
 
         var source = new GameObject("music").AddComponent<AudioSource>();

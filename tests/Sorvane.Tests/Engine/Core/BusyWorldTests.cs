@@ -36,7 +36,9 @@ public class BusyWorldTests
     public void A_steady_busy_world_allocates_nothing_over_120_frames()
     {
         using var busy = new BusyWorld(3);
+        busy.Driver.MoveTo(busy.Cells[0].transform.position);
         for (int f = 0; f < 120; f++) busy.Frame(changeLabel: false);
+        int hovered = busy.Cells[0].Frames;
         int stays = busy.Walkers.Sum(w => w.Stays), steps = busy.Walkers.Sum(w => w.Steps), waits = busy.Walkers.Sum(w => w.Waits);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -47,5 +49,6 @@ public class BusyWorldTests
         Assert.True(busy.Walkers.Sum(w => w.Stays) > stays);
         Assert.True(busy.Walkers.Sum(w => w.Steps) > steps);
         Assert.True(busy.Walkers.Sum(w => w.Waits) > waits);
+        Assert.Equal(hovered + 120, busy.Cells[0].Frames);
     }
 }
