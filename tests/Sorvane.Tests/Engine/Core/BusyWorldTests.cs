@@ -1,3 +1,4 @@
+using Sorvane.Tests.Support;
 namespace Sorvane.Tests.Engine.Core;
 
 public class BusyWorldTests
@@ -41,9 +42,7 @@ public class BusyWorldTests
         int hovered = busy.Cells[0].Frames;
         int stays = busy.Walkers.Sum(w => w.Stays), steps = busy.Walkers.Sum(w => w.Steps), waits = busy.Walkers.Sum(w => w.Waits);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 120; f++) busy.Frame(changeLabel: false);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Bytes(() => { for (int f = 0; f < 120; f++) busy.Frame(changeLabel: false); });
 
         Assert.Equal(0, allocated);
         Assert.True(busy.Walkers.Sum(w => w.Stays) > stays);
