@@ -32,7 +32,7 @@ public sealed class WindowTests : IDisposable
     {
         Assert.True(_display.Display is not null, _display.Problem);
         var path = Path.Combine(_work.Path, "shots", name + ".png"); // the folder does not exist yet: the game makes it
-        var args = new List<string> { "--fixed-step", "--seed", "1", "--frames", "40", "--screenshot", path };
+        var args = new List<string> { "--scene", "Demo", "--fixed-step", "--seed", "1", "--frames", "40", "--screenshot", path };
         args.AddRange(extra);
         var run = DesktopProcess.Run(args, Env());
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");

@@ -65,7 +65,7 @@ public static class ArsenalTemplates
 
     static T Kind<T>(GameObject root, string kind, AnimatorController? controller, params string[] parts) where T : Plant
     {
-        ArsenalBody.Build(root, kind, parts);
+        PlantBody.Build(root, kind, parts);
         root.tag = "Plant";
         T plant = root.AddComponent<T>();
         // A catalogue row wins over this; kinds without one would otherwise fall to the first bite.

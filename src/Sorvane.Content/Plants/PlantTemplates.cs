@@ -17,7 +17,6 @@ public static class PlantTemplates
     const float FeetPivot = 0.04444f;
     /// <summary>The sun-shroom and winter sunflower have no catalogue row; they stand like a sunflower.</summary>
     const int UncataloguedHP = 300;
-    static readonly Vector2 BodySize = new(0.6f, 0.75f);
 
     public static void Register()
     {
@@ -32,7 +31,7 @@ public static class PlantTemplates
 
     static void BuildSunFlower(GameObject root)
     {
-        Body(root, "SunFlower", "Stem", "Leaves", "Head");
+        PlantBody.Build(root, "SunFlower", "Stem", "Leaves", "Head");
         SunFlower plant = root.AddComponent<SunFlower>();
         plant.ID = 2;
         Animate(root, PlantClips.SunFlower);
@@ -40,7 +39,7 @@ public static class PlantTemplates
 
     static void BuildSunShroom(GameObject root)
     {
-        Body(root, "SunShroom", "Stem", "Cap");
+        PlantBody.Build(root, "SunShroom", "Stem", "Cap");
         SunShroom plant = root.AddComponent<SunShroom>();
         plant.uncataloguedHP = UncataloguedHP;
         plant.SmallSun = Resources.Load<GameObject>(SunTemplates.SmallSunPath);
@@ -50,40 +49,13 @@ public static class PlantTemplates
 
     static void BuildWinterSunFlower(GameObject root)
     {
-        Body(root, "WinterSunFlower", "Stem", "Leaves", "Head", "Frost");
+        PlantBody.Build(root, "WinterSunFlower", "Stem", "Leaves", "Head", "Frost");
         WinterSunFlower plant = root.AddComponent<WinterSunFlower>();
         plant.uncataloguedHP = UncataloguedHP;
         plant.flowersunPrefab = Resources.Load<GameObject>(SunTemplates.WinterSunPath);
         plant.flowerPrefab = Resources.Load<GameObject>(PlantFolder + "SunFlower");
         plant.thawGameObject = Resources.Load<GameObject>(PlantEffectTemplates.ThawPath);
         Animate(root, PlantClips.SunFlower);
-    }
-
-    /// <summary>Parts are drawn back to front in the order given; the parts' canvas is the whole picture's.</summary>
-    static void Body(GameObject root, string kind, params string[] parts)
-    {
-        // Zombies start eating what is tagged so.
-        root.tag = Zombie.PlantTag;
-        root.AddComponent<SortingGroup>();
-        BoxCollider2D area = root.AddComponent<BoxCollider2D>();
-        area.size = BodySize;
-        area.offset = new Vector2(0f, BodySize.y / 2f);
-
-        var body = new GameObject("Body");
-        body.transform.SetParent(root.transform, false);
-
-        var shadow = new GameObject("Shadow");
-        shadow.transform.SetParent(body.transform, false);
-        shadow.AddComponent<SpriteRenderer>().sprite = ArtPicture.Get("Sprites/Effects/Shadow", 80f, 24f, 0.5f, 0.5f);
-
-        for (int i = 0; i < parts.Length; i++)
-        {
-            var part = new GameObject(parts[i]);
-            part.transform.SetParent(body.transform, false);
-            SpriteRenderer picture = part.AddComponent<SpriteRenderer>();
-            picture.sprite = ArtPicture.Get(PictureFolder + kind + "/" + parts[i], CanvasPixels, CanvasPixels, 0.5f, FeetPivot);
-            picture.sortingOrder = i + 1;
-        }
     }
 
     static void Animate(GameObject root, AnimatorController controller) =>

@@ -25,6 +25,10 @@ public static class ZombieTemplates
         ZombieEffectTemplates.Register();
     }
 
+    // The art is drawn 1.6 tall; at 0.8 a zombie in the top row (feet at 1.7) keeps its head inside the
+    // view's top edge (3.0) while still standing clearly taller than a plant.
+    const float FigureScale = 0.8f;
+
     static void Build(GameObject root, ZombieKind kind)
     {
         root.tag = Zombie.ZombieTag;
@@ -37,6 +41,7 @@ public static class ZombieTemplates
         IReadOnlyList<ZombieFigure.Part> parts = ZombieFigure.PartsOf(kind.Door, kind.Pole);
         var figure = new GameObject(ZombieFigure.Figure);
         figure.transform.SetParent(root.transform, false);
+        figure.transform.localScale = new Vector3(FigureScale, FigureScale, 1f);
         var made = new Dictionary<string, (Transform transform, Vector2 joint)> { [ZombieFigure.Figure] = (figure.transform, Vector2.zero) };
         // Parts are made in drawing order, which puts some before the part they hang on: hang them afterwards.
         for (int i = 0; i < parts.Count; i++)

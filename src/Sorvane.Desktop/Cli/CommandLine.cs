@@ -11,7 +11,7 @@ public static class CommandLine
         """
         Usage: Sorvane.Desktop [options]
 
-          --scene NAME         open this scene first (default: the title scene, or Demo)
+          --scene NAME         open this scene first (default: level 1; "Demo" is the host's demonstration)
           --level N            start level N (N >= 0)
           --frames N           quit after N frames (N >= 0)
           --screenshot PATH    save the last frame as PNG at PATH (needs a window)

@@ -24,6 +24,7 @@ public static class GameHost
     public const string LevelScene = "GameScene";
     /// <summary>The game's first screen; the demonstration stands in until the content has one.</summary>
     public const string TitleScene = "StartScene";
+    private const int FirstLevel = 1;
     /// <summary>How long one loading-screen frame may spend preparing pictures before it shows progress.</summary>
     private const double LoadingSliceSeconds = 1.0 / 30;
 
@@ -58,9 +59,10 @@ public static class GameHost
         world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000, options.BenchCharacters));
 
         string scene = options.BenchSprites is not null ? BenchScene.Name
-            : options.Scene ?? (options.Level is not null ? LevelScene : world.Scenes.Exists(TitleScene) ? TitleScene : DemoScene.Name);
-        // The level scene reads the level to play from the hand-over the level-select screen fills.
-        if (options.Level is int level) Game.BeginManagement.level = level;
+            : options.Scene ?? (options.Level is not null || !world.Scenes.Exists(TitleScene) ? LevelScene : TitleScene);
+        // The level scene reads the level to play from the hand-over the level-select screen fills;
+        // until the menus exist, a plain start plays the first level.
+        Game.BeginManagement.level = options.Level ?? FirstLevel;
         if (!world.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", world.Scenes.Names)}");

@@ -38,7 +38,7 @@ public sealed partial class AnimationClip
     /// <summary>The SpriteRenderer's picture, each key held until the next.</summary>
     public AnimationClip Sprites(string path, params (float time, Sprite? sprite)[] keys)
     {
-        SetSpriteCurve(path, keys.Select(k => new SpriteKeyframe(k.time, k.sprite)).ToArray());
+        SetSpriteCurve(path, keys?.Select(k => new SpriteKeyframe(k.time, k.sprite)).ToArray());
         return this;
     }
 

@@ -138,7 +138,7 @@ public sealed class GameObject : Object
     {
         if (IsDestroyed) return null;
         foreach (Component c in components)
-            if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+            if (type?.IsInstanceOfType(c) == true && !c.IsDestroyed) return c;
         return null;
     }
 

@@ -85,10 +85,10 @@ internal sealed class InvokeScheduler
             if (e.Target.IsDestroyed) { e.Cancelled = true; continue; }
             if (e.Repeat < 0f) e.Cancelled = true;
             else e.Due += e.Repeat;
-            MethodCache.TryCall(e.Target, e.Method, null, $"{e.Target.GetType().Name}.{e.Name} on '{e.Target.gameObject.name}'");
+            MethodCache.TryCall(e.Target, e.Method, null);
             if (!e.Cancelled && e.Due <= now)
             {
-                int at = due.BinarySearch(e, Comparer<Entry>.Create(CompareDue));
+                int at = due.BinarySearch(e, DueOrder);
                 due.Insert(at < 0 ? ~at : at, e);
             }
         }
@@ -97,6 +97,8 @@ internal sealed class InvokeScheduler
 
     const int MaxCallsPerFrame = 10000;
     readonly List<Entry> due = new();
+
+    static readonly Comparer<Entry> DueOrder = Comparer<Entry>.Create(CompareDue);
 
     static int CompareDue(Entry a, Entry b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
 }

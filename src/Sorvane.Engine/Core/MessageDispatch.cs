@@ -20,7 +20,7 @@ internal static class MessageDispatch
             var method = MethodCache.Find(b.GetType(), methodName, 1) ?? MethodCache.Find(b.GetType(), methodName, 0);
             if (method == null) continue;
             received = true;
-            MethodCache.TryCall(b, method, value, $"{b.GetType().Name}.{methodName} on '{go.name}'");
+            MethodCache.TryCall(b, method, value);
         }
         if (broadcast)
             foreach (Transform child in go.transform.children.ToArray())

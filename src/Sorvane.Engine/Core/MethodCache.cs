@@ -33,9 +33,9 @@ internal static class MethodCache
 
     /// <summary>
     /// Calls <paramref name="method"/>, handing over <paramref name="argument"/> when it takes one; returns false if it threw.
-    /// Without a <paramref name="context"/> the error line names the target's type, the operation and its object.
+    /// The error line names the target's type, the operation and its object; it is only built on failure, so calls allocate nothing.
     /// </summary>
-    public static bool TryCall(object target, MethodInfo method, object? argument, string? context = null)
+    public static bool TryCall(object target, MethodInfo method, object? argument)
     {
         try
         {
@@ -46,12 +46,12 @@ internal static class MethodCache
         }
         catch (TargetInvocationException e)
         {
-            Debug.LogError($"{context ?? Describe(target, method)}: {e.InnerException?.GetType().Name}: {e.InnerException?.Message}\n{e.InnerException?.StackTrace}");
+            Debug.LogError($"{Describe(target, method)}: {e.InnerException?.GetType().Name}: {e.InnerException?.Message}\n{e.InnerException?.StackTrace}");
             return false;
         }
         catch (ArgumentException e)
         {
-            Debug.LogError($"{context ?? Describe(target, method)}: {e.Message}");
+            Debug.LogError($"{Describe(target, method)}: {e.Message}");
             return false;
         }
     }

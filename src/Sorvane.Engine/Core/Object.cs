@@ -6,9 +6,13 @@ namespace Sorvane.Engine;
 /// </summary>
 public abstract class Object
 {
-    static int nextInstanceId;
+    // Ids count per world, so a world's objects get the same ids (and hash codes, and with them the
+    // order of any hashed collection) in every run with the same seed and input, whatever other
+    // worlds or threads make meanwhile. Objects made with no world (clips synthesised on a worker
+    // thread) count down from -1 on a counter of their own.
+    static int nextDetachedId;
 
-    int instanceId = Interlocked.Increment(ref nextInstanceId);
+    int instanceId = NextId();
     string objectName = "";
 
     /// <summary>True once the object has really been destroyed (at the end of the frame of the Destroy call).</summary>
@@ -22,11 +26,13 @@ public abstract class Object
 
     public int GetInstanceID() => instanceId;
 
+    static int NextId() => World.Current is World world ? ++world.LastObjectId : Interlocked.Decrement(ref nextDetachedId);
+
     /// <summary>A field-by-field copy with its own identity; callers reset engine state on it.</summary>
     internal Object CopyShallow()
     {
         var copy = (Object)MemberwiseClone();
-        copy.instanceId = Interlocked.Increment(ref nextInstanceId);
+        copy.instanceId = NextId();
         copy.IsDestroyed = false;
         return copy;
     }

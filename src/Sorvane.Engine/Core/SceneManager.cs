@@ -3,30 +3,24 @@ namespace Sorvane.Engine;
 /// <summary>Scene loading in the shape gameplay code expects; loads happen at the end of the frame.</summary>
 public static class SceneManager
 {
-    [ThreadStatic] static World? subscribedWorld;
-    [ThreadStatic] static Action<Scene, LoadSceneMode>? handlers;
-
-    /// <summary>Raised after a scene has been built.</summary>
+    /// <summary>
+    /// Raised after a scene has been built. A handler belongs to the world current when it was added,
+    /// so worlds made one after another (tests, restarts) never hear each other's loads.
+    /// </summary>
     public static event Action<Scene, LoadSceneMode>? sceneLoaded
     {
-        add { Subscribe(); handlers += value; }
-        remove { handlers -= value; }
-    }
-
-    static void Subscribe()
-    {
-        World? w = World.Current;
-        if (w == null || ReferenceEquals(w, subscribedWorld)) return;
-        subscribedWorld = w;
-        handlers = null;
-        w.Scenes.Loaded += scene =>
+        add
         {
-            foreach (Delegate d in handlers?.GetInvocationList() ?? Array.Empty<Delegate>())
-            {
-                try { ((Action<Scene, LoadSceneMode>)d)(scene, LoadSceneMode.Single); }
-                catch (Exception e) { Debug.LogError($"sceneLoaded handler failed: {e}"); }
-            }
-        };
+            if (value == null) return;
+            if (World.Current is { } w) w.Scenes.LoadedHandlers.Add(value);
+            else Debug.LogWarning("sceneLoaded handler ignored: there is no world yet");
+        }
+        remove
+        {
+            if (value == null || World.Current is not { } w) return;
+            int last = w.Scenes.LoadedHandlers.LastIndexOf(value);
+            if (last >= 0) w.Scenes.LoadedHandlers.RemoveAt(last);
+        }
     }
 
     public static void LoadScene(string sceneName) => World.Current?.Scenes.RequestLoad(sceneName);

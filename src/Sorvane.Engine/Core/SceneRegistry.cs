@@ -16,8 +16,8 @@ public sealed class SceneRegistry
 
     public int ActiveSceneBuildIndex { get; private set; } = -1;
 
-    /// <summary>Raised after a scene has been built, with its name.</summary>
-    internal event Action<Scene>? Loaded;
+    /// <summary>The world's <see cref="SceneManager.sceneLoaded"/> handlers, in subscription order.</summary>
+    internal readonly List<Action<Scene, LoadSceneMode>> LoadedHandlers = new();
 
     public IReadOnlyCollection<string> Names => builders.Keys;
 
@@ -56,7 +56,17 @@ public sealed class SceneRegistry
         ActiveSceneBuildIndex = builders.Keys.ToList().IndexOf(name);
         try { builders[name](); }
         catch (Exception e) { Debug.LogError($"Building scene '{name}' failed: {e}"); }
-        Loaded?.Invoke(new Scene(name, ActiveSceneBuildIndex));
+        NotifyLoaded(new Scene(name, ActiveSceneBuildIndex));
+    }
+
+    void NotifyLoaded(Scene scene)
+    {
+        // A copy, so handlers may subscribe or unsubscribe while being called.
+        foreach (Action<Scene, LoadSceneMode> handler in LoadedHandlers.ToArray())
+        {
+            try { handler(scene, LoadSceneMode.Single); }
+            catch (Exception e) { Debug.LogError($"sceneLoaded handler failed: {e}"); }
+        }
     }
 
     internal void ProcessPendingLoad()

@@ -33,6 +33,9 @@ public sealed partial class World : IDisposable
         Scenes = new SceneRegistry(this);
     }
 
+    /// <summary>The id given to the last object made in this world (ids count from 1 per world).</summary>
+    internal int LastObjectId;
+
     /// <summary>The world of this thread, or null before one is made.</summary>
     public static World? Current => current;
 

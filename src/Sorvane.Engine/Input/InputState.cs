@@ -17,7 +17,14 @@ internal sealed class InputState
         if (source != null)
         {
             try { source.Poll(Current); }
-            catch (Exception e) { Debug.LogError($"Input source failed: {e.Message}"); }
+            catch (Exception e)
+            {
+                // A half-filled frame could leave a button held for ever; a failed poll reads as no input.
+                Current.Clear();
+                Array.Clear(Current.MouseButtons);
+                Current.KeysHeld.Clear();
+                Debug.LogError($"Input source failed: {e.Message}");
+            }
         }
         TypedThisFrame = Current.TypedText.Length == 0 ? "" : Current.TypedText.ToString();
     }

@@ -7,8 +7,8 @@ public static class Debug
 
     static List<ILogSink> Sinks => sinks ??= new List<ILogSink>();
 
-    public static void AddSink(ILogSink sink) { if (!Sinks.Contains(sink)) Sinks.Add(sink); }
-    public static void RemoveSink(ILogSink sink) => Sinks.Remove(sink);
+    public static void AddSink(ILogSink? sink) { if (sink != null && !Sinks.Contains(sink)) Sinks.Add(sink); }
+    public static void RemoveSink(ILogSink? sink) { if (sink != null) Sinks.Remove(sink); }
     public static void ClearSinks() => Sinks.Clear();
 
     public static void Log(object? message) => Write(LogLevel.Info, message);
@@ -17,11 +17,12 @@ public static class Debug
     public static void LogFormat(string format, params object?[] args) => Write(LogLevel.Info, SafeFormat(format, args));
     public static void LogWarningFormat(string format, params object?[] args) => Write(LogLevel.Warning, SafeFormat(format, args));
     public static void LogErrorFormat(string format, params object?[] args) => Write(LogLevel.Error, SafeFormat(format, args));
-    public static void LogException(Exception e) => Write(LogLevel.Error, e.ToString());
+    public static void LogException(Exception? e) => Write(LogLevel.Error, e?.ToString());
 
-    static string SafeFormat(string format, object?[] args)
+    static string SafeFormat(string? format, object?[]? args)
     {
-        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args); }
+        if (format == null) return "Null";
+        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args ?? Array.Empty<object?>()); }
         catch (FormatException) { return format; }
     }
 

@@ -13,7 +13,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             writer = null;
         }

@@ -30,8 +30,13 @@ public static class Mathf
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
     public static float InverseLerp(float a, float b, float value) => a != b ? Clamp01((value - a) / (b - a)) : 0f;
 
-    public static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
+    /// <summary>Steps toward the target by at most <paramref name="maxDelta"/>; a NaN anywhere leaves <paramref name="current"/> as it is.</summary>
+    public static float MoveTowards(float current, float target, float maxDelta)
+    {
+        float gap = target - current;
+        if (float.IsNaN(gap) || float.IsNaN(maxDelta)) return current;
+        return MathF.Abs(gap) <= maxDelta ? target : current + (gap > 0f ? maxDelta : -maxDelta);
+    }
 
     public static float SmoothStep(float from, float to, float t)
     {
@@ -61,8 +66,23 @@ public static class Mathf
     public static float Max(float a, float b) => a > b ? a : b;
     public static int Min(int a, int b) => a < b ? a : b;
     public static int Max(int a, int b) => a > b ? a : b;
-    public static float Min(params float[] values) => values.Length == 0 ? 0f : values.Min();
-    public static float Max(params float[] values) => values.Length == 0 ? 0f : values.Max();
+    /// <summary>The smallest value, 0 for none.</summary>
+    public static float Min(params float[]? values)
+    {
+        if (values == null || values.Length == 0) return 0f;
+        float min = values[0];
+        for (int i = 1; i < values.Length; i++) min = MathF.Min(min, values[i]);
+        return min;
+    }
+
+    /// <summary>The largest value, 0 for none.</summary>
+    public static float Max(params float[]? values)
+    {
+        if (values == null || values.Length == 0) return 0f;
+        float max = values[0];
+        for (int i = 1; i < values.Length; i++) max = MathF.Max(max, values[i]);
+        return max;
+    }
 
     public static float DeltaAngle(float current, float target)
     {

@@ -134,4 +134,14 @@ public sealed class GameSceneTests : IDisposable
         Assert.Empty(f.Driver.Log.Messages(LogLevel.Warning));
         Assert.Empty(f.Driver.Log.Messages(LogLevel.Error));
     }
+
+    [Fact]
+    public void Every_plant_template_is_tagged_for_zombies_to_eat()
+    {
+        Play(3);
+        var plants = Resources.LoadAll<GameObject>("Prefabs/Plants").Where(t => t.GetComponent<Plant>() != null).ToArray();
+
+        Assert.True(plants.Length >= 10, $"only {plants.Length} plant templates registered");
+        Assert.All(plants, t => Assert.True(t.CompareTag(Zombie.PlantTag), $"{t.name} is tagged '{t.tag}'"));
+    }
 }

@@ -24,8 +24,9 @@ public static class RichTextParser
     }
 
     /// <summary>Fills <paramref name="into"/> (cleared first) with the runs of <paramref name="text"/>.</summary>
-    public static void Parse(string? text, List<RichTextRun> into)
+    public static void Parse(string? text, List<RichTextRun>? into)
     {
+        if (into == null) return;
         into.Clear();
         if (string.IsNullOrEmpty(text)) return;
         StringBuilder sb = sharedBuilder ??= new StringBuilder();

@@ -21,7 +21,7 @@ public class Button : Selectable, IPointerClickHandler
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left) return;
+        if (eventData?.button != PointerEventData.InputButton.Left) return;
         Press();
     }
 

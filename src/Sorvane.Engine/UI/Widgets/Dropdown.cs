@@ -133,7 +133,7 @@ public class Dropdown : Selectable, IPointerClickHandler
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left) return;
+        if (eventData?.button != PointerEventData.InputButton.Left) return;
         if (IsExpanded) Hide();
         else Show();
     }

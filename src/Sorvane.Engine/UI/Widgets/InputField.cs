@@ -201,7 +201,7 @@ public class InputField : Selectable, IPointerClickHandler
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (eventData.button != PointerEventData.InputButton.Left || !focused || textComp is not { IsDestroyed: false } t) return;
+        if (eventData?.button != PointerEventData.InputButton.Left || !focused || textComp is not { IsDestroyed: false } t) return;
         Vector2 at = t.ScreenToLayout(eventData.position);
         caretPosition = t.GetLayout().GetIndexAt(at.x + t.ScrollX, at.y, FontMetrics.Current);
         KeepCaretInView();

@@ -166,7 +166,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     public virtual void OnScroll(PointerEventData data)
     {
-        if (!IsActive()) return;
+        if (data == null || !IsActive()) return;
         Vector2 wheel = data.scrollDelta;
         // The wheel scrolls whichever axis moves; on a horizontal-only view it scrolls sideways.
         if (!vertical && horizontal && wheel.x == 0f) wheel = new Vector2(-wheel.y, 0f);
@@ -179,7 +179,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || contentValue is null) return;
+        if (eventData?.button != PointerEventData.InputButton.Left || !IsActive() || contentValue is null) return;
         dragging = true;
         // From where the press was, so the content stays under the pointer despite the drag threshold.
         dragStartPointer = viewport.ScreenToLocal(eventData.pressPosition);
@@ -188,7 +188,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     public virtual void OnDrag(PointerEventData eventData)
     {
-        if (!dragging || eventData.button != PointerEventData.InputButton.Left || contentValue is null || contentValue.IsDestroyed) return;
+        if (!dragging || eventData?.button != PointerEventData.InputButton.Left || contentValue is null || contentValue.IsDestroyed) return;
         Vector2 now = viewport.ScreenToLocal(eventData.position);
         // Back to where the drag started, then by the whole pointer travel, so clamping never accumulates drift.
         Vector2 start = contentValue.anchoredPosition;

@@ -140,7 +140,7 @@ public class Selectable : UIBehaviour, IPointerEnterHandler, IPointerExitHandler
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left) return;
+        if (eventData?.button != PointerEventData.InputButton.Left) return;
         if (IsInteractable()) Select();
         isPointerDown = true;
         RefreshState();
@@ -148,7 +148,7 @@ public class Selectable : UIBehaviour, IPointerEnterHandler, IPointerExitHandler
 
     public virtual void OnPointerUp(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left) return;
+        if (eventData?.button != PointerEventData.InputButton.Left) return;
         isPointerDown = false;
         RefreshState();
     }

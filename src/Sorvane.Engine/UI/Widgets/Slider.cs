@@ -153,7 +153,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || !IsInteractable()) return;
+        if (eventData?.button != PointerEventData.InputButton.Left || !IsActive() || !IsInteractable()) return;
         gripOffset = Vector2.zero;
         if (handle is not null && !handle.IsDestroyed && handle.ContainsScreenPoint(eventData.position))
         {
@@ -168,11 +168,11 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 
     public virtual void OnDrag(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || !IsInteractable()) return;
+        if (eventData?.button != PointerEventData.InputButton.Left || !IsActive() || !IsInteractable()) return;
         UpdateDrag(eventData);
     }
 
-    public virtual void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
+    public virtual void OnInitializePotentialDrag(PointerEventData eventData) { if (eventData != null) eventData.useDragThreshold = false; }
 
     internal override void OnCloned(Component original, CloneMap map)
     {

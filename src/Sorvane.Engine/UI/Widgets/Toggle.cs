@@ -99,7 +99,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || !IsInteractable()) return;
+        if (eventData?.button != PointerEventData.InputButton.Left || !IsActive() || !IsInteractable()) return;
         isOn = !isOn;
     }
 

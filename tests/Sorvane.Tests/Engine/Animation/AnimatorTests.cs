@@ -1,3 +1,4 @@
+using Sorvane.Tests.Support;
 namespace Sorvane.Tests.Engine.Animation;
 
 public class AnimatorTests
@@ -260,8 +261,6 @@ public class AnimatorTests
         var rigs = Enumerable.Range(0, 50).Select(_ => new Rig(c)).ToArray();
         foreach (Rig r in rigs.Where((_, i) => i % 2 == 0)) r.Animator.SetBool("eating", true);
         driver.Frames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        driver.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => driver.Frames(120)));
     }
 }

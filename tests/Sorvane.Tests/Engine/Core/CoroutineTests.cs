@@ -176,4 +176,35 @@ public class CoroutineTests
             case SelfStop.DestroyObjectImmediately: Object.DestroyImmediate(host.gameObject); break;
         }
     }
+
+    static IEnumerator<object?> Yielding(object? instruction, List<string> log)
+    {
+        yield return instruction;
+        log.Add($"resumed@{Time.frameCount}");
+    }
+
+    /// <summary>Waits that cannot be met as written count as met, like a delayed call with a non-finite delay.</summary>
+    public static IEnumerable<object?[]> OddYields()
+    {
+        yield return new object?[] { "NaN seconds", new WaitForSeconds(float.NaN) };
+        yield return new object?[] { "negative seconds", new WaitForSeconds(-3f) };
+        yield return new object?[] { "infinite real seconds", new WaitForSecondsRealtime(float.PositiveInfinity) };
+        yield return new object?[] { "WaitUntil without a condition", new WaitUntil(null!) };
+        yield return new object?[] { "WaitWhile without a condition", new WaitWhile(null!) };
+        yield return new object?[] { "a number", 5 };
+        yield return new object?[] { "a string", "later" };
+        yield return new object?[] { "a null routine handle", (Coroutine?)null };
+    }
+
+    [Theory]
+    [MemberData(nameof(OddYields))]
+    public void An_odd_yield_resumes_the_routine_on_the_next_frame(string what, object? instruction)
+    {
+        using var driver = new WorldDriver(step: 0.1f);
+        var log = new List<string>();
+        Host().StartCoroutine(Yielding(instruction, log));
+        driver.Frames(3);
+        Assert.True(log.SequenceEqual(new[] { "resumed@1" }), $"{what}: {string.Join(", ", log)}");
+        Assert.DoesNotContain(driver.Log.Messages(LogLevel.Error), m => m.Contains("Exception", StringComparison.Ordinal));
+    }
 }

@@ -84,6 +84,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_object_destroyed_by_an_earlier_behaviour_still_updates_in_that_frame_and_never_again()
+    {
+        using var world = new World(1, Step);
+        var log = new CallLog();
+        var killer = AddProbe(new GameObject("killer"), log, "k");
+        var go = new GameObject("victim");
+        AddProbe(go, log, "v");
+        killer.OnUpdate = _ => { if (Time.frameCount == 2) Object.Destroy(go); };
+        world.Tick(Step);
+        world.Tick(Step);
+        world.Tick(Step);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy" }, log.Of("v"));
+    }
+
+    [Fact]
     public void Destroying_an_object_destroys_its_children_and_a_delayed_destroy_waits_for_game_time()
     {
         using var world = new World(1, 0.1f);

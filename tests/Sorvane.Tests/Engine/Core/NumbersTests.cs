@@ -81,4 +81,45 @@ public class NumbersTests
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(2, Time.frameCount);
     }
+
+    [Theory]
+    [InlineData(0f, 10f, 3f, 3f)]
+    [InlineData(0f, -10f, 3f, -3f)]
+    [InlineData(9f, 10f, 3f, 10f)]     // never overshoots
+    [InlineData(5f, 5f, 0f, 5f)]
+    [InlineData(0f, float.NaN, 3f, 0f)] // a NaN stays out of positions
+    [InlineData(0f, 10f, float.NaN, 0f)]
+    [InlineData(float.NaN, 10f, 3f, float.NaN)]
+    public void MoveTowards_steps_by_at_most_the_limit_and_a_NaN_never_moves_anything(float current, float target, float maxDelta, float expected)
+    {
+        Assert.Equal(expected, Mathf.MoveTowards(current, target, maxDelta));
+    }
+
+    [Theory]
+    [InlineData(new float[0], 0f, 0f)]
+    [InlineData(new[] { 3f }, 3f, 3f)]
+    [InlineData(new[] { 2f, -1f, 7f }, -1f, 7f)]
+    public void Min_and_Max_of_several_values_and_of_none(float[] values, float min, float max)
+    {
+        Assert.Equal(min, Mathf.Min(values));
+        Assert.Equal(max, Mathf.Max(values));
+        Assert.Equal(0f, Mathf.Min(null));
+    }
+
+    [Fact]
+    public void Points_inside_the_unit_circle_stay_inside_and_fill_it_evenly()
+    {
+        Random.InitState(17);
+        int outerRing = 0, right = 0;
+        const int count = 20000;
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 p = Random.insideUnitCircle;
+            Assert.True(p.sqrMagnitude <= 1f + 1e-6f, $"{p} is outside");
+            if (p.sqrMagnitude > 0.5f) outerRing++; // the outer ring holds half the area
+            if (p.x > 0f) right++;
+        }
+        Assert.InRange(outerRing / (float)count, 0.48f, 0.52f);
+        Assert.InRange(right / (float)count, 0.48f, 0.52f);
+    }
 }

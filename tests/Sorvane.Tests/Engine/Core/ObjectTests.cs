@@ -147,4 +147,19 @@ public class ObjectTests
         }
         finally { Debug.RemoveSink(sink); }
     }
+
+    [Fact]
+    public void Ids_count_per_world_so_other_worlds_do_not_change_a_runs_ids()
+    {
+        using var a = new World(1);
+        var first = new[] { new GameObject("a1"), new GameObject("a2") };
+        using (var b = new World(1))
+        {
+            var other = new GameObject("b1");
+            Assert.Equal(first[0].GetInstanceID(), other.GetInstanceID());
+        }
+        a.MakeCurrent();
+        var later = new GameObject("a3");
+        Assert.Equal(first[1].GetInstanceID() + 2, later.GetInstanceID()); // its transform took the id between
+    }
 }

@@ -1,3 +1,4 @@
+using Sorvane.Tests.Support;
 using static Sorvane.Tests.Engine.Physics.Colliders;
 
 namespace Sorvane.Tests.Engine.Physics;
@@ -88,9 +89,7 @@ public class BroadPhaseTests
 
         int entersBefore = colliders.Sum(c => c.GetComponent<Tally>()!.Enters);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frame(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => Frame(60)));
         // The sway makes and breaks pairs every frame, so new pairs are sorted in and old ones dropped.
         Assert.True(colliders.Sum(c => c.GetComponent<Tally>()!.Enters) > entersBefore);
         Assert.True(colliders.Sum(c => c.GetComponent<Tally>()!.Stays) > 1000);

@@ -1,3 +1,4 @@
+using Sorvane.Tests.Support;
 namespace Sorvane.Tests.Engine.Rendering;
 
 public class ParticleBurstTests
@@ -107,9 +108,7 @@ public class ParticleBurstTests
         foreach (ParticleBurst e in emitters) e.Play();
         driver.Render = () => queue.Build(driver.World);
         driver.Frames(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        driver.Frames(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Bytes(() => driver.Frames(120));
         Assert.All(emitters, e => Assert.True(e.particleCount > 0));
         Assert.Equal(0, allocated);
     }

@@ -1,3 +1,4 @@
+using Sorvane.Tests.Support;
 namespace Sorvane.Tests.Engine.Rendering;
 
 public class RenderQueueTests
@@ -145,9 +146,7 @@ public class RenderQueueTests
         var queue = new RenderQueue();
         queue.Build(world);
         queue.Build(world);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) queue.Build(world);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Bytes(() => { for (int i = 0; i < 10; i++) queue.Build(world); });
         Assert.Equal(300, queue.Count);
         Assert.Equal(0, allocated);
     }

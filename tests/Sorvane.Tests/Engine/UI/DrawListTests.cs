@@ -1,3 +1,4 @@
+using Sorvane.Tests.Support;
 using Sorvane.Engine.UI;
 
 namespace Sorvane.Tests.Engine.UI;
@@ -79,9 +80,7 @@ public class DrawListTests
         Assert.Equal(760f + 30f, runs[1].TextOrigin.x, 3);
 
         for (int i = 0; i < 3; i++) { driver.Frames(); driver.World.Ui.PrepareDraw(); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) driver.World.Ui.PrepareDraw();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => { for (int i = 0; i < 10; i++) driver.World.Ui.PrepareDraw(); }));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Sorvane.Tests.Support;
 using Sorvane.Engine.UI;
 
 namespace Sorvane.Tests.Engine.UI;
@@ -32,8 +33,6 @@ public class SteadyFrameTests
         Action render = () => driver.World.Ui.PrepareDraw();
         for (int i = 0; i < 30; i++) driver.World.Tick(driver.StepSeconds, render);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) driver.World.Tick(driver.StepSeconds, render);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => { for (int i = 0; i < 120; i++) driver.World.Tick(driver.StepSeconds, render); }));
     }
 }

@@ -1,3 +1,4 @@
+using Sorvane.Tests.Support;
 using Sorvane.Engine.UI;
 
 namespace Sorvane.Tests.Engine.UI;
@@ -58,9 +59,7 @@ public class TextLayoutTests
         Assert.Equal(22f, text.GetLayout().FontSize);
 
         driver.World.Ui.PrepareDraw();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++) driver.World.Ui.PrepareDraw();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => { for (int i = 0; i < 5; i++) driver.World.Ui.PrepareDraw(); }));
 
         text.resizeTextMaxSize = 12;
         Assert.Equal(12f, text.GetLayout().FontSize);

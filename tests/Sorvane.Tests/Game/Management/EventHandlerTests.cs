@@ -1,3 +1,4 @@
+using Sorvane.Tests.Support;
 using Sorvane.Game;
 using EventHandler = Sorvane.Game.EventHandler;
 
@@ -130,11 +131,14 @@ public sealed class EventHandlerTests : IDisposable
         EventHandler.OnPlantBeAttacked += (_, hurt, _) => total += hurt;
         EventHandler.CallPlantBeAttacked(plant, 1, attacker); // warm up
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) EventHandler.CallPlantBeAttacked(plant, 1, attacker);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int raised = 1;
+        long allocated = SteadyAllocation.Bytes(() =>
+        {
+            for (int i = 0; i < 1000; i++) EventHandler.CallPlantBeAttacked(plant, 1, attacker);
+            raised += 1000;
+        });
 
-        Assert.Equal(1001, total);
+        Assert.Equal(raised, total);
         Assert.Equal(0, allocated);
     }
 

@@ -1,3 +1,4 @@
+using Sorvane.Tests.Support;
 using Sorvane.Game;
 using static Sorvane.Tests.Game.Pools.PoolFixture;
 
@@ -136,9 +137,7 @@ public sealed class BulletObjectPoolTests : IDisposable
         }
         for (int i = 0; i < 20; i++) Shot(); // warm up
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 500; i++) Shot();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Bytes(() => { for (int i = 0; i < 500; i++) Shot(); });
 
         Assert.Equal(0, allocated);
         Assert.Equal(10, pool.poolDict[BulletType.Pea].Count);

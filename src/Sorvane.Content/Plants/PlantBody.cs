@@ -1,14 +1,15 @@
+using Sorvane.Game;
 using Sorvane.Content.Lawn;
 using Sorvane.Engine;
 
 namespace Sorvane.Content.Plants;
 
 /// <summary>
-/// The body of a fighting plant: parts placed at their joints with the joint as pivot, so clips turn
+/// The body of a plant: parts placed at their joints with the joint as pivot, so clips turn
 /// and squash a part about its joint; a soft "Shadow", one sorting group and the plant's own area.
 /// Joints are the art's, in world units from the feet.
 /// </summary>
-public static class ArsenalBody
+public static class PlantBody
 {
     const float Canvas = 0.9f;
     const float FeetPivot = 0.04444f;
@@ -32,6 +33,8 @@ public static class ArsenalBody
 
     public static void Build(GameObject root, string kind, params string[] parts)
     {
+        // Zombies start eating what is tagged so.
+        root.tag = Zombie.PlantTag;
         root.AddComponent<SortingGroup>();
         BoxCollider2D area = root.AddComponent<BoxCollider2D>();
         area.size = AreaSize;

@@ -1,0 +1,108 @@
+namespace Sorvane.Tests.Engine.Core;
+
+using Input = Sorvane.Engine.Input;
+
+public class InputStateTests
+{
+    /// <summary>Reads the input as gameplay code does, once per Update.</summary>
+    sealed class Reader : MonoBehaviour
+    {
+        public readonly List<string> Frames = new();
+        public override void Update() => Frames.Add(
+            $"{Flag(Input.GetMouseButtonDown(0))}{Flag(Input.GetMouseButton(0))}{Flag(Input.GetMouseButtonUp(0))}" +
+            $" {Flag(Input.GetKeyDown(KeyCode.Escape))}{Flag(Input.GetKey(KeyCode.Escape))}{Flag(Input.GetKeyUp(KeyCode.Escape))}" +
+            $" '{Input.inputString}' {Input.mouseScrollDelta.y}");
+
+        static char Flag(bool b) => b ? '1' : '0';
+    }
+
+    [Fact]
+    public void Presses_and_releases_last_one_frame_holds_last_while_held_and_typing_and_wheel_are_per_frame()
+    {
+        using var driver = new WorldDriver();
+        var reader = new GameObject("reader").AddComponent<Reader>();
+        driver.Frames();                                  // 0: nothing
+        driver.Input.SetButton(0, true);
+        driver.Input.SetKey(KeyCode.Escape, true);
+        driver.Input.Type("añ😀");
+        driver.Input.Scroll(new Vector2(0f, 1f));
+        driver.Input.Scroll(new Vector2(0f, 2f));
+        driver.Frames();                                  // 1: both go down, text and wheel arrive
+        driver.Frames();                                  // 2: held, text and wheel gone
+        driver.Input.SetButton(0, false);
+        driver.Input.SetKey(KeyCode.Escape, false);
+        driver.Frames();                                  // 3: both come up
+        driver.Frames();                                  // 4: nothing
+
+        Assert.Equal(new[]
+        {
+            "000 000 '' 0",
+            "110 110 'añ😀' 3",
+            "010 010 '' 0",
+            "001 001 '' 0",
+            "000 000 '' 0",
+        }, reader.Frames);
+    }
+
+    [Fact]
+    public void A_press_and_release_between_two_polls_is_not_seen_and_the_mouse_buttons_answer_as_keys()
+    {
+        using var driver = new WorldDriver();
+        driver.Input.SetButton(1, true);
+        driver.Input.SetButton(1, false);
+        driver.Frames();
+        Assert.False(Input.GetMouseButtonDown(1));
+        driver.Input.SetButton(1, true);
+        driver.Frames();
+        Assert.True(Input.GetKeyDown(KeyCode.Mouse1));
+        Assert.True(Input.anyKeyDown);
+        driver.Frames();
+        Assert.True(Input.GetKey(KeyCode.Mouse1));
+        Assert.True(Input.anyKey);
+        Assert.False(Input.anyKeyDown);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    [InlineData(int.MaxValue)]
+    public void Unknown_buttons_read_as_never_pressed(int button)
+    {
+        using var driver = new WorldDriver();
+        driver.Input.SetButton(button, true);
+        driver.Frames();
+        Assert.False(Input.GetMouseButton(button));
+        Assert.False(Input.GetMouseButtonDown(button));
+        Assert.False(Input.GetMouseButtonUp(button));
+    }
+
+    [Fact]
+    public void A_failing_input_source_is_logged_and_the_frame_runs_with_no_input()
+    {
+        using var driver = new WorldDriver();
+        var reader = new GameObject("reader").AddComponent<Reader>();
+        driver.World.InputSource = new FailingSource();
+        driver.Frames(2);
+        Assert.Equal(2, reader.Frames.Count);
+        Assert.All(reader.Frames, f => Assert.Equal("000 000 '' 0", f));
+        Assert.Contains(driver.Log.Messages(LogLevel.Error), m => m.Contains("input down"));
+    }
+
+    sealed class FailingSource : IInputSource
+    {
+        public void Poll(InputFrame frame)
+        {
+            frame.MouseButtons[0] = true;
+            throw new IOException("input down");
+        }
+    }
+
+    [Fact]
+    public void Without_a_world_input_reads_as_idle()
+    {
+        World.Current?.Dispose();
+        Assert.False(Input.GetKey(KeyCode.Space));
+        Assert.Equal(Vector3.zero, Input.mousePosition);
+        Assert.Equal("", Input.inputString);
+    }
+}
