@@ -80,11 +80,18 @@ public static class ProjectileTemplates
         renderer.sortingOrder = 1;
         var shadow = new GameObject("Shadow");
         shadow.transform.SetParent(root.transform, false);
-        shadow.transform.localScale = new Vector3(0.3f, 0.3f, 1f);
-        shadow.AddComponent<SpriteRenderer>().sprite = ArtPicture.Get("Sprites/Effects/Shadow", 80f, 24f);
+        shadow.transform.localScale = new Vector3(ShadowScale, ShadowScale, 1f);
+        // The flight puts the shadow object a fixed step below the row's line, and the rows' lines are the
+        // feet here, so the picture rises by that step to lie on the ground the zombies walk on.
+        var ground = new GameObject("Picture");
+        ground.transform.SetParent(shadow.transform, false);
+        ground.transform.localPosition = new Vector3(0f, StraightBullet.ShadowBelowRow / ShadowScale, 0f);
+        ground.AddComponent<SpriteRenderer>().sprite = ArtPicture.Get("Sprites/Effects/Shadow", 80f, 24f);
         StraightBullet bullet = root.AddComponent<StraightBullet>();
         kind.Tune(bullet);
     }
+
+    const float ShadowScale = 0.3f;
 
     static void BuildSplat(GameObject root, string picture)
     {
