@@ -44,7 +44,7 @@ public static class CaptionsContent
     /// <summary>The progress meter with its flag markers under "旗帜控制"; the spawner shows the set for its number of big waves.</summary>
     public static (DecreasingSlider meter, GameObject flags) BuildMeter(Transform canvas)
     {
-        RectTransform frame = UiParts.Rect("LevelProgress", canvas, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-110, 52), MeterSize);
+        RectTransform frame = UiParts.Rect("LevelProgress", canvas, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-110, 24), MeterSize);
         frame.gameObject.AddComponent<Image>().sprite = Picture("Frame");
         RectTransform area = UiParts.Centred("Fill Area", frame, Vector2.zero, MeterSize - new Vector2(16, 10));
         RectTransform fill = UiParts.Fill("Fill", area);
