@@ -27,19 +27,26 @@ public sealed class LevelOutcomeTests(ITestOutputHelper output)
 
     public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 101, 201, 202 };
 
-    public static TheoryData<int> HeldLevels => new() { 1, 2, 3, 101 };
+    // The later levels mix armoured kinds whose arrival order depends on the seed, so they are held on several.
+    public static TheoryData<int, int> HeldLevels => new()
+    {
+        { 1, 3 }, { 2, 3 }, { 3, 3 }, { 101, 3 },
+        { 4, 3 }, { 4, 5 }, { 4, 11 },
+        { 201, 3 }, { 201, 5 }, { 201, 11 },
+        { 202, 3 }, { 202, 5 }, { 202, 11 },
+    };
 
     [Theory]
     [MemberData(nameof(HeldLevels))]
-    public void Each_level_is_won_by_a_modest_defence_of_its_own_cards(int level)
+    public void Each_level_is_won_by_a_modest_defence_of_its_own_cards(int level, int seed)
     {
-        using var run = new LevelRun(level, seed: 3);
+        using var run = new LevelRun(level, seed);
         var clock = Stopwatch.StartNew();
         Action? turn = LevelDefences.Build(run);
 
         bool won = run.Won(everySecond: turn);
 
-        output.WriteLine($"level {level}: {run.GameSeconds:F0} s of play in {clock.Elapsed.TotalSeconds:F2} s ({run.GameSeconds / clock.Elapsed.TotalSeconds:F0}x)");
+        output.WriteLine($"level {level} seed {seed}: {run.GameSeconds:F0} s of play in {clock.Elapsed.TotalSeconds:F2} s ({run.GameSeconds / clock.Elapsed.TotalSeconds:F0}x)");
         Assert.True(won, run.State());
         Assert.Contains($"[GameManagement] Level {level} won", run.Driver.Log.Messages());
         Assert.Empty(run.Driver.Log.Messages(LogLevel.Error));
