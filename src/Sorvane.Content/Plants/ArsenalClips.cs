@@ -41,14 +41,17 @@ public static class ArsenalClips
     }
 
     /// <summary>"Idle" false lights the fuse; the swelling ends in the blast frame.</summary>
-    public static AnimatorController Fuse(string name, float seconds)
+    public static AnimatorController Fuse(string name, float seconds, IReadOnlyList<string> parts)
     {
         var controller = new AnimatorController(name).Bool("Idle", true);
         AnimatorState idle = controller.AddState("Idle", Sway("Body"));
-        AnimatorState fuse = controller.AddState("Fuse", new AnimationClip("Fuse", seconds)
+        var clip = new AnimationClip("Fuse", seconds)
             .Scale("Body", (0f, Vector2.one), (seconds, new Vector2(1.35f, 1.3f)))
-            .Color("Body", (0f, Color.white), (seconds, new Color(1f, 0.55f, 0.5f, 1f)))
-            .Event(seconds, "Boom"));
+            .Event(seconds, "Boom");
+        // The body only holds the parts; each part's picture reddens as the fuse burns down.
+        foreach (string part in parts)
+            clip.Color("Body/" + part, (0f, Color.white), (seconds, new Color(1f, 0.55f, 0.5f, 1f)));
+        AnimatorState fuse = controller.AddState("Fuse", clip);
         idle.AddTransition(fuse).IfNot("Idle");
         return controller;
     }

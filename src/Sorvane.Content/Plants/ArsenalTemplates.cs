@@ -144,7 +144,7 @@ public static class ArsenalTemplates
 
     static void BuildBlast<T>(GameObject root, string kind, int id, float fuseSeconds, params string[] parts) where T : Plant
     {
-        T plant = Kind<T>(root, kind, ArsenalClips.Fuse(kind, fuseSeconds), parts);
+        T plant = Kind<T>(root, kind, ArsenalClips.Fuse(kind, fuseSeconds, parts), parts);
         plant.ID = id;
         plant.canBeAttacked = true;
     }

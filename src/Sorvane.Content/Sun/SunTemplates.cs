@@ -16,7 +16,6 @@ public static class SunTemplates
     public const string BigSunPath = SunFolder + "BigSun";
     public const string WinterSunPath = SunFolder + "WinterSun";
     /// <summary>The layer the sky spawner's click query looks at.</summary>
-    public const int SunLayer = 8;
     const float ClickRadius = 0.3f;
 
     public const int SkySunValue = 25;
@@ -31,7 +30,7 @@ public static class SunTemplates
 
     public static void Register()
     {
-        if (LayerMask.NameToLayer(SunBase.SunLayerName) < 0) LayerMask.SetLayerName(SunLayer, SunBase.SunLayerName);
+        GameLayers.EnsureNamed();
         Sprite sky = ArtPicture.Get(PictureFolder + "SkySun", 70f, 70f);
         Sprite fullMoon = ArtPicture.Get(PictureFolder + "FullMoon", 70f, 70f);
         Sprite crescent = ArtPicture.Get(PictureFolder + "CrescentMoon", 60f, 60f);
@@ -60,7 +59,7 @@ public static class SunTemplates
 
     static void Sun<T>(GameObject root, Sprite picture, int value, float scale) where T : SunBase
     {
-        root.layer = SunLayer;
+        root.layer = GameLayers.Sun;
         root.transform.localScale = new Vector3(scale, scale, 1f);
         SpriteRenderer renderer = root.AddComponent<SpriteRenderer>();
         renderer.sprite = picture;

@@ -32,6 +32,9 @@ public static class ZombieTemplates
     static void Build(GameObject root, ZombieKind kind)
     {
         root.tag = Zombie.ZombieTag;
+        // Line queries such as the fume's look for zombies on their own layer.
+        GameLayers.EnsureNamed();
+        root.layer = GameLayers.Zombie;
         root.AddComponent<SortingGroup>().sortingLayerName = "Zombie-0";
         BoxCollider2D box = root.AddComponent<BoxCollider2D>();
         box.size = BodyBox;

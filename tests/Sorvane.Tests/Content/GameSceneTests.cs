@@ -144,4 +144,16 @@ public sealed class GameSceneTests : IDisposable
         Assert.True(plants.Length >= 10, $"only {plants.Length} plant templates registered");
         Assert.All(plants, t => Assert.True(t.CompareTag(Zombie.PlantTag), $"{t.name} is tagged '{t.tag}'"));
     }
+
+    [Fact]
+    public void Suns_and_zombies_live_on_layers_of_their_own_that_their_queries_find()
+    {
+        Play(3);
+        GameObject sun = Resources.Load<GameObject>("Prefabs/Sun/SkySun") ?? Resources.LoadAll<GameObject>("Prefabs").First(t => t.GetComponent<SunBase>() != null);
+        GameObject zombie = Resources.Load<GameObject>("Prefabs/Zombies/ZombieNormal")!;
+
+        Assert.NotEqual(0, GameLayers.SunMask & (1 << sun.layer));
+        Assert.NotEqual(0, GameLayers.ZombieMask & (1 << zombie.layer));
+        Assert.Equal(0, GameLayers.SunMask & GameLayers.ZombieMask);
+    }
 }

@@ -1,17 +1,31 @@
 namespace Sorvane.Game;
 
-/// <summary>The physics layers the game queries by name; named on first use so every world agrees.</summary>
+/// <summary>
+/// The physics layers the game puts objects on and queries by name: one table, so no two kinds
+/// can claim the same layer (the layer-name table is process-wide). Named on first use.
+/// </summary>
 public static class GameLayers
 {
     public const int Zombie = 8;
     public const string ZombieName = "Zombie";
+    public const int Sun = 9;
+    public const string SunName = SunBase.SunLayerName;
 
-    public static int ZombieMask
+    public static int ZombieMask => MaskOf(Zombie, ZombieName);
+
+    public static int SunMask => MaskOf(Sun, SunName);
+
+    /// <summary>Names the game's layers; content calls it before putting objects on them.</summary>
+    public static void EnsureNamed()
     {
-        get
-        {
-            if (LayerMask.NameToLayer(ZombieName) < 0) LayerMask.SetLayerName(Zombie, ZombieName);
-            return 1 << LayerMask.NameToLayer(ZombieName);
-        }
+        MaskOf(Zombie, ZombieName);
+        MaskOf(Sun, SunName);
+    }
+
+    static int MaskOf(int layer, string name)
+    {
+        if (LayerMask.NameToLayer(name) < 0) LayerMask.SetLayerName(layer, name);
+        int named = LayerMask.NameToLayer(name);
+        return named < 0 ? 0 : 1 << named;
     }
 }

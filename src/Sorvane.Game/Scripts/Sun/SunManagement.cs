@@ -53,7 +53,7 @@ public class SunManagement : MonoBehaviour
         Camera? camera = Camera.main;
         if (camera == null) return;
         Vector3 world = camera.ScreenToWorldPoint(Input.mousePosition);
-        int count = Physics2D.OverlapPoint(new Vector2(world.x, world.y), hits, LayerMask.GetMask(SunBase.SunLayerName));
+        int count = Physics2D.OverlapPoint(new Vector2(world.x, world.y), hits, GameLayers.SunMask);
         if (count == 0) return;
         SunBase? sun = hits[count - 1].GetComponent<SunBase>();
         if (sun != null) sun.bePickedUp();
