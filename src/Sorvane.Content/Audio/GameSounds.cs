@@ -103,9 +103,9 @@ public static class GameSounds
         foreach (var name in Library.MusicNames)
         {
             string track = name;
-            SoundResources.Register(MusicFolder + track, () => Music(track));
+            Resources.Register(MusicFolder + track, () => Music(track));
         }
-        foreach (var (path, clip) in ResourceClips) SoundResources.Register(path, clip);
+        foreach (var (path, clip) in ResourceClips) Resources.Register(path, clip);
         var existing = AudioManager.Instance;
         if (existing != null) return existing;
         var go = new GameObject("AudioManager");

@@ -17,7 +17,7 @@ public class BGMusicControl : MonoBehaviour
     public void OnGameStart()
     {
         string path = MusicFolder + "Music" + GameManagement.levelData?.backgroundSuffix;
-        AudioManager.Instance?.EnterDualMode(SoundResources.Load(path), SoundResources.Load(path + "_Climax"));
+        AudioManager.Instance?.EnterDualMode(Resources.Load<AudioClip>(path), Resources.Load<AudioClip>(path + "_Climax"));
     }
 
     public void CheckMusic(int zombieCount)
@@ -31,5 +31,5 @@ public class BGMusicControl : MonoBehaviour
     }
 
     public void changeMusic(string music) =>
-        AudioManager.Instance?.PlaySceneMusic(SoundResources.Load(MusicFolder + music), true);
+        AudioManager.Instance?.PlaySceneMusic(Resources.Load<AudioClip>(MusicFolder + music), true);
 }

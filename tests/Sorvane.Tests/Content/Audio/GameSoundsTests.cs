@@ -42,7 +42,7 @@ public class GameSoundsTests
     {
         using var driver = new WorldDriver();
         GameSounds.EnsureAudioManager();
-        var clip = SoundResources.Load(path);
+        var clip = Resources.Load<AudioClip>(path);
         Assert.NotNull(clip);
         Assert.Equal(path[(path.LastIndexOf('/') + 1)..], clip!.name);
     }

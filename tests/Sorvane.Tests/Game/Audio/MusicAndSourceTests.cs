@@ -8,9 +8,9 @@ public class MusicAndSourceTests
 {
     static BGMusicControl LevelMusic(AudioFixture f)
     {
-        SoundResources.Register("Sounds/Background/Music_Day", AudioFixture.Clip("Music_Day", 20f));
-        SoundResources.Register("Sounds/Background/Music_Day_Climax", AudioFixture.Clip("Music_Day_Climax", 20f));
-        SoundResources.Register("Sounds/Background/Music_ChooseGame", AudioFixture.Clip("Music_ChooseGame", 20f));
+        Resources.Register("Sounds/Background/Music_Day", AudioFixture.Clip("Music_Day", 20f));
+        Resources.Register("Sounds/Background/Music_Day_Climax", AudioFixture.Clip("Music_Day_Climax", 20f));
+        Resources.Register("Sounds/Background/Music_ChooseGame", AudioFixture.Clip("Music_ChooseGame", 20f));
         GameManagement.levelData = new LevelData { backgroundSuffix = "_Day" };
         return new GameObject("Background").AddComponent<BGMusicControl>()!;
     }
