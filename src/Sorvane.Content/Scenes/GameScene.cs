@@ -49,7 +49,7 @@ public static class GameScene
         manager.endMenuPanel = UiObject("EndMenuPanel", ui, typeof(EndMenu));
         manager.dialogUI = UiObject("DialogUI", ui);
         manager.uiManagement = UiObject("UIManagement", ui, typeof(UIManagement));
-        manager.loginUIManagement = UiObject("SettingsPanel", ui, typeof(LoginUIManagement)).GetComponent<LoginUIManagement>();
+        manager.loginUIManagement = SettingsPanelContent.Build(ui, hasSpeedSlider: true);
 
         // The tool bank comes first; the field managers that read the level record on their first
         // frame (wave spawner, sun counter) wake with the run.
