@@ -9,6 +9,7 @@ public partial class GameManagement : MonoBehaviour
 {
     public const string GameSceneName = "GameScene";
     public const string LevelSelectSceneName = "ChooseGame";
+    public const string LoginSceneName = "Login";
     internal const string DialogPanelPath = "Prefabs/UI/DialogPanel/DialogPanel-Level";
     internal const string PlantingManagementPath = "Prefabs/PlantingManagement/PlantingManagement";
     internal const string BackgroundPicturePath = "Sprites/Background/Background";
