@@ -1,4 +1,5 @@
 using Sorvane.Content.Audio;
+using Sorvane.Content.Menu;
 using Sorvane.Content.Scenes;
 using Sorvane.Engine;
 
@@ -13,6 +14,16 @@ public static class ContentScenes
         {
             GameSounds.EnsureAudioManager();
             GameScene.Build();
+        });
+        world.Scenes.Register(LoginScene.Name, () =>
+        {
+            GameSounds.EnsureAudioManager();
+            LoginScene.Build();
+        });
+        world.Scenes.Register(ChooseGameScene.Name, () =>
+        {
+            GameSounds.EnsureAudioManager();
+            ChooseGameScene.Build();
         });
     }
 }

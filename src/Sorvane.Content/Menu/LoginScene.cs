@@ -1,0 +1,62 @@
+using Sorvane.Content.Audio;
+using Sorvane.Content.UI;
+using Sorvane.Engine;
+using Sorvane.Engine.UI;
+using Sorvane.Game;
+
+namespace Sorvane.Content.Menu;
+
+/// <summary>
+/// The main menu "Login": the garden at dusk with the three play entries on the gravestone board,
+/// the account corner, the settings and quit entries, the almanac, achievements, redemption-code
+/// and update entries (drawn, not yet doing anything), and the main-menu music.
+/// </summary>
+public static class LoginScene
+{
+    public const string Name = GameManagement.LoginSceneName;
+    public const string Music = "Music_MainMenu";
+
+    public static void Build()
+    {
+        GameSortingLayers.Define();
+        MenuParts.Camera(new Color(0.23f, 0.16f, 0.35f, 1f));
+        LoginEntries.BuildBackground();
+        冒险模式 adventure = LoginEntries.BuildAdventure();
+        LoginEntries.BuildMiniGames();
+        LoginEntries.BuildEnvironment();
+
+        Transform canvas = MenuParts.Canvas();
+        AccountArea.Build(canvas, adventure);
+        BuildSideEntries(canvas, out Button settings);
+        LoginUIManagement panel = SettingsPanelContent.Build(canvas, hasSpeedSlider: false);
+        panel.buttonShow = settings;
+        PlayMusic(Music);
+    }
+
+    /// <summary>Plays a menu track as scene music from the scene's first frame.</summary>
+    internal static void PlayMusic(string track)
+    {
+        var go = new GameObject("SceneMusic");
+        ManagedAudioSource source = go.AddComponent<ManagedAudioSource>();
+        source.clip = Resources.Load<AudioClip>(GameSounds.MusicFolder + track);
+        source.isSceneMusic = true;
+        source.loop = true;
+        source.playOnAwake = true;
+    }
+
+    // Left to us: the almanac, achievements, redemption codes and update check have no screens
+    // yet; their entries are drawn and light up on hover, but a click does nothing.
+    static void BuildSideEntries(Transform canvas, out Button settings)
+    {
+        (string icon, string label)[] inert = { ("Almanac", "图鉴"), ("Achievements", "成就"), ("Codes", "兑换码"), ("Update", "检查更新") };
+        for (int i = 0; i < inert.Length; i++)
+            MenuParts.IconButton(canvas, inert[i].label, inert[i].icon, inert[i].label, Vector2.zero, new Vector2(110f + 150f * i, 118f));
+
+        settings = MenuParts.IconButton(canvas, "设置", "Settings", "设置", Vector2.one, new Vector2(-250f, -80f), 104f);
+        settings.gameObject.AddComponent<ButtonSound>().buttonType = 1;
+        Button quit = MenuParts.IconButton(canvas, "退出", "Quit", "退出", Vector2.one, new Vector2(-100f, -80f), 104f);
+        quit.gameObject.AddComponent<ButtonSound>().buttonType = 1;
+        ExitGame exit = quit.gameObject.AddComponent<ExitGame>();
+        quit.onClick.AddListener(exit.Exit);
+    }
+}
