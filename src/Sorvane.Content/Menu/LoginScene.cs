@@ -26,8 +26,9 @@ public static class LoginScene
         LoginEntries.BuildEnvironment();
 
         Transform canvas = MenuParts.Canvas();
-        AccountArea.Build(canvas, adventure);
+        // The side entries come first so that the account panels, drawn later, cover them.
         BuildSideEntries(canvas, out Button settings);
+        AccountArea.Build(canvas, adventure);
         LoginUIManagement panel = SettingsPanelContent.Build(canvas, hasSpeedSlider: false);
         panel.buttonShow = settings;
         PlayMusic(Music);
