@@ -55,9 +55,16 @@ public static class LevelCardTemplate
         }
         group.gameObject.SetActive(false);
 
-        RectTransform plate = UiParts.Centred("LabelPlate", rect, new Vector2(0f, -88f), new Vector2(236f, 58f));
+        RectTransform plate = UiParts.Centred("LabelPlate", rect, new Vector2(0f, -86f), new Vector2(236f, 66f));
         UiParts.Picture(plate, Folder + "LabelPlate", new Vector2(2.4f, 0.6f));
-        Text label = UiParts.Label(UiParts.Fill("Label", plate), 28, MenuParts.Cream, TextAnchor.MiddleCenter);
+        // Labels of two lines (the crossover mini-games) shrink to stay on the plate.
+        RectTransform area = UiParts.Fill("Label", plate);
+        area.sizeDelta = new Vector2(-16f, -6f);
+        Text label = UiParts.Label(area, 28, MenuParts.Cream, TextAnchor.MiddleCenter);
+        label.verticalOverflow = VerticalWrapMode.Truncate;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 14;
+        label.resizeTextMaxSize = 28;
         label.lineSpacing = 0.9f;
 
         RectTransform mark = UiParts.Centred(生成对应关卡管理.CompletedName, rect, new Vector2(104f, 96f), new Vector2(82f, 92f));
