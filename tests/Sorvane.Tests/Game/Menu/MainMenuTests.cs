@@ -14,6 +14,11 @@ public sealed class MainMenuTests : IDisposable
 
     Collider2DButton Entry(string name) => f.Find<Collider2DButton>(name);
 
+    static bool Sounding(int effect) => AudioManager.Instance!.PlayersOf(effect).Any(p => p.isPlaying);
+
+    static bool MenuMusicPlaying() =>
+        Object.FindObjectsOfType<AudioSource>().Any(p => p.isPlaying && p.clip?.name == LoginScene.Music);
+
     [Fact]
     public void A_fresh_save_shows_the_start_look_and_its_click_plays_the_hand_into_level_1()
     {
@@ -25,13 +30,19 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(adventure.大关文字!.gameObject.activeSelf);
         Assert.False(adventure.僵尸手!.activeSelf);
         Assert.Contains("开始冒险", f.Log);
+        Assert.True(MenuMusicPlaying());
 
         f.Click(Entry("冒险模式"));
+        Assert.False(MenuMusicPlaying());
         Assert.True(adventure.僵尸手.activeSelf);
         Assert.True(adventure.animator!.enabled);
+        Assert.True(Sounding(冒险模式.HandRiseSound));
+        Assert.False(Sounding(冒险模式.ScreamSound));
 
         // Two seconds between the laugh and the scream, then 2.5 s before the level loads.
-        f.Driver.Seconds(4.3f);
+        f.Driver.Seconds(2.1f);
+        Assert.True(Sounding(冒险模式.ScreamSound));
+        f.Driver.Seconds(2.2f);
         Assert.Equal(LoginScene.Name, f.ActiveScene);
         Assert.True(f.UntilScene(GameManagement.GameSceneName, 0.5f));
         Assert.Equal(1, BeginManagement.level);
@@ -117,12 +128,14 @@ public sealed class MainMenuTests : IDisposable
         f.Hover(mini.transform.position);
         Assert.False(mini.isHovered);
         Assert.Equal("Sprites/UI/Menu/MiniGames", picture.sprite!.Key);
+        Assert.False(Sounding(Collider2DButton.HoverSound));
 
         f.One<选择存档>().隐藏();
         f.Hover(Vector2.zero);
         f.Hover(mini.transform.position);
         Assert.True(mini.isHovered);
         Assert.Equal("Sprites/UI/Menu/MiniGames_Highlight", picture.sprite!.Key);
+        Assert.True(Sounding(Collider2DButton.HoverSound));
 
         f.Hover(new Vector2(-4f, 2f));
         Assert.False(mini.isHovered);
