@@ -11,6 +11,7 @@ namespace Sorvane.Engine;
 /// </summary>
 public static class AtomicFile
 {
+    const string TempSuffix = ".tmp";
     static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Writes <paramref name="text"/> to <paramref name="path"/>; on failure returns false with the reason and leaves no temporary file.</summary>
@@ -81,8 +82,6 @@ public static class AtomicFile
         if (dot > 0 && dot < stem.Length - 1 && stem[(dot + 1)..].All(char.IsAsciiDigit)) stem = stem[..dot];
         return stem.Length > 0 ? stem : null;
     }
-
-    const string TempSuffix = ".tmp";
 
     static bool TryDelete(string path)
     {

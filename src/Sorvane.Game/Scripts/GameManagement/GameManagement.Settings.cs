@@ -23,7 +23,7 @@ public partial class GameManagement
     public static float GameDifficult
     {
         get => _gameDifficult = StoredSettings.ReadFloat("GameDifficult",
-            SettingRanges.DifficultyMin, SettingRanges.DifficultyMax, SettingRanges.DifficultyDefault, wholeSteps: true);
+            SettingRanges.DifficultyMin, SettingRanges.DifficultyMax, SettingRanges.DifficultyDefault);
         set
         {
             _gameDifficult = value;

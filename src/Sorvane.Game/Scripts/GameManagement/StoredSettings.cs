@@ -16,14 +16,12 @@ public static class StoredSettings
     }
 
     /// <summary>The stored float, or <paramref name="defaultValue"/> when it is missing or unusable.</summary>
-    public static float ReadFloat(string key, float min, float max, float defaultValue, bool wholeSteps = false)
+    public static float ReadFloat(string key, float min, float max, float defaultValue)
     {
         if (!PlayerPrefs.HasKey(key)) return defaultValue;
         float value = PlayerPrefs.GetFloat(key, defaultValue);
-        bool usable = float.IsFinite(value) && value >= min && value <= max && (!wholeSteps || value == MathF.Floor(value));
-        if (usable) return value;
-        string expected = wholeSteps ? "a whole number" : "a number";
-        Report(key, Text(value), $"{expected} from {Text(min)} to {Text(max)}", Text(defaultValue));
+        if (float.IsFinite(value) && value >= min && value <= max) return value;
+        Report(key, Text(value), $"a number from {Text(min)} to {Text(max)}", Text(defaultValue));
         return defaultValue;
     }
 

@@ -40,9 +40,10 @@ public sealed class StoredSettingsTests : IDisposable
         { "GameSpeed", "{\"floats\": {\"GameSpeed\": 1e39}}", 1f, null }, // the store itself skips it (its own warning)
         { "GameSpeed", "{\"floats\": {\"GameSpeed\": 2.5}}", 2.5f, null },
         { "GameSpeed", "{\"floats\": {\"GameSpeed\": 0.5}}", 0.5f, null },
-        { "GameDifficult", "{\"floats\": {\"GameDifficult\": 2.5}}", 2f, "Stored setting GameDifficult is 2.5, expected a whole number from 1 to 3; using 2" },
-        { "GameDifficult", "{\"floats\": {\"GameDifficult\": 0}}", 2f, "Stored setting GameDifficult is 0, expected a whole number from 1 to 3; using 2" },
-        { "GameDifficult", "{\"floats\": {\"GameDifficult\": \"-Infinity\"}}", 2f, "Stored setting GameDifficult is -Infinity, expected a whole number from 1 to 3; using 2" },
+        { "GameDifficult", "{\"floats\": {\"GameDifficult\": 2.5}}", 2.5f, null }, // between the steps: plants keep their state
+        { "GameDifficult", "{\"floats\": {\"GameDifficult\": 0}}", 2f, "Stored setting GameDifficult is 0, expected a number from 1 to 3; using 2" },
+        { "GameDifficult", "{\"floats\": {\"GameDifficult\": 3.5}}", 2f, "Stored setting GameDifficult is 3.5, expected a number from 1 to 3; using 2" },
+        { "GameDifficult", "{\"floats\": {\"GameDifficult\": \"-Infinity\"}}", 2f, "Stored setting GameDifficult is -Infinity, expected a number from 1 to 3; using 2" },
         { "GameDifficult", "{\"floats\": {\"GameDifficult\": 3}}", 3f, null },
         { "FPS", "{\"ints\": {\"FPS\": 0}}", 60f, "Stored setting FPS is 0, expected a whole number from 30 to 240; using 60" },
         { "FPS", "{\"ints\": {\"FPS\": 2147483647}}", 60f, "Stored setting FPS is 2147483647, expected a whole number from 30 to 240; using 60" },
