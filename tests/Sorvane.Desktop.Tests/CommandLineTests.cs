@@ -109,6 +109,36 @@ public class CommandLineTests
         Assert.Equal(3, options.Frames);
     }
 
+    [Theory]
+    [InlineData("", "is a file, not a directory")]
+    [InlineData("/saves", "lies under the file")]
+    [InlineData("/saves/deeper", "lies under the file")]
+    public void A_data_directory_that_is_a_file_fails_with_exit_code_2(string suffix, string expected)
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            var stderr = new StringWriter();
+            int? exit = CommandLine.Handle(new[] { "--data-dir", file + suffix }, TextWriter.Null, stderr, out _);
+            Assert.Equal(2, exit);
+            Assert.Contains($"error: invalid value for --data-dir: '{file + suffix}' {expected}", stderr.ToString());
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Fact]
+    public void A_data_directory_that_exists_or_can_be_made_is_accepted()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "sorvane-cli-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            Assert.Equal(dir, CommandLine.Parse(new[] { "--data-dir", dir }).Options!.DataDir);
+            Assert.Equal(dir + "/new/inner", CommandLine.Parse(new[] { "--data-dir=" + dir + "/new/inner" }).Options!.DataDir);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
     [Fact]
     public void Values_that_look_like_options_are_taken_as_values()
     {

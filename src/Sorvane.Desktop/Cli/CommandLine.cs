@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Sorvane.Desktop.Cli;
 
-/// <summary>Parses the desktop host's arguments. Pure: never touches the console unless asked to via <see cref="Handle"/>.</summary>
+/// <summary>
+/// Parses the desktop host's arguments. Never touches the console unless asked to via
+/// <see cref="Handle"/>; the only look at the disk is whether the data directory can be one.
+/// </summary>
 public static class CommandLine
 {
     public const int UsageExitCode = 2;
@@ -90,6 +93,7 @@ public static class CommandLine
                 case "--data-dir":
                     if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
                     if (v.Length == 0) return CommandLineResult.Fail("--data-dir needs a directory");
+                    if (DataDirProblem(v) is { } problem) return CommandLineResult.Fail($"invalid value for --data-dir: '{v}' {problem}");
                     options = options with { DataDir = v };
                     break;
                 case "--level":
@@ -207,7 +211,27 @@ public static class CommandLine
         return null;
     }
 
-    private static bool TryParseClick(string text, out ScriptedInput click)
+    /// <summary>
+    /// Why <paramref name="dir"/> cannot hold saves and settings, or null when it can (it is a
+    /// directory, or it can be made: the nearest existing part of the path is a directory).
+    /// </summary>
+    private static string? DataDirProblem(string dir)
+    {
+        string full;
+        try { full = Path.GetFullPath(dir); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return "is not a valid path";
+        }
+        for (string? part = full; !string.IsNullOrEmpty(part); part = Path.GetDirectoryName(part))
+        {
+            if (Directory.Exists(part)) return null;
+            if (File.Exists(part)) return part == full ? "is a file, not a directory" : $"lies under the file '{part}'";
+        }
+        return null;
+    }
+
+        private static bool TryParseClick(string text, out ScriptedInput click)
     {
         click = null!;
         if (!TryParseFramePair(text, ',', out int frame, out float x, out float y)) return false;

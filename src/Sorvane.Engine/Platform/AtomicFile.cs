@@ -5,10 +5,13 @@ namespace Sorvane.Engine;
 /// <summary>
 /// Replaces a file's contents all at once: the text goes to a temporary file beside it, reaches the
 /// disk, and is renamed over the old file, so a crash or a full disk leaves either the old or the
-/// new contents, never half of each.
+/// new contents, never half of each. The temporary file is named after its target
+/// ("&lt;name&gt;.tmp"), so a write killed half-way leaves at most one behind, which the next write
+/// of that file replaces.
 /// </summary>
 public static class AtomicFile
 {
+    const string TempSuffix = ".tmp";
     static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Writes <paramref name="text"/> to <paramref name="path"/>; on failure returns false with the reason and leaves no temporary file.</summary>
@@ -20,7 +23,7 @@ public static class AtomicFile
             error = "no file path";
             return false;
         }
-        string temp = $"{path}.{Environment.ProcessId}.tmp";
+        string temp = TempPathOf(path);
         try
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -42,9 +45,51 @@ public static class AtomicFile
         }
     }
 
-    static void TryDelete(string path)
+    /// <summary>The temporary file a write of <paramref name="path"/> goes through.</summary>
+    public static string TempPathOf(string path) => path + TempSuffix;
+
+    /// <summary>
+    /// Removes temporary files that killed writes left in <paramref name="directory"/>: this class's
+    /// "&lt;target&gt;.tmp" and the older "&lt;target&gt;.&lt;process id&gt;.tmp", for the targets that
+    /// <paramref name="isTarget"/> accepts by file name. Returns how many were removed.
+    /// </summary>
+    public static int RemoveStaleTempFiles(string directory, Func<string, bool> isTarget)
     {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* nothing more to do */ }
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(directory)) return 0;
+            foreach (string file in Directory.EnumerateFiles(directory, "*" + TempSuffix))
+            {
+                string? target = TargetOfTempName(Path.GetFileName(file));
+                if (target is null || !isTarget(target)) continue;
+                if (TryDelete(file)) removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogWarning($"Could not look for stale temporary files in {directory}: {e.Message}");
+        }
+        return removed;
+    }
+
+    /// <summary>The target's file name for a temporary file's name of our own naming, or null.</summary>
+    internal static string? TargetOfTempName(string fileName)
+    {
+        if (!fileName.EndsWith(TempSuffix, StringComparison.Ordinal)) return null;
+        string stem = fileName[..^TempSuffix.Length];
+        int dot = stem.LastIndexOf('.');
+        if (dot > 0 && dot < stem.Length - 1 && stem[(dot + 1)..].All(char.IsAsciiDigit)) stem = stem[..dot];
+        return stem.Length > 0 ? stem : null;
+    }
+
+    static bool TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 }

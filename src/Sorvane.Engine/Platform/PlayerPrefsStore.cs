@@ -4,11 +4,15 @@ namespace Sorvane.Engine;
 /// The settings of one world. Until the host binds a file with <see cref="Open"/> they live only in
 /// memory, so tests and tools never touch the player's own settings. Writes go through
 /// <see cref="AtomicFile"/>; a file that cannot be written leaves the values in memory with one warning.
+/// A file whose content could not be kept (unreadable, or broken and not movable aside) is never
+/// overwritten in that run: its values live in memory only.
 /// </summary>
 internal sealed class PlayerPrefsStore
 {
     readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     bool writeFailing;
+    // Why the bound file must not be replaced this run, or null when it may be.
+    string? keepFileReason;
 
     /// <summary>The bound file, or null for memory only.</summary>
     public string? FilePath { get; private set; }
@@ -18,15 +22,18 @@ internal sealed class PlayerPrefsStore
 
     /// <summary>
     /// Binds the store to <paramref name="path"/> and reads it: a missing file means no settings; a
-    /// broken one is moved aside as "&lt;name&gt;.corrupt" (for a person to look at) and the defaults apply.
+    /// broken one is kept aside as "&lt;name&gt;.corrupt" (numbered, for a person to look at) and the
+    /// defaults apply. Temporary files that killed saves left beside it are removed.
     /// </summary>
     public void Open(string? path)
     {
         values.Clear();
         Dirty = false;
         writeFailing = false;
+        keepFileReason = null;
         FilePath = string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
         if (FilePath is null) return;
+        RemoveStaleTemps(FilePath);
 
         string text;
         try
@@ -36,7 +43,8 @@ internal sealed class PlayerPrefsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"PlayerPrefs: could not read {FilePath}: {e.Message}; using defaults");
+            Debug.LogWarning($"PlayerPrefs: could not read {FilePath}: {e.Message}; using defaults and leaving the file as it is");
+            keepFileReason = "it could not be read";
             return;
         }
 
@@ -84,6 +92,12 @@ internal sealed class PlayerPrefsStore
     public void Save()
     {
         if (FilePath is null || !Dirty) return;
+        if (keepFileReason is not null)
+        {
+            if (!writeFailing) Debug.LogWarning($"PlayerPrefs: not saving over {FilePath}: {keepFileReason}; settings kept in memory");
+            writeFailing = true;
+            return;
+        }
         if (AtomicFile.TryWriteAllText(FilePath, PrefsFile.Write(values), out string error))
         {
             Dirty = false;
@@ -95,17 +109,23 @@ internal sealed class PlayerPrefsStore
         writeFailing = true;
     }
 
-    static void MoveAside(string path)
+    void MoveAside(string path)
     {
-        string aside = path + ".corrupt";
-        try
+        if (DamagedFile.TryKeepAside(path, out string aside, out string error))
         {
-            File.Move(path, aside, overwrite: true);
             Debug.LogWarning($"PlayerPrefs: {path} is not a settings file; moved it to {aside} and using defaults");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"PlayerPrefs: {path} is not a settings file and could not be moved aside ({e.Message}); using defaults");
-        }
+        Debug.LogWarning($"PlayerPrefs: {path} is not a settings file and could not be moved aside ({error}); using defaults and leaving the file as it is");
+        keepFileReason = "it is not a settings file and could not be kept aside";
+    }
+
+    static void RemoveStaleTemps(string path)
+    {
+        string? dir = Path.GetDirectoryName(path);
+        string name = Path.GetFileName(path);
+        if (string.IsNullOrEmpty(dir)) return;
+        int removed = AtomicFile.RemoveStaleTempFiles(dir, target => target == name);
+        if (removed > 0) Debug.Log($"PlayerPrefs: removed {removed} temporary file(s) left by unfinished saves of {path}");
     }
 }

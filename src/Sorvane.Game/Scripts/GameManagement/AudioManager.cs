@@ -42,13 +42,20 @@ public class AudioManager : MonoBehaviour
     {
         if (Instance == null) Instance = this;
         for (int i = 0; i < soundEffects.Count; i++) _soundEffectSources[i] = CreatePlayers();
-        musicVolume = PlayerPrefs.GetFloat(MusicVolumeKey, musicVolume);
-        sfxVolume = PlayerPrefs.GetFloat(SfxVolumeKey, sfxVolume);
+        musicVolume = StoredVolume(MusicVolumeKey, musicVolume);
+        sfxVolume = StoredVolume(SfxVolumeKey, sfxVolume);
         ApplyVolumes();
         SceneManager.sceneLoaded += OnSceneLoaded;
     }
 
-    public override void OnDestroy()
+    // The template's own volume is the default, unless it is itself outside the slider's range.
+    static float StoredVolume(string key, float templateVolume)
+    {
+        float fallback = templateVolume is >= SettingRanges.VolumeMin and <= SettingRanges.VolumeMax ? templateVolume : SettingRanges.VolumeDefault;
+        return StoredSettings.ReadFloat(key, SettingRanges.VolumeMin, SettingRanges.VolumeMax, fallback);
+    }
+
+        public override void OnDestroy()
     {
         SceneManager.sceneLoaded -= OnSceneLoaded;
         if (ReferenceEquals(WorldLocal<Slot>.Current.Manager, this)) Instance = null;

@@ -1,7 +1,7 @@
 namespace Sorvane.Game;
 
-// The game-wide statics and stored settings. Every read goes to the settings store; the underscore
-// fields are caches only.
+// The game-wide statics and stored settings. Every read goes to the settings store through the
+// settings' ranges, so a damaged value falls back to its default; the underscore fields are caches only.
 public partial class GameManagement
 {
     static GameManagementState S => WorldLocal<GameManagementState>.Current;
@@ -22,7 +22,8 @@ public partial class GameManagement
 
     public static float GameDifficult
     {
-        get => _gameDifficult = PlayerPrefs.GetFloat("GameDifficult", 2f);
+        get => _gameDifficult = StoredSettings.ReadFloat("GameDifficult",
+            SettingRanges.DifficultyMin, SettingRanges.DifficultyMax, SettingRanges.DifficultyDefault);
         set
         {
             _gameDifficult = value;
@@ -34,7 +35,7 @@ public partial class GameManagement
     /// <summary>The game speed; writing it inside a level applies it as the time scale at once.</summary>
     public static float GameSpeed
     {
-        get => _GameSpeed = PlayerPrefs.GetFloat("GameSpeed", 1f);
+        get => _GameSpeed = StoredSettings.ReadFloat("GameSpeed", SettingRanges.SpeedMin, SettingRanges.SpeedMax, SettingRanges.SpeedDefault);
         set
         {
             _GameSpeed = value;
@@ -46,7 +47,7 @@ public partial class GameManagement
 
     public static int FPS
     {
-        get => _FPS = PlayerPrefs.GetInt("FPS", 60);
+        get => _FPS = StoredSettings.ReadInt("FPS", SettingRanges.FpsMin, SettingRanges.FpsMax, SettingRanges.FpsDefault);
         set
         {
             _FPS = value;

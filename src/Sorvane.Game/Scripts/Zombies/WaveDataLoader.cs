@@ -1,17 +1,27 @@
+using System.Globalization;
+
 namespace Sorvane.Game;
 
 /// <summary>
 /// Reads a level's wave data and mends what would stop the level: a missing, empty or broken file
-/// gives an empty record, a total out of range is clamped, a weight below 0 counts as 0. Each
-/// problem is one log line.
+/// gives an empty record, and every count and weight is brought into its range, one log line per
+/// mended field. The log gets a one-line summary of the file, not its text.
 /// </summary>
+/// <remarks>
+/// Left to us: the ranges. Total zombies 0 to 2000 (past this a level sends more zombies than it
+/// could ever finish); big waves up to 100 (0 or less still means the usual 3); at most 200 zombie
+/// kinds (the catalogue has a few dozen); weights finite from 0 to 1 000 000, a weight below 0 or
+/// not a number counting as 0.
+/// </remarks>
 public static class WaveDataLoader
 {
     public const string Folder = "Json/ZombieData/Level";
-    /// <summary>Past this a level would send more zombies than it could ever finish.</summary>
     public const int MaxTotalZombies = 2000;
+    public const int MaxBigWaves = 100;
+    public const int MaxKinds = 200;
+    public const float MaxWeight = 1_000_000f;
 
-    public static string PathOf(int level) => Folder + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string PathOf(int level) => Folder + level.ToString(CultureInfo.InvariantCulture);
 
     public static TimeNodes Load(int level)
     {
@@ -22,8 +32,10 @@ public static class WaveDataLoader
             Debug.LogWarning("Wave data missing: " + path);
             return new TimeNodes();
         }
-        Debug.Log(asset.text);
-        return Parse(asset.text, path);
+        TimeNodes nodes = Parse(asset.text, path);
+        Debug.Log($"Loaded wave data {path} ({asset.text.Length} characters): totalZombies {nodes.totalZombies}, "
+                  + $"maxBigWaves {nodes.maxBigWaves}, {nodes.zombieWeights.Count} zombie kind(s)");
+        return nodes;
     }
 
     public static TimeNodes Parse(string? text, string source)
@@ -40,18 +52,30 @@ public static class WaveDataLoader
         }
         nodes.zombieWeights ??= new List<ZombieWeight>();
         nodes.zombieWeights.RemoveAll(w => w == null);
-        if (nodes.totalZombies < 0 || nodes.totalZombies > MaxTotalZombies)
+        nodes.totalZombies = Clamped(source, "totalZombies", nodes.totalZombies, 0, MaxTotalZombies);
+        if (nodes.maxBigWaves > MaxBigWaves) nodes.maxBigWaves = Clamped(source, "maxBigWaves", nodes.maxBigWaves, 1, MaxBigWaves);
+        if (nodes.zombieWeights.Count > MaxKinds)
         {
-            int clamped = Math.Clamp(nodes.totalZombies, 0, MaxTotalZombies);
-            Debug.LogWarning($"Wave data {source}: totalZombies {nodes.totalZombies} out of range, using {clamped}");
-            nodes.totalZombies = clamped;
+            Debug.LogWarning($"Wave data {source}: {nodes.zombieWeights.Count} zombie kinds, using the first {MaxKinds}");
+            nodes.zombieWeights.RemoveRange(MaxKinds, nodes.zombieWeights.Count - MaxKinds);
         }
         foreach (ZombieWeight w in nodes.zombieWeights)
         {
-            if (w.weight >= 0f && float.IsFinite(w.weight)) continue;
-            Debug.LogWarning($"Wave data {source}: weight of '{w.name}' is {w.weight}, counted as 0");
-            w.weight = 0f;
+            if (w.weight >= 0f && w.weight <= MaxWeight) continue;
+            float mended = w.weight > MaxWeight ? MaxWeight : 0f; // NaN and negatives count as 0
+            Debug.LogWarning($"Wave data {source}: weight of '{w.name}' is {Text(w.weight)}, counted as {Text(mended)}");
+            w.weight = mended;
         }
         return nodes;
     }
+
+    static int Clamped(string source, string field, int value, int min, int max)
+    {
+        if (value >= min && value <= max) return value;
+        int clamped = Math.Clamp(value, min, max);
+        Debug.LogWarning($"Wave data {source}: {field} {value} out of range, using {clamped}");
+        return clamped;
+    }
+
+    static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

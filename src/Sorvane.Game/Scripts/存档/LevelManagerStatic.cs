@@ -4,11 +4,18 @@ namespace Sorvane.Game;
 /// Named save slots and the level completion of the current slot. Memory is the truth during a
 /// run; each change is written through at once to its JSON file under "SaveData" in the user's
 /// data directory. Every file operation is guarded: a failure is one error line and a fallback,
-/// never an exception for the caller.
+/// never an exception for the caller. A file that is there but unreadable is kept aside before
+/// any default replaces it.
 /// </summary>
-public static class LevelManagerStatic
+/// <remarks>
+/// Left to us: level numbers (and redemption ids) are recorded from 1 to 9999. Entries outside that
+/// range in a status file are kept in the file but play no part in filling missing levels, so a
+/// damaged number can never make the fill run through billions of levels.
+/// </remarks>
+public static partial class LevelManagerStatic
 {
     const string DefaultSaveName = "Player";
+    public const int MinLevelNumber = 1, MaxLevelNumber = 9999;
 
     static LevelManagerState S
     {
@@ -43,7 +50,7 @@ public static class LevelManagerStatic
     public static List<string> GetAllSaveNames()
     {
         _ = S;
-        switch (SaveFile.TryRead(SaveListFilePath, out StringList? list, out string error))
+        switch (SaveFile.TryRead(SaveListFilePath, "strings", out StringList? list, out string error))
         {
             case SaveFileReadResult.Read:
                 return list!.strings?.Where(n => n != null).ToList() ?? new List<string>();
@@ -68,7 +75,7 @@ public static class LevelManagerStatic
     {
         LevelManagerState s = S;
         Debug.Log("Loading current save name from local file");
-        switch (SaveFile.TryRead(CurrentSaveFilePath, out CurrentSaveData? data, out string error))
+        switch (SaveFile.TryRead(CurrentSaveFilePath, "currentSaveName", out CurrentSaveData? data, out string error))
         {
             case SaveFileReadResult.Read when data!.currentSaveName != null:
                 s.currentSaveName = data.currentSaveName;
@@ -135,11 +142,12 @@ public static class LevelManagerStatic
     public static void LoadLevelStatus()
     {
         LevelManagerState s = S;
-        switch (SaveFile.TryRead(GetLevelStatusFilePath(s.currentSaveName), out LevelInfoList? list, out string error))
+        switch (SaveFile.TryRead(GetLevelStatusFilePath(s.currentSaveName), "levels", out LevelInfoList? list, out string error))
         {
             case SaveFileReadResult.Read:
                 s.levels = list!.levels?.Where(l => l != null).ToList() ?? new List<LevelInfo>();
                 Debug.Log("Level status loaded for: " + s.currentSaveName);
+                WarnAboutStrangeNumbers(s);
                 return;
             case SaveFileReadResult.Failed:
                 Debug.LogError("Error loading level status: " + error);
@@ -157,38 +165,6 @@ public static class LevelManagerStatic
         else
             Debug.LogError("Error saving level status: " + error);
     }
-
-    public static void SetLevelCompleted(int levelNumber)
-    {
-        LevelManagerState s = S;
-        LevelInfo? entry = Find(s, levelNumber);
-        if (entry == null)
-        {
-            EnsureLevelExists(levelNumber);
-            entry = Find(s, levelNumber);
-        }
-        if (entry != null) entry.isCompleted = true;
-        SaveLevelStatus();
-        Debug.Log("Level " + levelNumber + " marked as completed.");
-    }
-
-    /// <summary>True only when the current slot has an entry for the level and it is completed; reads nothing from disk.</summary>
-    public static bool IsLevelCompleted(int levelNumber) => Find(S, levelNumber)?.isCompleted ?? false;
-
-    /// <summary>Adds not-completed entries above the highest number up to <paramref name="levelNumber"/>; gaps below it stay. Writes nothing.</summary>
-    public static void EnsureLevelExists(int levelNumber)
-    {
-        LevelManagerState s = S;
-        int highest = s.levels.Count == 0 ? 0 : s.levels.Max(l => l.levelNumber);
-        if (highest >= levelNumber) return;
-        for (long i = highest + 1L; i <= levelNumber; i++)
-            if (Find(s, (int)i) == null) s.levels.Add(new LevelInfo((int)i, false));
-        s.levels = s.levels.OrderBy(l => l.levelNumber).ToList();
-    }
-
-    public static void ResetAllLevelsToNotWin() => SetAll(false, "All levels reset to not completed.");
-
-    public static void ResetAllLevelsToWin() => SetAll(true, "All levels reset to completed.");
 
     public static void DeleteUserSaveFile(string? username)
     {
@@ -226,6 +202,7 @@ public static class LevelManagerStatic
         s.currentSaveName = DefaultSaveName;
         s.levels = new List<LevelInfo>();
         EnsureSaveDirectoryExists();
+        RemoveStaleTempFiles();
         LoadCurrentSaveName();
         LoadLevelStatus();
     }
@@ -243,6 +220,13 @@ public static class LevelManagerStatic
         {
             Debug.LogError("Error creating save directory: " + e.Message);
         }
+    }
+
+    // Writes killed half-way leave their temporary files; the targets are ours, so are they.
+    static void RemoveStaleTempFiles()
+    {
+        int removed = AtomicFile.RemoveStaleTempFiles(SaveDirectory, name => name.EndsWith(".json", StringComparison.Ordinal));
+        if (removed > 0) Debug.Log($"Removed {removed} temporary file(s) left by unfinished saves in {SaveDirectory}");
     }
 
     static void HandleLoadCurrentSaveNameFallback(LevelManagerState s)
@@ -267,19 +251,9 @@ public static class LevelManagerStatic
         Debug.Log("Default level status initialized for: " + s.currentSaveName);
     }
 
-    static void SetAll(bool completed, string message)
-    {
-        LevelManagerState s = S;
-        foreach (LevelInfo level in s.levels) level.isCompleted = completed;
-        SaveLevelStatus();
-        Debug.Log(message);
-    }
-
     static void DeleteStatusFile(string saveName)
     {
         if (!SaveFile.TryDelete(GetLevelStatusFilePath(saveName), out string error))
             Debug.LogError("Error deleting save file: " + error);
     }
-
-    static LevelInfo? Find(LevelManagerState s, int levelNumber) => s.levels.Find(l => l.levelNumber == levelNumber);
 }

@@ -1,16 +1,22 @@
+using System.Text.Json;
+
 namespace Sorvane.Game;
 
 /// <summary>
 /// Guarded reading and writing of one save file. Writes replace the file atomically, so a crash
-/// mid-write keeps the old contents. A file that cannot be parsed is moved aside as
-/// "&lt;name&gt;.corrupt" before the caller's fallback writes a new one, so no data is silently lost.
+/// mid-write keeps the old contents. A file that is not what it should be (not JSON, its one key
+/// missing, null, written twice or in another case) is unreadable: it is kept aside as a numbered
+/// "&lt;name&gt;.corrupt" copy before the caller's fallback writes a new one. A file whose content
+/// could not be kept (it could not be read or moved) is not replaced for the rest of the run, so
+/// no data is silently lost.
 /// </summary>
 internal static class SaveFile
 {
     // Save files are a few kilobytes; anything this large is not one of ours and is not read into memory.
     internal const long MaxBytes = 4 * 1024 * 1024;
 
-    public static SaveFileReadResult TryRead<T>(string path, out T? value, out string error) where T : class
+    /// <summary>Reads the record stored under <paramref name="key"/>, the file's one member.</summary>
+    public static SaveFileReadResult TryRead<T>(string path, string key, out T? value, out string error) where T : class
     {
         value = null;
         error = "";
@@ -30,10 +36,11 @@ internal static class SaveFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error = e.Message;
+            Protect(path, "it could not be read");
             return SaveFileReadResult.Failed;
         }
 
-        if (!Json.TryFromJson(text, out value, out error) || value is null)
+        if (!HasKeyOnce(text, key, out error) || !Json.TryFromJson(text, out value, out error) || value is null)
         {
             if (error.Length == 0) error = "the file holds no JSON object";
             value = null;
@@ -45,6 +52,11 @@ internal static class SaveFile
 
     public static bool TryWrite(string path, object record, out string error)
     {
+        if (SaveFileGuard.Current.Reasons.TryGetValue(FullPath(path), out string? reason))
+        {
+            error = $"{path} is left as it is because {reason}";
+            return false;
+        }
         string json = Json.ToJson(record, pretty: true);
         if (json.Length == 0)
         {
@@ -69,17 +81,53 @@ internal static class SaveFile
         }
     }
 
-    static void KeepAside(string path)
+    /// <summary>
+    /// True when <paramref name="text"/> is a JSON object holding <paramref name="key"/> exactly
+    /// once, in that case and not null. The reader would otherwise take a misspelt or null key for
+    /// "no data", and of a key written twice it would silently keep one.
+    /// </summary>
+    internal static bool HasKeyOnce(string text, string key, out string error)
     {
-        string aside = path + ".corrupt";
+        error = "";
         try
         {
-            File.Move(path, aside, overwrite: true);
-            Debug.LogWarning("Kept the unreadable save file as " + aside);
+            using JsonDocument doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = "the file holds no JSON object";
+                return false;
+            }
+            var matches = doc.RootElement.EnumerateObject()
+                .Where(p => string.Equals(p.Name, key, StringComparison.OrdinalIgnoreCase)).ToList();
+            if (matches.Count == 0) error = $"the key \"{key}\" is missing";
+            else if (matches.Count > 1) error = $"the key \"{key}\" appears {matches.Count} times";
+            else if (matches[0].Name != key) error = $"the key \"{key}\" is written as \"{matches[0].Name}\"";
+            else if (matches[0].Value.ValueKind == JsonValueKind.Null) error = $"the key \"{key}\" is null";
+            return error.Length == 0;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
-            Debug.LogWarning($"Could not keep the unreadable save file {path} aside: {e.Message}");
+            error = e.Message;
+            return false;
         }
+    }
+
+    static void KeepAside(string path)
+    {
+        if (DamagedFile.TryKeepAside(path, out string aside, out string error))
+        {
+            Debug.LogWarning($"Kept the unreadable save file {path} as {aside}");
+            return;
+        }
+        Debug.LogWarning($"Could not keep the unreadable save file {path} aside ({error}); it is left as it is");
+        Protect(path, "its content could not be kept aside");
+    }
+
+    static void Protect(string path, string reason) => SaveFileGuard.Current.Reasons[FullPath(path)] = reason;
+
+    static string FullPath(string path)
+    {
+        try { return Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return path; }
     }
 }

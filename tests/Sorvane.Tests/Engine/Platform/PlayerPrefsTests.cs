@@ -125,6 +125,63 @@ public class PlayerPrefsTests
     }
 
     [Fact]
+    public void Each_broken_file_gets_its_own_numbered_copy()
+    {
+        using var dir = new TempDirectory();
+        string file = dir.File(PlayerPrefs.FileName, "{ first");
+        using var driver = new WorldDriver();
+        PlayerPrefs.Open(file);
+        File.WriteAllText(file, "[ second ]");
+        PlayerPrefs.Open(file);
+        File.WriteAllText(file, "{ \"ints\": [] }");
+        PlayerPrefs.Open(file);
+
+        Assert.Equal("{ first", File.ReadAllText(file + ".corrupt"));
+        Assert.Equal("[ second ]", File.ReadAllText(file + ".corrupt.1"));
+        Assert.Equal("{ \"ints\": [] }", File.ReadAllText(file + ".corrupt.2"));
+        Assert.Equal($"PlayerPrefs: {file} is not a settings file; moved it to {file}.corrupt.2 and using defaults",
+            driver.Log.Messages(LogLevel.Warning).Last());
+    }
+
+    [Fact]
+    public void A_broken_file_that_cannot_be_kept_aside_is_never_saved_over()
+    {
+        using var dir = new TempDirectory();
+        string file = dir.File(PlayerPrefs.FileName, "{ a person's hand-edited settings");
+        for (int i = 0; i < DamagedFile.MaxCopies; i++) File.WriteAllText(DamagedFile.CopyName(file, i), "taken");
+        using var driver = new WorldDriver();
+
+        PlayerPrefs.Open(file);
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.Save();
+        Application.Quit();
+
+        Assert.Equal(1, PlayerPrefs.GetInt("a"));
+        Assert.Equal("{ a person's hand-edited settings", File.ReadAllText(file));
+        Assert.Collection(driver.Log.Messages(LogLevel.Warning),
+            w => Assert.StartsWith($"PlayerPrefs: {file} is not a settings file and could not be moved aside", w),
+            w => Assert.StartsWith($"PlayerPrefs: not saving over {file}", w));
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_killed_saves_are_removed_when_the_file_is_opened()
+    {
+        using var dir = new TempDirectory();
+        string file = dir.File(PlayerPrefs.FileName, "{ \"ints\": { \"a\": 5 } }");
+        dir.File(PlayerPrefs.FileName + ".tmp", "{ half");
+        dir.File(PlayerPrefs.FileName + ".31337.tmp", "{ half");
+        dir.File("other.json.tmp", "someone else's");
+        using var driver = new WorldDriver();
+
+        PlayerPrefs.Open(file);
+
+        Assert.Equal(5, PlayerPrefs.GetInt("a"));
+        Assert.Equal(new[] { "other.json.tmp", PlayerPrefs.FileName },
+            Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void Values_of_the_wrong_type_in_an_otherwise_good_file_are_skipped_with_a_warning()
     {
         using var dir = new TempDirectory();

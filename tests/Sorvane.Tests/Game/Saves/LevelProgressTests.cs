@@ -49,6 +49,62 @@ public sealed class LevelProgressTests : IDisposable
         Assert.Equal(new[] { (1, true), (2, false), (5, false), (6, false), (7, false), (8, true) }, Levels());
     }
 
+    public static TheoryData<(int, bool)[], int, (int, bool)[]> WinsOnDamagedLists => new()
+    {
+        // the list before, the level won, the list after
+        { new[] { (5, false) }, 3, new[] { (3, true), (5, false) } },
+        { new[] { (1, true), (5, false) }, 3, new[] { (1, true), (3, true), (5, false) } },
+        { new[] { (int.MinValue, false) }, 2, new[] { (int.MinValue, false), (1, false), (2, true) } },
+        { new[] { (1, true), (int.MaxValue, false) }, 3, new[] { (1, true), (2, false), (3, true), (int.MaxValue, false) } },
+        { new[] { (-7, true), (0, false), (2, false) }, 2, new[] { (-7, true), (0, false), (2, true) } },
+        { new[] { (3, true), (3, false) }, 3, new[] { (3, true), (3, false) } },
+    };
+
+    [Theory]
+    [MemberData(nameof(WinsOnDamagedLists))]
+    public void A_won_level_is_recorded_whatever_the_list_holds((int, bool)[] before, int won, (int, bool)[] after)
+    {
+        Start(before.Select(l => (l.Item1, l.Item2)).ToArray());
+
+        LevelManagerStatic.SetLevelCompleted(won);
+
+        Assert.Equal(after, Levels());
+        Assert.Equal(after, f.StatusOnDisk("LevelStatus_Player.json"));
+        Assert.True(LevelManagerStatic.IsLevelCompleted(won));
+        Assert.Equal($"Level {won} marked as completed.", f.Log[^1]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(10000)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void A_number_outside_the_level_range_is_not_recorded(int number)
+    {
+        Start((1, true));
+
+        LevelManagerStatic.SetLevelCompleted(number);
+        LevelManagerStatic.EnsureLevelExists(number);
+
+        Assert.Equal(new[] { (1, true) }, Levels());
+        Assert.Equal(new[] { $"Level {number} is outside 1..9999 and is not recorded." }, f.Log);
+        Assert.Equal(LogLevel.Warning, f.Driver.Log.Entries.Single().Level);
+    }
+
+    [Fact]
+    public void Stored_entries_outside_the_range_are_kept_in_the_file_with_one_warning()
+    {
+        f.Plant("current_save.json", "{\"currentSaveName\": \"Player\"}");
+        f.Plant("LevelStatus_Player.json",
+            "{\"levels\": [{\"levelNumber\": -2147483648, \"isCompleted\": false}, {\"levelNumber\": 70000, \"isCompleted\": true}, {\"levelNumber\": 2, \"isCompleted\": true}]}");
+
+        LevelManagerStatic.SetLevelCompleted(4);
+
+        Assert.Equal(new[] { "Level status for Player: 2 entries outside 1..9999 kept but ignored" }, f.Driver.Log.Messages(LogLevel.Warning));
+        Assert.Equal(new[] { (int.MinValue, false), (2, true), (3, false), (4, true), (70000, true) }, f.StatusOnDisk("LevelStatus_Player.json"));
+    }
+
     [Theory]
     [InlineData(4, true)]
     [InlineData(2, false)]

@@ -64,20 +64,20 @@ public sealed class SaveStartupTests : IDisposable
         Assert.True(LevelManagerStatic.IsLevelCompleted(1));
     }
 
-    public static TheoryData<string, string, bool> BadCurrentSaves => new()
+    public static TheoryData<string, string> BadCurrentSaves => new()
     {
-        { "empty file", "", true },
-        { "truncated", "{\"currentSaveName\":", true },
-        { "not an object", "[\"A\"]", true },
-        { "JSON null", "null", true },
-        { "wrong type", "{\"currentSaveName\": 5}", true },
-        { "no name", "{\"other\": \"A\"}", false },
-        { "huge", "{\"currentSaveName\": \"" + new string('x', 5 * 1024 * 1024) + "\"}", true },
+        { "empty file", "" },
+        { "truncated", "{\"currentSaveName\":" },
+        { "not an object", "[\"A\"]" },
+        { "JSON null", "null" },
+        { "wrong type", "{\"currentSaveName\": 5}" },
+        { "no name", "{\"other\": \"A\"}" },
+        { "huge", "{\"currentSaveName\": \"" + new string('x', 5 * 1024 * 1024) + "\"}" },
     };
 
     [Theory]
     [MemberData(nameof(BadCurrentSaves))]
-    public void An_unusable_current_save_without_slots_starts_as_player(string what, string contents, bool keptAside)
+    public void An_unusable_current_save_without_slots_starts_as_player(string what, string contents)
     {
         f.Plant("current_save.json", contents);
 
@@ -86,7 +86,7 @@ public sealed class SaveStartupTests : IDisposable
         Assert.True(f.Driver.Log.Messages(LogLevel.Error).Single().StartsWith("Error loading current save name: "), what);
         Assert.Equal("Player", f.CurrentOnDisk());
         Assert.Equal(new[] { "Player" }, f.ListOnDisk());
-        Assert.Equal(keptAside, File.Exists(f.PathOf("current_save.json.corrupt")));
+        Assert.Equal(contents, File.ReadAllText(f.PathOf("current_save.json.corrupt")));
     }
 
     [Fact]
@@ -127,8 +127,7 @@ public sealed class SaveStartupTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"levels\": null, \"extra\": {\"a\": 1}}", new int[0])]
-    [InlineData("{\"extra\": true}", new int[0])]
+    [InlineData("{\"levels\": [], \"extra\": {\"a\": 1}}", new int[0])]
     [InlineData("{\"levels\": [null, {\"levelNumber\": 3, \"isCompleted\": true, \"note\": \"x\"}]}", new[] { 3 })]
     [InlineData("{\n  \"levels\": [ { \"isCompleted\": true, \"levelNumber\": 2 } ]\n}", new[] { 2 })]
     public void A_reader_accepts_any_object_with_the_keys_and_ignores_the_rest(string contents, int[] completed)
