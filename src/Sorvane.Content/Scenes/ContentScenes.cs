@@ -4,15 +4,22 @@ using Sorvane.Engine;
 
 namespace Sorvane.Content;
 
-/// <summary>Registers the game's scenes with a world; every scene starts with the audio manager in place (made once, kept across loads).</summary>
+/// <summary>
+/// Registers the game's scenes with a world; every scene starts with the audio manager and the
+/// object that persists between scenes in place (each made once, kept across loads).
+/// </summary>
 public static class ContentScenes
 {
     public static void Register(World world)
     {
-        world.Scenes.Register(GameScene.Name, () =>
-        {
-            GameSounds.EnsureAudioManager();
-            GameScene.Build();
-        });
+        Register(world, StartScene.Name, StartScene.Build);
+        Register(world, GameScene.Name, GameScene.Build);
     }
+
+    static void Register(World world, string name, Action build) => world.Scenes.Register(name, () =>
+    {
+        GameSounds.EnsureAudioManager();
+        PersistentObject.Build();
+        build();
+    });
 }
