@@ -6,7 +6,7 @@ namespace Sorvane.Game;
 public class TextPulse : MonoBehaviour
 {
     public float period = 1.8f;
-    public float low = 0.35f;
+    public float low = 0.55f;
     Graphic? graphic;
     float baseAlpha = 1f;
 

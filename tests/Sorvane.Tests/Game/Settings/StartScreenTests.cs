@@ -99,7 +99,7 @@ public sealed class StartScreenTests : IDisposable
             Driver.Frames(1);
             alphas.Add(hint.color.a);
         }
-        Assert.InRange(alphas.Max() - alphas.Min(), 0.4f, 0.7f);
+        Assert.InRange(alphas.Max() - alphas.Min(), 0.3f, 0.5f);
         Assert.Equal("Sprites/UI/StartScreen/Title", GameObject.Find("Title")!.GetComponent<Image>()!.sprite!.Key);
         Assert.Empty(Driver.Log.Messages(LogLevel.Warning));
     }
