@@ -18,6 +18,8 @@ public sealed class SettingsPanelTests : IDisposable
     [InlineData(60.5f, 60)]
     [InlineData(61.5f, 62)]
     [InlineData(61.4f, 61)]
+    [InlineData(500f, 240)]
+    [InlineData(-3f, 30)]
     public void The_frame_rate_rounds_half_to_even_and_is_stored_applied_and_shown(float value, int stored)
     {
         LoginUIManagement panel = Menu(Driver);
