@@ -5,25 +5,24 @@ using Sorvane.Engine;
 
 namespace Sorvane.Content;
 
-/// <summary>Registers the game's scenes with a world; every scene starts with the audio manager in place (made once, kept across loads).</summary>
+/// <summary>
+/// Registers the game's scenes with a world; every scene starts with the audio manager and the
+/// object that persists between scenes in place (each made once, kept across loads).
+/// </summary>
 public static class ContentScenes
 {
     public static void Register(World world)
     {
-        world.Scenes.Register(GameScene.Name, () =>
-        {
-            GameSounds.EnsureAudioManager();
-            GameScene.Build();
-        });
-        world.Scenes.Register(LoginScene.Name, () =>
-        {
-            GameSounds.EnsureAudioManager();
-            LoginScene.Build();
-        });
-        world.Scenes.Register(ChooseGameScene.Name, () =>
-        {
-            GameSounds.EnsureAudioManager();
-            ChooseGameScene.Build();
-        });
+        Register(world, StartScene.Name, StartScene.Build);
+        Register(world, GameScene.Name, GameScene.Build);
+        Register(world, LoginScene.Name, LoginScene.Build);
+        Register(world, ChooseGameScene.Name, ChooseGameScene.Build);
     }
+
+    static void Register(World world, string name, Action build) => world.Scenes.Register(name, () =>
+    {
+        GameSounds.EnsureAudioManager();
+        PersistentObject.Build();
+        build();
+    });
 }

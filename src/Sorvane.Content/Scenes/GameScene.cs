@@ -50,6 +50,7 @@ public static class GameScene
         manager.dialogUI = UiObject("DialogUI", ui);
         manager.uiManagement = UiObject("UIManagement", ui, typeof(UIManagement));
         manager.loginUIManagement = SettingsPanelContent.Build(ui, hasSpeedSlider: true);
+        manager.loginUIManagement.buttonShow = manager.SettingButton.GetComponent<Button>();
 
         // The tool bank comes first; the field managers that read the level record on their first
         // frame (wave spawner, sun counter) wake with the run.
@@ -145,13 +146,18 @@ public static class GameScene
 
     static GameObject SettingButton(Transform ui)
     {
-        RectTransform rect = Rect("SettingButton", ui, new Vector2(1f, 1f), new Vector2(-62, -22), new Vector2(108, 34));
-        rect.gameObject.AddComponent<Image>().color = new Color(0.42f, 0.27f, 0.12f, 0.92f);
-        Text label = Rect("Label", rect, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(108, 34)).gameObject.AddComponent<Text>();
+        RectTransform rect = Rect("SettingButton", ui, new Vector2(1f, 1f), new Vector2(-66, -24), new Vector2(112, 38));
+        Image face = UiParts.Picture(rect, SettingsWidgets.Folder + "MenuButton", new Vector2(1.2f, 0.4f), takesPointer: true);
+        Button button = rect.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.colors = SettingsWidgets.PressLook();
+        rect.gameObject.AddComponent<PicoButton>();
+        rect.gameObject.AddComponent<ButtonSound>().buttonType = 1;
+        Text label = Rect("Label", rect, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(112, 38)).gameObject.AddComponent<Text>();
         label.text = "菜单";
         label.fontSize = 20;
         label.fontStyle = FontStyle.Bold;
-        label.color = new Color(0.98f, 0.9f, 0.55f, 1f);
+        label.color = new Color(1f, 0.97f, 0.8f, 1f);
         label.alignment = TextAnchor.MiddleCenter;
         label.raycastTarget = false;
         rect.gameObject.SetActive(false);

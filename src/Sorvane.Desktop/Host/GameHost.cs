@@ -22,7 +22,7 @@ public static class GameHost
     private const int DefaultFrameRate = 60;
     /// <summary>The scene --level starts in.</summary>
     public const string LevelScene = "GameScene";
-    /// <summary>The game's first screen; the demonstration stands in until the content has one.</summary>
+    /// <summary>The game's first screen, opened by a plain start.</summary>
     public const string TitleScene = "StartScene";
     private const int FirstLevel = 1;
     /// <summary>How long one loading-screen frame may spend preparing pictures before it shows progress.</summary>
@@ -165,12 +165,26 @@ public static class GameHost
                 return 1;
             }
             times.Add((clock.Elapsed.TotalSeconds - now) * 1000);
+            if (frame == 0) ReportFirstFrame(scene);
             if (closing || closedWhileLoading || Application.quitRequested) break;
         }
 
         if (bench) ReportBench($"render_{options.BenchSprites}_{(options.BenchCharacters ? "character_parts" : "sprites")}", times, allocations, window.Letterbox);
         return 0;
     }
+
+    /// <summary>
+    /// One line once the first frame of the scene (after the loading screen) is on the window, with the
+    /// time since the process started: start-up is measured from it.
+    /// </summary>
+    private static void ReportFirstFrame(string scene)
+    {
+        double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} {1}: {2:F0} ms after the process started", FirstFrameLog, scene, ms));
+    }
+
+    /// <summary>The start of the line <see cref="ReportFirstFrame"/> writes.</summary>
+    public const string FirstFrameLog = "first frame drawn:";
 
     /// <summary>The rate the game asks for; the host's own 60 when it asks for none.</summary>
     private static int TargetFrameRate() => Application.targetFrameRate >= 1 ? Application.targetFrameRate : DefaultFrameRate;
