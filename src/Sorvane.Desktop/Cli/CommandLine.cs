@@ -186,7 +186,7 @@ public static class CommandLine
         if (options.Frames == 0 && options.ScreenshotPath is not null)
             return CommandLineResult.Fail("--screenshot needs at least one frame (--frames 0 draws none)");
 
-        return CommandLineResult.Ok(options with { Script = clicks.ToArray(), WindowSteps = steps.ToArray() });
+        return CommandLineResult.Ok(options with { Script = clicks.ToArray(), WindowSteps = steps.ToArray(), SizeGiven = widthGiven || heightGiven });
     }
 
     /// <summary>

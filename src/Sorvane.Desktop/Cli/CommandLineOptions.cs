@@ -18,6 +18,8 @@ public sealed record CommandLineOptions
     public bool Headless { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>The window size was given on the command line; it then wins over the stored display mode.</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>Number of sprites for the renderer stress scene; null when not benchmarking.</summary>
     public int? BenchSprites { get; init; }
     /// <summary>The benchmark draws character body parts (small art on large canvases) instead of the demonstration's art.</summary>

@@ -61,8 +61,9 @@ public static class GameHost
         string scene = options.BenchSprites is not null ? BenchScene.Name
             : options.Scene ?? (options.Level is not null || !world.Scenes.Exists(TitleScene) ? LevelScene : TitleScene);
         // The level scene reads the level to play from the hand-over the level-select screen fills;
-        // until the menus exist, a plain start plays the first level.
+        // a --level start plays that level, anything else the first.
         Game.BeginManagement.level = options.Level ?? FirstLevel;
+        Game.DisplaySettings.sizeFromCommandLine = options.SizeGiven;
         if (!world.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", world.Scenes.Names)}");

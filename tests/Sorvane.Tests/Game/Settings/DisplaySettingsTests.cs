@@ -132,6 +132,29 @@ public sealed class DisplaySettingsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_window_size_asked_for_on_the_command_line_wins_over_the_stored_one()
+    {
+        using var dir = new TempDirectory();
+        string data = dir.Combine("data"), config = dir.Combine("config");
+        using (var world = new World())
+        using (PlatformSession.Start(world, data, config, logToConsole: false))
+        using (var run = new WorldDriverOver(world))
+        {
+            run.Menu();
+            new GameObject("Switcher").AddComponent<ResolutionSwitcher>().SetResolution(7);
+        }
+
+        using (var world = new World())
+        using (PlatformSession.Start(world, data, config, logToConsole: false))
+        using (var run = new WorldDriverOver(world))
+        {
+            DisplaySettings.sizeFromCommandLine = true;
+            run.Menu();
+            Assert.Equal((1280, 720), (Screen.width, Screen.height));
+        }
+    }
+
     /// <summary>Drives a world opened by a platform session, so its settings live in real files.</summary>
     sealed class WorldDriverOver : IDisposable
     {

@@ -12,6 +12,16 @@ public static class DisplaySettings
 {
     public const string ResolutionIndexKey = "ResolutionIndex", FullScreenKey = "FullScreen";
 
+    /// <summary>
+    /// Set by the host when the window size was asked for on the command line: that run keeps the
+    /// asked size and mode instead of the stored one (scripted runs and screenshots stay reproducible).
+    /// </summary>
+    public static bool sizeFromCommandLine
+    {
+        get => WorldLocal<DisplaySettingsState>.Current.sizeFromCommandLine;
+        set => WorldLocal<DisplaySettingsState>.Current.sizeFromCommandLine = value;
+    }
+
     /// <summary>The stored resolution index, or null when none (or an invalid one) is stored.</summary>
     public static int? StoredResolutionIndex
     {
@@ -53,6 +63,7 @@ public static class DisplaySettings
     /// <summary>Asks the platform for the stored mode, if the player ever chose one.</summary>
     public static void ApplyStored()
     {
+        if (sizeFromCommandLine) return;
         int? index = StoredResolutionIndex;
         bool? full = StoredFullScreen;
         if (index is int i)
