@@ -19,6 +19,7 @@ public static class CardTemplate
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(CardTemplate))) return;
         foreach (string frame in Frames) Resources.Register(frame, () => new Sprite(frame, FramePicture));
         // Cards and the placement preview show each plant's whole picture; the plants' own content may already have given it.
         foreach (PlantStruct plant in PlantStructManager.PlantStructDatabase)

@@ -23,6 +23,7 @@ public static class ZombieEffectTemplates
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(ZombieEffectTemplates))) return;
         foreach ((PoolType _, string name, string picture) in Debris)
             Resources.Register(new Prefab(DebrisFolder + name, root => BuildDebris(root, picture)));
         Resources.Register(new Prefab(Zombie.CharredPath, BuildCharred));
