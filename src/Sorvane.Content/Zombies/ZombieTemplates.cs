@@ -30,7 +30,7 @@ public static class ZombieTemplates
 
     // The art is drawn 1.6 tall; at 0.8 a zombie in the top row (feet at 1.7) keeps its head inside the
     // view's top edge (3.0) while still standing clearly taller than a plant.
-    const float FigureScale = 0.8f;
+    public const float FigureScale = 0.8f;
 
     static void Build(GameObject root, ZombieKind kind)
     {
