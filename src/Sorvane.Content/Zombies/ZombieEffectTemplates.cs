@@ -77,8 +77,8 @@ public static class ZombieEffectTemplates
         ParticleBurst ash = flakes.AddComponent<ParticleBurst>();
         ash.sprite = ArtPictureInfo.Sprite(folder + "AshFlake", new ArtPictureInfo(new Vector2(0.16f, 0.14f), new Vector2(0.5f, 0.5f), Vector2.zero));
         ash.sortingOrder = 52;
-        ash.burstCount = 8;
-        ash.rateOverTime = 28f;
+        ash.burstCount = 14;
+        ash.rateOverTime = 30f;
         ash.duration = CharredRemains.CrumbleSeconds;
         ash.maxParticles = 48;
         ash.emitRadius = 0.3f;

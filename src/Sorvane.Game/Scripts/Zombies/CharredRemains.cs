@@ -14,9 +14,9 @@ public class CharredRemains : MonoBehaviour
     public const float FadeSeconds = 0.7f;
     public const float TotalSeconds = StandSeconds + CrumbleSeconds + FadeSeconds;
     /// <summary>How dark the body gets before it is gone, and how low it sinks (a share of its height left).</summary>
-    const float DarkestShade = 0.3f;
-    const float LowestHeight = 0.12f;
-    const float Slump = 0.15f;
+    const float DarkestShade = 0.25f;
+    const float LowestHeight = 0.3f;
+    const float Slump = 0.2f;
 
     /// <summary>The charred figure, standing on the remains' feet; its picture is darkened and faded.</summary>
     public Transform? body;
@@ -68,11 +68,11 @@ public class CharredRemains : MonoBehaviour
             body.localScale = new Vector3(bodyScale.x * (1f + Slump * sunk), bodyScale.y * (1f - (1f - LowestHeight) * sunk), bodyScale.z);
         if (bodyPicture != null)
         {
-            float shade = 1f - (1f - DarkestShade) * crumble;
-            // The last of the body goes into the heap in the second half of the crumble.
-            bodyPicture.color = new Color(shade, shade, shade, 1f - Mathf.Clamp01((crumble - 0.5f) / 0.5f));
+            // It blackens first, then what is left of it goes into the heap.
+            float shade = 1f - (1f - DarkestShade) * Mathf.Clamp01(crumble / 0.4f);
+            bodyPicture.color = new Color(shade, shade, shade, 1f - Mathf.Clamp01((crumble - 0.6f) / 0.4f));
         }
-        if (heap != null) heap.localScale = heapScale * (0.3f + 0.7f * sunk);
-        if (heapPicture != null) heapPicture.color = new Color(1f, 1f, 1f, Mathf.Clamp01(crumble * 3f) * (1f - fade));
+        if (heap != null) heap.localScale = heapScale * (0.5f + 0.5f * sunk);
+        if (heapPicture != null) heapPicture.color = new Color(1f, 1f, 1f, Mathf.Clamp01(crumble / 0.3f) * (1f - fade));
     }
 }
