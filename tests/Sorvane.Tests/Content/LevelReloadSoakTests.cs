@@ -87,19 +87,21 @@ public sealed class LevelReloadSoakTests(ITestOutputHelper output)
         census.Note(driver.World);
         (int Objects, int Templates, long Heap) first = census.Measure();
 
+        (int Objects, int Templates, long Heap) last = first;
         for (int i = 0; i < Reloads; i++)
         {
             PlayBriefly(driver);
             driver.Log.Clear(); // the test's captured log is not the game's memory
             census.Note(driver.World);
+            // Measured every time, so the census drops the dead and its own tables stay small.
+            last = census.Measure();
         }
-        (int Objects, int Templates, long Heap) last = census.Measure();
 
         output.WriteLine($"after the first play: {first.Objects} objects, {first.Templates} templates, {first.Heap / 1e6:F2} MB");
         output.WriteLine($"after {Reloads} more: {last.Objects} objects, {last.Templates} templates, {last.Heap / 1e6:F2} MB");
         Assert.Equal(first.Templates, last.Templates);
         Assert.InRange(last.Objects, 0, first.Objects + first.Objects / 50);
-        // A reload used to keep about 0.6 MB; the collector's own noise here is a few tens of kilobytes.
-        Assert.InRange(last.Heap, 0, first.Heap + 1_500_000);
+        // A reload used to keep about 0.4 MB; the collector's own noise here is a few kilobytes.
+        Assert.InRange(last.Heap, 0, first.Heap + 1_000_000);
     }
 }
