@@ -22,6 +22,7 @@ public static class LawnEffects
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(LawnEffects))) return;
         Resources.Register(PlantGrid.CraterPicture1, () => new Sprite(PlantGrid.CraterPicture1, CraterSize, CraterPivot));
         Resources.Register(PlantGrid.CraterPicture2, () => new Sprite(PlantGrid.CraterPicture2, CraterSize, CraterPivot));
         Resources.Register(new Prefab(CraterPath, BuildCrater));

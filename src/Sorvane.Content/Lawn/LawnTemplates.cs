@@ -21,6 +21,7 @@ public static class LawnTemplates
     /// <summary>Registers everything the game manager loads by path for every environment.</summary>
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(LawnTemplates))) return;
         foreach (LevelEnvironmentType environment in Environments)
         {
             LevelData rows = LevelDataFactory.Create(environment);

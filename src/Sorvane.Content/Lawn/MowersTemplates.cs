@@ -19,6 +19,7 @@ public static class MowersTemplates
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(MowersTemplates))) return;
         Resources.Register(new Prefab(MowerPath, BuildMower));
         Resources.Register(new Prefab(MowerLinePath, root => Line(root, LawnMower.DisappearLineTag)));
         Resources.Register(new Prefab(BulletLinePath, root => Line(root, "BulletDisappearLine")));

@@ -22,6 +22,11 @@ public static class ArsenalTemplates
     public const string TorchFirePeaPath = "Prefabs/Bullets/Direct/FirePea";
     /// <summary>The shooter's muzzle and the catapult's cup, from the plant's feet (the cell stands on the row's feet).</summary>
     static readonly Vector3 Muzzle = new(0.35f, 0.53f, 0f);
+    // The mushrooms' mouths as drawn, from the feet. A zombie's body box starts 0.1 above its feet, so
+    // the puff (0.1 round) and the fume line leave from there and meet the body, not the grass below it.
+    static readonly Vector3 PuffMuzzle = new(0.25f, 0.14f, 0f);
+    static readonly Vector3 FumeMouth = new(0.36f, 0.23f, 0f);
+    const float FumeReach = 3.3f;
     static readonly Vector2 RegionHeight = new(1f, 0.5f);
 
     /// <summary>Every plant kind here by template name; the whole pictures stand for the plant elsewhere.</summary>
@@ -33,6 +38,7 @@ public static class ArsenalTemplates
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(ArsenalTemplates))) return;
         foreach (string kind in Kinds)
             if (kind == "Spikeweed") ArtPicture.Get(PlantTemplates.PictureFolder + kind, 90f, 40f, 0.5f, 0.1f);
             else if (kind != "WallNutBowling") ArtPicture.Get(PlantTemplates.PictureFolder + kind, 90f, 90f, 0.5f, 0.04444f);
@@ -116,7 +122,7 @@ public static class ArsenalTemplates
         SmallPuff plant = Kind<SmallPuff>(root, "SmallPuff", ArsenalClips.Shooter("SmallPuff", "Body/Cap"), "Body", "Cap");
         plant.plantType = PlantType.低矮植物;
         plant.pea = Resources.Load<GameObject>(PuffPath);
-        plant.createPeaPosition = Child(root, "CreatePeaPosition", new Vector3(0.2f, -0.15f, 0f));
+        plant.createPeaPosition = Child(root, "CreatePeaPosition", PuffMuzzle);
         // A short reach: three cells in front of it.
         StaticDetecter region = Region<StaticDetecter>(root, plant, AttackSpeed.Fast);
         region.myCollider!.size = new Vector2(2.4f, RegionHeight.y);
@@ -126,12 +132,12 @@ public static class ArsenalTemplates
     static void BuildFumeShroom(GameObject root)
     {
         FumeShroom plant = Kind<FumeShroom>(root, "FumeShroom", ArsenalClips.Shooter("FumeShroom", "Body/Cap", 0.2f), "Body", "Cap");
-        plant.Shoot = Child(root, "Shoot", new Vector3(0.35f, -0.05f, 0f));
-        plant.EndPoint = Child(root, "EndPoint", new Vector3(3.3f, -0.05f, 0f));
+        plant.Shoot = Child(root, "Shoot", FumeMouth);
+        plant.EndPoint = Child(root, "EndPoint", new Vector3(FumeReach, FumeMouth.y, 0f));
         plant.Fume = Resources.Load<GameObject>(FumePath);
         StaticDetecter region = Region<StaticDetecter>(root, plant, AttackSpeed.Fast);
-        region.myCollider!.size = new Vector2(3.3f, RegionHeight.y);
-        region.myCollider.offset = new Vector2(1.65f, 0f);
+        region.myCollider!.size = new Vector2(FumeReach, RegionHeight.y);
+        region.myCollider.offset = new Vector2(FumeReach / 2f, 0f);
     }
 
     static void BuildTorchWood(GameObject root, string kind, bool diamond, params string[] parts)

@@ -15,6 +15,7 @@ public static class ExplosionTemplates
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(ExplosionTemplates))) return;
         Resources.Register(new Prefab(Folder + "CherryBigBoom", go => Blast(go, PoolType.CherryBigBoom, "Boom", 200, 200, 1.2f, 0.5f, circle: 1.2f)));
         Resources.Register(new Prefab(Folder + "Doom", go => Blast(go, PoolType.Doom, "DoomCloud", 260, 260, 1.4f, 0.06f, circle: 3.6f)));
         Resources.Register(new Prefab(Folder + "SteelBomb", go => Blast(go, PoolType.SteelBomb, "Boom", 200, 200, 1f, 0.5f, circle: 1.5f)));

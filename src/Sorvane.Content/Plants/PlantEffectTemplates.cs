@@ -27,6 +27,7 @@ public static class PlantEffectTemplates
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(PlantEffectTemplates))) return;
         Resources.Register(new Prefab(EffectFolder + "HeartRise", go => Effect(go, Rise, ArtPicture.Get("Sprites/Effects/Heart", 40f, 38f))));
         Resources.Register(new Prefab(EffectFolder + "HeartBrokenRise", go => Effect(go, Rise, ArtPicture.Get("Sprites/Effects/HeartBroken", 44f, 38f))));
         Resources.Register(new Prefab(EffectFolder + "Recover", go => Effect(go, Rise, ArtPicture.Get("Sprites/Effects/Recover", 36f, 36f))));

@@ -20,6 +20,7 @@ public static class PlantTemplates
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(PlantTemplates))) return;
         foreach (string name in new[] { "SunFlower", "SunShroom", "WinterSunFlower" })
             ArtPicture.Get(PictureFolder + name, CanvasPixels, CanvasPixels, 0.5f, FeetPivot);
         PlantEffectTemplates.Register();

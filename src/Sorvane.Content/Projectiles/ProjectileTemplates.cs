@@ -38,6 +38,7 @@ public static class ProjectileTemplates
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(ProjectileTemplates))) return;
         foreach (Kind kind in Kinds)
         {
             Kind k = kind;

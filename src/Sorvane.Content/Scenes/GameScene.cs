@@ -25,7 +25,7 @@ public static class GameScene
         PlantTemplates.Register();
         ArsenalTemplates.Register();
         ZombieTemplates.Register();
-        CaptionsContent.RegisterPictures();
+        RegisteredOnce.Run(nameof(CaptionsContent), CaptionsContent.RegisterPictures);
 
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();

@@ -30,6 +30,7 @@ public static class SunTemplates
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(SunTemplates))) return;
         GameLayers.EnsureNamed();
         Sprite sky = ArtPicture.Get(PictureFolder + "SkySun", 70f, 70f);
         Sprite fullMoon = ArtPicture.Get(PictureFolder + "FullMoon", 70f, 70f);

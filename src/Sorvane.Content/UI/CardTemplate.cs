@@ -16,9 +16,13 @@ public static class CardTemplate
     /// <summary>Plants are drawn on a 0.9 box with their feet 0.04 above its bottom.</summary>
     static readonly Vector2 PlantBox = new(0.9f, 0.9f);
     static readonly Vector2 PlantPivot = new(0.5f, 0.04f / 0.9f);
+    /// <summary>The plant's window of the frame art starts 5 of its 70 units below the top, 5 of its 50 in from the left.</summary>
+    static readonly Vector2 TrialBadgeSize = new(17f, 12f);
+    static readonly Vector2 TrialBadgeCentre = new(-Size.x / 2f + 4.6f + TrialBadgeSize.x / 2f, Size.y / 2f - 4.6f - TrialBadgeSize.y / 2f);
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(CardTemplate))) return;
         foreach (string frame in Frames) Resources.Register(frame, () => new Sprite(frame, FramePicture));
         // Cards and the placement preview show each plant's whole picture; the plants' own content may already have given it.
         foreach (PlantStruct plant in PlantStructManager.PlantStructDatabase)
@@ -59,7 +63,9 @@ public static class CardTemplate
         UiParts.Picture(dark, "Sprites/UI/Card/CardShade", FramePicture).color = new Color(0f, 0f, 0f, 0.35f);
         card.upperImageObj = dark.gameObject;
 
-        RectTransform badge = UiParts.Centred("Probational", rect, new Vector2(0f, 24f), new Vector2(26f, 18f));
+        // The trial pennant hangs in the top-left corner of the plant's window, inside the frame, so it
+        // never rises above the seed bank or the belt.
+        RectTransform badge = UiParts.Centred("Probational", rect, TrialBadgeCentre, TrialBadgeSize);
         UiParts.Picture(badge, "Sprites/UI/Card/TrialBadge", new Vector2(0.26f, 0.18f));
         badge.gameObject.SetActive(false);
         card.Probational = badge.gameObject;

@@ -23,6 +23,7 @@ public static class ZombieEffectTemplates
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(ZombieEffectTemplates))) return;
         foreach ((PoolType _, string name, string picture) in Debris)
             Resources.Register(new Prefab(DebrisFolder + name, root => BuildDebris(root, picture)));
         Resources.Register(new Prefab(Zombie.CharredPath, BuildCharred));
@@ -41,6 +42,7 @@ public static class ZombieEffectTemplates
     {
         ParticleBurst piece = root.AddComponent<ParticleBurst>();
         piece.sprite = ArtPictureInfo.Sprite(picture, new ArtPictureInfo(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero));
+        // The zombie that drops the piece sizes it to its own scale; this is the art's own width.
         piece.burstCount = 1;
         piece.maxParticles = 1;
         piece.minSpeed = 0.8f;
@@ -49,22 +51,60 @@ public static class ZombieEffectTemplates
         piece.spread = 20f;
         piece.gravity = 4f;
         piece.minLifetime = piece.maxLifetime = 0.9f;
-        piece.startSize = piece.endSize = 1f;
+        piece.startSize = piece.endSize = piece.sprite.Size.x;
         piece.fadeOut = true;
         root.AddComponent<EffectLifetime>().lifetime = 1f;
     }
 
+    /// <summary>
+    /// The charred remains at the zombie's own scale: the burnt figure, the heap of ash it sinks into
+    /// (drawn in front of it) and the flakes that drop off it while it crumbles.
+    /// </summary>
     static void BuildCharred(GameObject root)
     {
-        var picture = new GameObject("Picture");
-        picture.transform.SetParent(root.transform, false);
-        SpriteRenderer renderer = picture.AddComponent<SpriteRenderer>();
-        renderer.sprite = ArtPictureInfo.Sprite(ZombieTemplates.PictureFolder + "Zombie_Other/Zombie_charred",
-            new ArtPictureInfo(new Vector2(1.1f, 1.6f), new Vector2(0.5091f, 0.025f), Vector2.zero));
-        renderer.sortingOrder = 50;
-        EffectLifetime lifetime = root.AddComponent<EffectLifetime>();
-        lifetime.lifetime = 2f;
-        lifetime.destroyAtEnd = true;
+        string folder = ZombieTemplates.PictureFolder + "Zombie_Other/";
+        var figure = new ArtPictureInfo(new Vector2(1.1f, 1.6f), new Vector2(0.5091f, 0.025f), Vector2.zero);
+        CharredRemains remains = root.AddComponent<CharredRemains>();
+        remains.bodyPicture = Part(root, "Picture", ArtPictureInfo.Sprite(folder + "Zombie_charred", figure), Vector3.zero, 50);
+        remains.body = remains.bodyPicture.transform;
+        var heap = new ArtPictureInfo(new Vector2(0.8f, 0.3f), new Vector2(0.5f, 0.1f), Vector2.zero);
+        remains.heapPicture = Part(root, "AshHeap", ArtPictureInfo.Sprite(folder + "AshPile", heap), new Vector3(0.03f, 0f, 0f), 51);
+        remains.heap = remains.heapPicture.transform;
+
+        var flakes = new GameObject("Ash");
+        flakes.transform.SetParent(root.transform, false);
+        flakes.transform.localPosition = new Vector3(0.03f, 0.55f, 0f);
+        ParticleBurst ash = flakes.AddComponent<ParticleBurst>();
+        ash.sprite = ArtPictureInfo.Sprite(folder + "AshFlake", new ArtPictureInfo(new Vector2(0.16f, 0.14f), new Vector2(0.5f, 0.5f), Vector2.zero));
+        ash.sortingOrder = 52;
+        ash.burstCount = 14;
+        ash.rateOverTime = 30f;
+        ash.duration = CharredRemains.CrumbleSeconds;
+        ash.maxParticles = 48;
+        ash.emitRadius = 0.3f;
+        ash.angle = 270f;
+        ash.spread = 140f;
+        ash.minSpeed = 0.1f;
+        ash.maxSpeed = 0.5f;
+        ash.gravity = 1.6f;
+        ash.minLifetime = 0.5f;
+        ash.maxLifetime = 0.9f;
+        ash.startSize = 0.11f;
+        ash.endSize = 0.04f;
+        ash.fadeOut = true;
+        remains.ash = ash;
+    }
+
+    static SpriteRenderer Part(GameObject root, string name, Sprite sprite, Vector3 position, int order)
+    {
+        var part = new GameObject(name);
+        part.transform.SetParent(root.transform, false);
+        part.transform.localPosition = position;
+        part.transform.localScale = new Vector3(ZombieTemplates.FigureScale, ZombieTemplates.FigureScale, 1f);
+        SpriteRenderer renderer = part.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.sortingOrder = order;
+        return renderer;
     }
 
     static void BuildHitPointText(GameObject root)

@@ -15,11 +15,14 @@ public static class ZombieTemplates
     public const string DebrisFolder = PictureFolder + "Debris/";
     public const string ArmourChild = "Armor";
     /// <summary>The body box: as wide as the torso, from the shins to the top of the head.</summary>
-    static readonly Vector2 BodyBox = new(0.36f, 1.2f);
+    public static readonly Vector2 BodyBox = new(0.36f, 1.2f);
+    /// <summary>How far above the feet the body box starts; anything aimed lower passes under every zombie.</summary>
+    public const float BodyBoxBottom = 0.1f;
     static readonly ArtPictureInfo ZombieBox = new(new Vector2(1.1f, 1.6f), new Vector2(0.5091f, 0.025f), Vector2.zero);
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(ZombieTemplates))) return;
         foreach (ZombieKind kind in ZombieKind.All)
             Resources.Register(new Prefab(Folder + kind.Name, root => Build(root, kind)));
         ZombieEffectTemplates.Register();
@@ -27,7 +30,7 @@ public static class ZombieTemplates
 
     // The art is drawn 1.6 tall; at 0.8 a zombie in the top row (feet at 1.7) keeps its head inside the
     // view's top edge (3.0) while still standing clearly taller than a plant.
-    const float FigureScale = 0.8f;
+    public const float FigureScale = 0.8f;
 
     static void Build(GameObject root, ZombieKind kind)
     {
@@ -38,7 +41,7 @@ public static class ZombieTemplates
         root.AddComponent<SortingGroup>().sortingLayerName = "Zombie-0";
         BoxCollider2D box = root.AddComponent<BoxCollider2D>();
         box.size = BodyBox;
-        box.offset = new Vector2(0f, BodyBox.y / 2f + 0.1f);
+        box.offset = new Vector2(0f, BodyBox.y / 2f + BodyBoxBottom);
         AddShadow(root);
 
         IReadOnlyList<ZombieFigure.Part> parts = ZombieFigure.PartsOf(kind.Door, kind.Pole);

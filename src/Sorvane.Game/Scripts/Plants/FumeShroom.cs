@@ -20,7 +20,11 @@ public class FumeShroom : Shroom
         }
         if (EndPoint == null) return;
         hits.Clear();
-        Physics2D.Linecast(transform.position, EndPoint.transform.position, hits, GameLayers.ZombieMask);
+        // The fume leaves the mouth: the line runs at its height from the plant itself, so a zombie
+        // biting the plant is caught too; a line at the plant's feet would pass under every body.
+        Vector3 end = EndPoint.transform.position;
+        float height = Shoot != null ? Shoot.transform.position.y : end.y;
+        Physics2D.Linecast(new Vector3(transform.position.x, height, 0f), new Vector3(end.x, height, 0f), hits, GameLayers.ZombieMask);
         foreach (RaycastHit2D hit in hits)
         {
             Zombie? zombie = hit.collider != null ? hit.collider.GetComponent<Zombie>() : null;

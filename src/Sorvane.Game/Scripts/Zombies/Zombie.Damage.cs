@@ -95,7 +95,7 @@ public partial class Zombie
         switch (loadType)
         {
             case 0:
-                if (!GameManagement.isPerformance) CreateDropEffect(level1ArmorDrop, level1Armor.transform.position, picture.sprite);
+                if (!GameManagement.isPerformance) CreateDropEffect(level1ArmorDrop, level1Armor.transform, picture.sprite);
                 level1Armor.SetActive(false);
                 break;
             case 1:
@@ -134,7 +134,7 @@ public partial class Zombie
                 if (newZombie && 铁门.Length > 0 && 铁门[0] != null)
                 {
                     SpriteRenderer? door = 铁门[0]!.GetComponent<SpriteRenderer>();
-                    CreateDropEffect(PoolType.ZombiePendantDrop, 铁门[0]!.transform.position, door?.sprite);
+                    CreateDropEffect(PoolType.ZombiePendantDrop, 铁门[0]!.transform, door?.sprite);
                 }
             }
         }
@@ -167,7 +167,7 @@ public partial class Zombie
         SpriteRenderer? upperPicture = upper.GetComponent<SpriteRenderer>();
         if (upperPicture != null) upperPicture.sprite = brokenArm;
         ZombieChildren.HideChildrenByNames(transform, "ZOMBIE_OUTERARM_LOWER", "ZOMBIE_OUTERARM_HAND", "ZOMBIE_OUTERARM_HAND2");
-        CreateDropEffect(ArmDrop, lower.position, null);
+        CreateDropEffect(ArmDrop, lower, null);
     }
 
     public void hideHead()
@@ -183,7 +183,7 @@ public partial class Zombie
     {
         Transform? head = ZombieChildren.FindInChildren(transform, "ZOMBIE_HEAD");
         ZombieChildren.HideChildrenByNames(transform, "ZOMBIE_HEAD", "ZOMBIE_JAW", "ZOMBIE_HAIR");
-        if (head != null) CreateDropEffect(HeadDrop, head.position, fullHead);
+        if (head != null) CreateDropEffect(HeadDrop, head, fullHead);
     }
 
     IEnumerator<object?> DyingDrain()
@@ -198,8 +198,12 @@ public partial class Zombie
         ZombieManagement.instance?.minusZombieNumAll(this);
     }
 
-    /// <summary>A pooled debris effect at <paramref name="position"/>, in the zombie's drawing layer.</summary>
-    public void CreateDropEffect(PoolType poolType, Vector3 position, Sprite? sprite)
+    /// <summary>
+    /// A pooled debris effect where <paramref name="part"/> was, in the zombie's drawing layer and drawn at
+    /// the part's own scale (the figure is drawn smaller than its art), so the piece that falls off is
+    /// as big as the piece that was on the zombie.
+    /// </summary>
+    public void CreateDropEffect(PoolType poolType, Transform part, Sprite? sprite)
     {
         GameObject? effect = DynamicObjectPoolManager.Instance?.GetFromPool(poolType);
         if (effect == null) return;
@@ -208,8 +212,9 @@ public partial class Zombie
         {
             if (sprite != null) particles.sprite = sprite;
             particles.sortingLayerName = SortingLayerName();
+            if (particles.sprite != null) particles.startSize = particles.endSize = particles.sprite.Size.x * Mathf.Abs(part.lossyScale.x);
         }
-        effect.transform.SetPositionAndRotation(position, Quaternion.identity);
+        effect.transform.SetPositionAndRotation(part.position, Quaternion.identity);
         if (particles != null) particles.Play();
     }
 

@@ -2,20 +2,21 @@ using Sorvane.Content;
 using Sorvane.Content.Lawn;
 using Sorvane.Content.Plants;
 using Sorvane.Content.Projectiles;
+using Sorvane.Content.Zombies;
 using Sorvane.Game;
 
 namespace Sorvane.Tests.Game.Arsenal;
 
 /// <summary>
 /// A day lawn of 5 × 9 cells on the real row heights with both pools holding the real projectile,
-/// hit-effect and explosion kinds, the real plant templates and stand-in zombies.
+/// hit-effect and explosion kinds, the real plant templates and stand-in zombies. Cells stand on their
+/// row's feet and the stand-ins have the real zombies' body box, as on the real lawn: a shot aimed
+/// under the body must miss here as it misses there.
 /// </summary>
 public sealed class ArsenalField : IDisposable
 {
     public const int Rows = 5;
     public const int Columns = 9;
-    /// <summary>A zombie's area: 0.4 wide, from its feet to 1.2 above them.</summary>
-    static readonly Vector2 ZombieSize = new(0.4f, 1.2f);
 
     public readonly WorldDriver Driver;
     public readonly LevelData Level;
@@ -65,7 +66,7 @@ public sealed class ArsenalField : IDisposable
             {
                 var cell = new GameObject($"Plant-{col}-{row}") { tag = "PlantGrid" };
                 cell.transform.SetParent(lawn.transform, false);
-                cell.transform.localPosition = new Vector3(LawnLayout.ColumnX(col), Level.zombieInitPosY[row] + LawnLayout.CellCentreAboveFeet, 0f);
+                cell.transform.localPosition = new Vector3(LawnLayout.ColumnX(col), Level.zombieInitPosY[row], 0f);
                 PlantGrid grid = cell.AddComponent<PlantGrid>();
                 grid.row = row;
                 grid.col = col;
@@ -98,8 +99,8 @@ public sealed class ArsenalField : IDisposable
         var go = new GameObject("Zombie") { tag = tag, layer = GameLayers.Zombie };
         go.transform.position = new Vector3(x, Level.zombieInitPosY[row], 0f);
         BoxCollider2D area = go.AddComponent<BoxCollider2D>();
-        area.size = ZombieSize;
-        area.offset = new Vector2(0f, ZombieSize.y / 2f);
+        area.size = ZombieTemplates.BodyBox;
+        area.offset = new Vector2(0f, ZombieTemplates.BodyBox.y / 2f + ZombieTemplates.BodyBoxBottom);
         StandInZombie zombie = go.AddComponent<StandInZombie>();
         zombie.pos_row = row;
         zombie.血量 = hp;

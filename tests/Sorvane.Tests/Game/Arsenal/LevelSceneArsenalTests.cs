@@ -1,3 +1,4 @@
+using Sorvane.Content.Zombies;
 using Sorvane.Game;
 using Sorvane.Tests.Game.Planting;
 
@@ -11,8 +12,8 @@ public sealed class LevelSceneArsenalTests
         var go = new GameObject("Zombie") { tag = "Zombie", layer = GameLayers.Zombie };
         go.transform.position = new Vector3(x, GameManagement.levelData!.zombieInitPosY[row], 0f);
         BoxCollider2D area = go.AddComponent<BoxCollider2D>();
-        area.size = new Vector2(0.4f, 1.2f);
-        area.offset = new Vector2(0f, 0.6f);
+        area.size = ZombieTemplates.BodyBox;
+        area.offset = new Vector2(0f, ZombieTemplates.BodyBox.y / 2f + ZombieTemplates.BodyBoxBottom);
         StandInZombie zombie = go.AddComponent<StandInZombie>();
         zombie.pos_row = row;
         zombie.startHP = zombie.血量 = zombie.最大血量 = 100000;

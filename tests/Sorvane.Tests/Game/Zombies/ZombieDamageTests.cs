@@ -144,7 +144,7 @@ public class ZombieDamageTests
         {
             Assert.True(zombie == null);
             Assert.Single(field.Died);
-            Assert.Single(Object.FindObjectsOfType<EffectLifetime>(), e => e.destroyAtEnd);
+            Assert.Single(Object.FindObjectsOfType<CharredRemains>());
         }
         else
         {

@@ -1,0 +1,107 @@
+using System.Runtime.CompilerServices;
+using Sorvane.Game;
+using Sorvane.Tests.Engine.Platform;
+using Sorvane.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Sorvane.Tests.Content;
+
+/// <summary>
+/// Reloading a level many times in one world must not pile up memory: the objects, the templates and
+/// the heap after a full collection come back to what the first play left.
+/// </summary>
+[Collection(SoloCollection.Name)]
+public sealed class LevelReloadSoakTests(ITestOutputHelper output)
+{
+    const int Level = 4;
+    const int Reloads = 24;
+
+    /// <summary>What is alive after one play: objects reachable through the scene and the templates, and the heap.</summary>
+    sealed class Census
+    {
+        readonly List<WeakReference<GameObject>> objects = new();
+        readonly List<WeakReference<Prefab>> templates = new();
+        static readonly object Seen = new();
+        // Weak sets, so that noting an object does not keep it alive.
+        readonly ConditionalWeakTable<object, object> seen = new();
+
+        /// <summary>Remembers (weakly) every object of the world and every template registered now.</summary>
+        public void Note(World world)
+        {
+            foreach (GameObject root in world.Roots) NoteTree(root);
+            foreach (GameObject defaults in Resources.LoadAll<GameObject>(""))
+            {
+                NoteTree(defaults);
+                if (defaults.TemplateOf is { } template && FirstSight(template)) templates.Add(new WeakReference<Prefab>(template));
+            }
+        }
+
+        void NoteTree(GameObject go)
+        {
+            if (!FirstSight(go)) return;
+            objects.Add(new WeakReference<GameObject>(go));
+            foreach (Transform child in go.transform) NoteTree(child.gameObject);
+        }
+
+        bool FirstSight(object o) => seen.TryAdd(o, Seen);
+
+        public (int Objects, int Templates, long Heap) Measure()
+        {
+            FullCollection();
+            // The census forgets what has died, so that its own lists do not grow with the reloads.
+            objects.RemoveAll(w => !w.TryGetTarget(out _));
+            templates.RemoveAll(w => !w.TryGetTarget(out _));
+            return (objects.Count, templates.Count, FullCollection());
+        }
+    }
+
+    static long FullCollection()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+        }
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    static void PlayBriefly(WorldDriver driver)
+    {
+        GameManagement manager = LevelScene.Play(driver, Level);
+        Assert.True(driver.Until(() => manager.游戏进行, 10f), "the level never started");
+        foreach (PlantGrid cell in Object.FindObjectsOfType<PlantGrid>().Where(c => c.col < 2)) cell.plantByGod("CommonShooter");
+        driver.Seconds(2f);
+    }
+
+    [Fact]
+    public void Reloading_a_level_many_times_keeps_objects_templates_and_heap_at_their_first_play()
+    {
+        using var temp = new TempDirectory();
+        using var driver = new WorldDriver(4);
+        Application.persistentDataPath = temp.Path;
+        var census = new Census();
+
+        // The first two plays warm up what is made once (the audio manager, caches, jitted code).
+        PlayBriefly(driver);
+        PlayBriefly(driver);
+        census.Note(driver.World);
+        (int Objects, int Templates, long Heap) first = census.Measure();
+
+        (int Objects, int Templates, long Heap) last = first;
+        for (int i = 0; i < Reloads; i++)
+        {
+            PlayBriefly(driver);
+            driver.Log.Clear(); // the test's captured log is not the game's memory
+            census.Note(driver.World);
+            // Measured every time, so the census drops the dead and its own tables stay small.
+            last = census.Measure();
+        }
+
+        output.WriteLine($"after the first play: {first.Objects} objects, {first.Templates} templates, {first.Heap / 1e6:F2} MB");
+        output.WriteLine($"after {Reloads} more: {last.Objects} objects, {last.Templates} templates, {last.Heap / 1e6:F2} MB");
+        Assert.Equal(first.Templates, last.Templates);
+        Assert.InRange(last.Objects, 0, first.Objects + first.Objects / 50);
+        // A reload used to keep about 0.4 MB; the collector's own noise here is a few kilobytes.
+        Assert.InRange(last.Heap, 0, first.Heap + 1_000_000);
+    }
+}
