@@ -42,8 +42,8 @@ public partial class SelfUpdata : MonoBehaviour
 
     UpdateRequest? request;
 
-    /// <summary>The fetched page text of the request that has just delivered, if any.</summary>
-    public string? urlContent => request is { Ready: true } done ? done.Content : null;
+    /// <summary>The page text of the last request that delivered ("" when it failed); read only after its ready flag.</summary>
+    public string? urlContent { get; private set; }
 
     /// <summary>A request is running; the dots animate.</summary>
     public bool isConnecting => request is { Ready: false };
@@ -117,8 +117,9 @@ public partial class SelfUpdata : MonoBehaviour
         if (isConnecting) StepDots(Time.unscaledDeltaTime);
         if (request is { Ready: true } done)
         {
-            SetText(Evaluate(done));
             request = null;
+            urlContent = done.Content;
+            SetText(Evaluate(done));
         }
     }
 

@@ -74,6 +74,7 @@ public sealed class UpdateCheckTests : IDisposable
         WaitForAnswer();
 
         Assert.Equal(expected, Shown);
+        Assert.Equal(page, Check.urlContent);
         Assert.Equal(1, server.Requests);
         Assert.True(Check.updatePanel.activeSelf);
     }
