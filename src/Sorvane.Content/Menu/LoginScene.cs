@@ -8,8 +8,8 @@ namespace Sorvane.Content.Menu;
 
 /// <summary>
 /// The main menu "Login": the garden at dusk with the three play entries on the gravestone board,
-/// the account corner, the settings and quit entries, the almanac, achievements, redemption-code
-/// and update entries (drawn, not yet doing anything), and the main-menu music.
+/// the account corner, the settings and quit entries, the almanac and achievements entries (drawn,
+/// not yet doing anything), the redemption-code and update panels, and the main-menu music.
 /// </summary>
 public static class LoginScene
 {
@@ -31,6 +31,8 @@ public static class LoginScene
         AccountArea.Build(canvas, adventure);
         LoginUIManagement panel = SettingsPanelContent.Build(canvas, hasSpeedSlider: false);
         panel.buttonShow = settings;
+        UpdatePanel.Build(canvas, canvas.Find("检查更新")?.GetComponent<Button>());
+        RedemptionPanel.Build(canvas, canvas.Find("兑换码")?.GetComponent<Button>());
         PlayMusic(Music);
     }
 
@@ -45,8 +47,8 @@ public static class LoginScene
         source.playOnAwake = true;
     }
 
-    // Left to us: the almanac, achievements, redemption codes and update check have no screens
-    // yet; their entries are drawn and light up on hover, but a click does nothing.
+    // Left to us: the almanac and achievements have no screens yet; their entries are drawn and
+    // light up on hover, but a click does nothing. The code and update entries are wired in Build.
     static void BuildSideEntries(Transform canvas, out Button settings)
     {
         (string icon, string label)[] inert = { ("Almanac", "图鉴"), ("Achievements", "成就"), ("Codes", "兑换码"), ("Update", "检查更新") };

@@ -107,6 +107,9 @@ public static class Application
         set => State.Reachability = value;
     }
 
+    /// <summary>True when <paramref name="url"/> is an absolute http or https URL, the only kind <see cref="OpenURL"/> opens.</summary>
+    public static bool IsWebUrl(string? url) => TryWebUrl(url, out _);
+
     internal static bool TryWebUrl(string? url, out string absolute)
     {
         absolute = "";
