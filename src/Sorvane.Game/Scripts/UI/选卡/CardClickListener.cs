@@ -11,6 +11,9 @@ public class CardClickListener : MonoBehaviour
     public Image? PlantImage;
     public Text? SunText;
 
+    /// <summary>Copies of a card start without listeners, so each card wires its own button.</summary>
+    public override void Awake() => GetComponent<Button>()?.onClick.AddListener(Click);
+
     public void Initialize(ChooseCardManager manager, PlantStruct my_struct)
     {
         this.manager = manager;

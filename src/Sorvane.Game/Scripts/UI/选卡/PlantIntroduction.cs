@@ -12,6 +12,18 @@ public class PlantIntroduction : MonoBehaviour
     public Text? PlantInfoText;
     /// <summary>The point where the model stands.</summary>
     public Transform? plantSpawnLocation;
+    /// <summary>The backdrop the model stands on; it is shown with the panel.</summary>
+    public GameObject? stage;
+
+    public override void OnEnable()
+    {
+        if (stage != null) stage.SetActive(true);
+    }
+
+    public override void OnDisable()
+    {
+        if (stage != null) stage.SetActive(false);
+    }
 
     public override void Start()
     {
@@ -30,7 +42,6 @@ public class PlantIntroduction : MonoBehaviour
             Destroy(child.gameObject);
         }
         if (plantPrefab == null) return;
-        plantSpawnLocation.gameObject.SetActive(true);
         GameObject model = StillCopy.Make(plantPrefab, plantSpawnLocation, Vector3.zero, strip: copy =>
         {
             Plant? plant = copy.GetComponent<Plant>();
