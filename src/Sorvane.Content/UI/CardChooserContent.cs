@@ -22,7 +22,7 @@ public static class CardChooserContent
     static readonly Color LabelLight = new(1f, 0.93f, 0.66f, 1f);
     static readonly Color Ink = new(0.29f, 0.19f, 0.09f, 1f);
     /// <summary>Where the preview crowd's area sits on the background so the crowd stands in the street after the pan.</summary>
-    public static readonly Vector3 CrowdAreaOffset = new(0.6f, 0f, 0f);
+    public static readonly Vector3 CrowdAreaOffset = new(2.2f, -0.1f, 0f);
 
     public static ChooseCardManager Build(Transform canvas, GameObject background, GameObject gameManagement)
     {

@@ -1,0 +1,37 @@
+using Sorvane.Game;
+using Sorvane.Tests.Content;
+using Sorvane.Tests.Game.Saves;
+
+namespace Sorvane.Tests.Game.EndScreens;
+
+/// <summary>A real level run switched on over a temporary save, with stand-ins for the scenes an end screen leaves for.</summary>
+internal sealed class EndScreenRun : IDisposable
+{
+    readonly SaveStoreFixture saves = new();
+
+    public EndScreenRun(int level, params int[] completed)
+    {
+        foreach (int done in completed) LevelManagerStatic.SetLevelCompleted(done);
+        Driver.World.Scenes.Register(GameManagement.LevelSelectSceneName, () => new GameObject("LevelSelectStandIn"));
+        Driver.World.Scenes.Register(ZombieWin.LoginSceneName, () => new GameObject("LoginStandIn"));
+        Manager = LevelScene.Play(Driver, level);
+        // A replay offers the card choice; confirm it at once so the run starts.
+        Assert.True(Driver.Until(() => Manager.游戏进行 || Manager.ChooseCardManager!.availableCardPositions.Count > 0, 8f));
+        if (!Manager.游戏进行) Manager.ChooseCardManager!.ExitChoosingCard();
+        Assert.True(Driver.Until(() => Manager.游戏进行, 8f), "the run never started");
+    }
+
+    public WorldDriver Driver => saves.Driver;
+    public GameManagement Manager { get; }
+    public IEnumerable<string> Log => Driver.Log.Messages();
+    public string ActiveScene => SceneManager.GetActiveScene().name;
+
+    public TrophiesWin? Trophy => Object.FindObjectsOfType<TrophiesWin>().SingleOrDefault();
+    public ZombieWin? Defeat => Object.FindObjectsOfType<ZombieWin>().SingleOrDefault();
+
+    public void Dispose()
+    {
+        Time.timeScale = 1f;
+        saves.Dispose();
+    }
+}
