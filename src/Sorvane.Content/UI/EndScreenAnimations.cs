@@ -4,8 +4,8 @@ namespace Sorvane.Content.UI;
 
 /// <summary>
 /// The end screens' clips. The trophy pops up and calls "Idle为真" when it comes to rest, then bobs
-/// with its glow turning; collecting it swells it, plays the fanfare at once ("win_real") and fades
-/// the field to white before "exitGame". The defeat picture bursts in over a darkening field, screams
+/// with its glow turning; collecting it swells it, plays the fanfare at once ("win_real"), and lets the
+/// glow swell over the field before "exitGame". The defeat picture bursts in, screams
 /// ("Scream") once it has landed and leaves ("exitGame") after the laugh and the scream have played.
 /// </summary>
 public static class EndScreenAnimations
@@ -15,7 +15,6 @@ public static class EndScreenAnimations
     public const float TrophyLeaveAt = 4.2f;
     public const float ScreamAt = 1.2f;
     public const float DefeatLeaveAt = 5.5f;
-    static readonly Color Clear = new(1f, 1f, 1f, 0f);
 
     public static AnimatorController Trophy()
     {
@@ -31,7 +30,6 @@ public static class EndScreenAnimations
             .Position("", (0f, Vector2.zero), (0.6f, new Vector2(0f, 0.25f)))
             .Scale("Glow", (0f, Vector2.one), (3.5f, new Vector2(3.2f, 3.2f)))
             .Rotation("Glow", (0f, 0f), (TrophyLeaveAt, -240f))
-            .Color("Flash", (0f, Clear), (0.8f, Clear), (3.8f, Color.white))
             .Event(FanfareAt, "win_real")
             .Event(TrophyLeaveAt, "exitGame");
 
@@ -47,7 +45,6 @@ public static class EndScreenAnimations
     public static AnimatorController Defeat()
     {
         var show = new AnimationClip("Show", DefeatLeaveAt + 0.3f)
-            .Color("Shade", (0f, new Color(0f, 0f, 0f, 0f)), (0.6f, new Color(0f, 0f, 0f, 0.6f)))
             .Scale("Picture", (0f, new Vector2(0.2f, 0.2f)), (0.35f, new Vector2(1.15f, 1.15f)), (0.5f, Vector2.one))
             .Scale("Lettering", (0f, new Vector2(0.2f, 0.2f)), (0.45f, new Vector2(1.2f, 1.2f)), (0.6f, Vector2.one))
             .Event(ScreamAt, "Scream")

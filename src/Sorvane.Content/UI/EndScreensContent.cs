@@ -5,8 +5,7 @@ namespace Sorvane.Content.UI;
 
 /// <summary>
 /// The end-of-level screens: the trophy (plain, or with a card frame holding the unlocked plant on
-/// its child "Card") over a turning glow, and the defeat picture with its lettering over a darkened
-/// field. Both are world objects drawn above the lawn.
+/// its child "Card") over a turning glow, and the defeat picture with its lettering. Both are world objects drawn above the lawn.
 /// </summary>
 public static class EndScreensContent
 {
@@ -46,8 +45,6 @@ public static class EndScreensContent
         card.transform.localPosition = new Vector3(-0.02f, 0.06f, 0f);
         card.transform.localEulerAngles = new Vector3(0f, 0f, 6f);
         card.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
-        SpriteRenderer flash = Picture(root.transform, "Flash", "Sprites/UI/EndScreens/Screen", new Vector2(12f, 7f), 60);
-        flash.color = new Color(1f, 1f, 1f, 0f);
         BoxCollider2D box = root.AddComponent<BoxCollider2D>();
         box.size = new Vector2(1.4f, 1.8f);
         TrophiesWin win = root.AddComponent<TrophiesWin>();
@@ -57,8 +54,6 @@ public static class EndScreensContent
 
     static void BuildDefeat(GameObject root)
     {
-        SpriteRenderer shade = Picture(root.transform, "Shade", "Sprites/UI/EndScreens/Screen", new Vector2(12f, 7f), 70);
-        shade.color = new Color(0f, 0f, 0f, 0f);
         Picture(root.transform, "Picture", "Sprites/UI/EndScreens/ZombieWin", new Vector2(5.6f, 3f), 71);
         var letters = new GameObject("Lettering");
         letters.transform.SetParent(root.transform, false);

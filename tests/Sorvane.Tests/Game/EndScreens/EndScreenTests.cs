@@ -100,9 +100,10 @@ public sealed class EndScreenTests
         Assert.Equal(gameTime, Time.time);
         Assert.All(places, p => Assert.Equal(picture.shakeAmount, Vector3.Distance(p, picture.originalPosition), 3));
         Assert.True(places.Distinct().Count() > 20, "the picture stood still");
-        // Its animation runs on real time too: the field darkens and the picture has landed.
+        // Its animation runs on real time too: the picture has burst in and landed.
         Assert.Equal(1f, picture.transform.Find("Picture")!.localScale.x, 3);
-        Assert.True(picture.transform.Find("Shade")!.GetComponent<SpriteRenderer>()!.color.a > 0.5f);
+        run.Driver.Frames(10);
+        Assert.Equal(1f, picture.transform.Find("Lettering")!.localScale.x, 3);
 
         Assert.True(run.Driver.Until(() => run.ActiveScene == ZombieWin.LoginSceneName, 7f));
         Assert.Equal(1f, Time.timeScale);
