@@ -15,10 +15,7 @@ internal sealed class EndScreenRun : IDisposable
         Driver.World.Scenes.Register(GameManagement.LevelSelectSceneName, () => new GameObject("LevelSelectStandIn"));
         Driver.World.Scenes.Register(ZombieWin.LoginSceneName, () => new GameObject("LoginStandIn"));
         Manager = LevelScene.Play(Driver, level);
-        // A replay offers the card choice; confirm it at once so the run starts.
-        Assert.True(Driver.Until(() => Manager.游戏进行 || Manager.ChooseCardManager!.availableCardPositions.Count > 0, 8f));
-        if (!Manager.游戏进行) Manager.ChooseCardManager!.ExitChoosingCard();
-        Assert.True(Driver.Until(() => Manager.游戏进行, 8f), "the run never started");
+        Assert.True(LevelScene.UntilRunning(Driver, Manager, 8f), "the run never started");
     }
 
     public WorldDriver Driver => saves.Driver;

@@ -84,6 +84,7 @@ public sealed class EndScreenTests
     public void The_defeat_picture_freezes_the_level_circles_on_real_time_and_leaves_for_the_main_menu()
     {
         using var run = new EndScreenRun(3);
+        Assert.True(AudioManager.Instance!.isDualMode);
         run.Manager.gameOver();
         run.Driver.Frames(1);
         ZombieWin picture = run.Defeat!;
@@ -105,6 +106,8 @@ public sealed class EndScreenTests
         run.Driver.Frames(10);
         Assert.Equal(1f, picture.transform.Find("Lettering")!.localScale.x, 3);
 
+        // The level's music stopped with the freeze.
+        Assert.False(AudioManager.Instance!.isDualMode);
         Assert.True(run.Driver.Until(() => run.ActiveScene == ZombieWin.LoginSceneName, 7f));
         Assert.Equal(1f, Time.timeScale);
         Assert.False(LevelManagerStatic.IsLevelCompleted(3));

@@ -20,7 +20,12 @@ public class ZombieWin : MonoBehaviour
     {
         Time.timeScale = 0f;
         if (backgroundAudio != null) backgroundAudio.Stop();
-        AudioManager.Instance?.PlaySoundEffect(37);
+        // Left to us: the level's music is the audio manager's calm and climax pair, not a scene
+        // source, so it is stopped there too; the frozen level falls silent under the laugh.
+        AudioManager? audio = AudioManager.Instance;
+        audio?.ExitDualMode();
+        audio?.StopAllSceneMusic();
+        audio?.PlaySoundEffect(37);
         originalPosition = transform.position;
     }
 
