@@ -30,12 +30,5 @@ public static class CardChooserTemplates
     }
 
     /// <summary>Cards and slots hang from their top-left corner, so grid places and slots line up by position alone.</summary>
-    static RectTransform TopLeftRect(GameObject root)
-    {
-        RectTransform rect = root.AddComponent<RectTransform>();
-        rect.anchorMin = rect.anchorMax = new Vector2(0f, 1f);
-        rect.pivot = new Vector2(0f, 1f);
-        rect.sizeDelta = CardTemplate.Size;
-        return rect;
-    }
+    static RectTransform TopLeftRect(GameObject root) => CardTemplate.CardRect(root, new Vector2(0f, 1f));
 }

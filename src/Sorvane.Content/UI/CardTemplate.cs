@@ -39,12 +39,19 @@ public static class CardTemplate
         return (frame, plant, cost);
     }
 
-    static void Build(GameObject root, CardType type)
+    /// <summary>A card-sized rectangle on <paramref name="root"/>, anchored and hung at <paramref name="corner"/>.</summary>
+    internal static RectTransform CardRect(GameObject root, Vector2 corner)
     {
         RectTransform rect = root.AddComponent<RectTransform>();
-        rect.anchorMin = rect.anchorMax = new Vector2(0f, 0.5f);
-        rect.pivot = new Vector2(0f, 0.5f);
+        rect.anchorMin = rect.anchorMax = corner;
+        rect.pivot = corner;
         rect.sizeDelta = Size;
+        return rect;
+    }
+
+    static void Build(GameObject root, CardType type)
+    {
+        RectTransform rect = CardRect(root, new Vector2(0f, 0.5f));
         (Image frame, Image plant, Text cost) = Face(rect);
         Button button = root.AddComponent<Button>();
         button.targetGraphic = frame;

@@ -1,3 +1,4 @@
+using Sorvane.Tests.Content;
 using Sorvane.Game;
 
 namespace Sorvane.Tests.Game.CardChoice;
@@ -13,7 +14,7 @@ public sealed class CardChoiceOpeningTests
     [InlineData(202, new int[0], true)]
     public void The_choice_is_offered_by_the_levels_rules_and_progress(int level, int[] completed, bool offered)
     {
-        using var run = new ChooserRun(level, completed);
+        using var run = new LevelSceneRun(level, completed);
 
         bool running = run.Driver.Until(() => run.Manager.游戏进行, 6f);
 
@@ -27,7 +28,7 @@ public sealed class CardChoiceOpeningTests
     [Fact]
     public void The_choosing_interface_is_hidden_until_the_pan_has_shown_the_street()
     {
-        using var run = new ChooserRun(3, 1, 2, 3);
+        using var run = new LevelSceneRun(3, 1, 2, 3);
         run.Driver.Seconds(1f);
 
         Assert.False(run.Chooser.seedBank!.activeInHierarchy);
@@ -51,7 +52,7 @@ public sealed class CardChoiceOpeningTests
     [InlineData(new[] { 1, 2, 3, 4, 5, 201 }, new[] { "CommonShooter", "SunFlower", "CherryBomb", "WallNut", "PotatoMine", "Cornpult" })]
     public void Only_plants_whose_unlock_level_is_completed_are_offered(int[] completed, string[] offered)
     {
-        using var run = new ChooserRun(202, completed);
+        using var run = new LevelSceneRun(202, completed);
         run.UntilChoosing();
 
         Assert.Equal(offered, run.Names(run.Chooser.waitingCards));
@@ -88,7 +89,7 @@ public sealed class CardChoiceOpeningTests
     [Fact]
     public void The_grid_cards_show_the_catalogue_picture_frame_and_cost()
     {
-        using var run = new ChooserRun(202, 201);
+        using var run = new LevelSceneRun(202, 201);
         run.UntilChoosing();
 
         CardClickListener card = run.Chooser.waitingCards.Single().GetComponent<CardClickListener>()!;

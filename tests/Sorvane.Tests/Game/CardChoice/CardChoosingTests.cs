@@ -1,4 +1,5 @@
 using Sorvane.Engine.UI;
+using Sorvane.Tests.Content;
 using Sorvane.Game;
 
 namespace Sorvane.Tests.Game.CardChoice;
@@ -7,13 +8,13 @@ public sealed class CardChoosingTests
 {
     static readonly int[] Everything = { 1, 2, 3, 4, 5, 201 };
 
-    static Transform SlotOf(ChooserRun run, GameObject card) =>
+    static Transform SlotOf(LevelSceneRun run, GameObject card) =>
         run.Chooser.availableCardPositions.Single(slot => card.transform.parent == slot.transform).transform;
 
     [Fact]
     public void Clicked_cards_fill_the_slots_in_order_and_carry_into_the_seed_bank()
     {
-        using var run = new ChooserRun(3, Everything);
+        using var run = new LevelSceneRun(3, Everything);
         run.UntilChoosing();
 
         run.Click(run.Waiting("WallNut"));
@@ -40,7 +41,7 @@ public sealed class CardChoosingTests
     [Fact]
     public void Confirming_with_no_card_chosen_starts_the_level_with_an_empty_seed_bank()
     {
-        using var run = new ChooserRun(3, 1, 2, 3);
+        using var run = new LevelSceneRun(3, 1, 2, 3);
         run.UntilChoosing();
 
         run.Click(run.Chooser.ExitButton!);
@@ -56,7 +57,7 @@ public sealed class CardChoosingTests
     [Fact]
     public void Removing_the_second_of_three_chosen_cards_moves_the_third_onto_slot_two()
     {
-        using var run = new ChooserRun(202, Everything);
+        using var run = new LevelSceneRun(202, Everything);
         run.UntilChoosing();
         GameObject first = run.Waiting("CommonShooter"), second = run.Waiting("SunFlower"), third = run.Waiting("CherryBomb");
         Vector2 home = second.GetComponent<RectTransform>()!.anchoredPosition;
@@ -80,7 +81,7 @@ public sealed class CardChoosingTests
     [Fact]
     public void The_fourteenth_card_stays_in_the_grid_while_all_thirteen_slots_are_taken()
     {
-        using var run = new ChooserRun(202, Everything);
+        using var run = new LevelSceneRun(202, Everything);
         run.UntilChoosing();
         // The catalogue holds six kinds; eight more cards of the real template make up fourteen.
         Transform page = run.Chooser.Pages[0].transform;
@@ -109,7 +110,7 @@ public sealed class CardChoosingTests
     [Fact]
     public void Pages_wrap_both_ways_and_chosen_cards_stay_in_the_seed_bank()
     {
-        using var run = new ChooserRun(202, Everything);
+        using var run = new LevelSceneRun(202, Everything);
         // A second page, laid out with the first when the choice begins.
         RectTransform second = new GameObject("Page2").AddComponent<RectTransform>();
         second.SetParent(run.Chooser.Pages[0].transform.parent, false);
@@ -140,7 +141,7 @@ public sealed class CardChoosingTests
     [Fact]
     public void Once_confirmed_the_cards_no_longer_move()
     {
-        using var run = new ChooserRun(3, 1, 2, 3);
+        using var run = new LevelSceneRun(3, 1, 2, 3);
         run.UntilChoosing();
         GameObject card = run.Waiting("SunFlower");
         run.Chooser.ExitChoosingCard();

@@ -1,3 +1,4 @@
+using Sorvane.Tests.Content;
 using Sorvane.Game;
 
 namespace Sorvane.Tests.Game.CardChoice;
@@ -34,7 +35,7 @@ public sealed class PreviewAndIntroductionTests
     [InlineData(3, new[] { "ZombieNormal", "ConeZombie", "PolevaulterZombie" }, new[] { 5, 3, 2 })]
     public void The_waiting_crowd_comes_from_the_levels_wave_data_and_stands_still_in_the_street(int level, string[] kinds, int[] counts)
     {
-        using var run = new ChooserRun(level);
+        using var run = new LevelSceneRun(level);
         run.Driver.Frames(2);
         ShowZombieManager crowd = run.Chooser.GetComponent<ShowZombieManager>()!;
 
@@ -64,7 +65,7 @@ public sealed class PreviewAndIntroductionTests
     [Fact]
     public void A_clicked_card_shows_its_plant_as_a_still_model_in_the_information_panel()
     {
-        using var run = new ChooserRun(3, 1, 2, 3);
+        using var run = new LevelSceneRun(3, 1, 2, 3);
         run.UntilChoosing();
         PlantIntroduction panel = run.Chooser.plantIntroduction!;
         Assert.Equal("点击植物以查看介绍", panel.PlantNameText!.text);

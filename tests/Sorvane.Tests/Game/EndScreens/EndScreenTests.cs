@@ -1,4 +1,5 @@
 using Sorvane.Game;
+using Sorvane.Tests.Content;
 
 namespace Sorvane.Tests.Game.EndScreens;
 
@@ -9,7 +10,7 @@ public sealed class EndScreenTests
     [InlineData(false)]
     public void Only_the_first_result_of_a_level_shows_an_end_screen(bool defeatFirst)
     {
-        using var run = new EndScreenRun(3);
+        using var run = LevelSceneRun.Running(3);
         EndMenu menu = run.Manager.endMenuPanel!.GetComponent<EndMenu>()!;
 
         // Through the game manager and straight to the end menu: neither lets a second screen in.
@@ -32,7 +33,7 @@ public sealed class EndScreenTests
     [InlineData(101, false, "Sprites/UI/EndScreens/Trophy", null)]
     public void The_trophy_shows_the_unlocked_plants_card_only_on_a_first_clear(int level, bool replay, string look, string? plant)
     {
-        using var run = replay ? new EndScreenRun(level, level) : new EndScreenRun(level);
+        using var run = replay ? LevelSceneRun.Running(level, level) : LevelSceneRun.Running(level);
 
         run.Manager.win();
 
@@ -48,7 +49,7 @@ public sealed class EndScreenTests
     [Fact]
     public void A_clicked_trophy_plays_the_fanfare_and_returns_to_level_select_with_the_level_completed()
     {
-        using var run = new EndScreenRun(1);
+        using var run = LevelSceneRun.Running(1);
         run.Manager.win();
         run.Driver.Seconds(1f);
         Assert.True(run.Trophy!.animator!.GetBool("Idle"));
@@ -67,7 +68,7 @@ public sealed class EndScreenTests
     [Fact]
     public void On_a_level_meant_to_be_lost_the_defeat_brings_a_trophy_that_collects_itself()
     {
-        using var run = new EndScreenRun(4);
+        using var run = LevelSceneRun.Running(4);
         GameManagement.levelData!.MustLost = true;
 
         run.Manager.gameOver();
@@ -83,7 +84,7 @@ public sealed class EndScreenTests
     [Fact]
     public void The_defeat_picture_freezes_the_level_circles_on_real_time_and_leaves_for_the_main_menu()
     {
-        using var run = new EndScreenRun(3);
+        using var run = LevelSceneRun.Running(3);
         Assert.True(AudioManager.Instance!.isDualMode);
         run.Manager.gameOver();
         run.Driver.Frames(1);

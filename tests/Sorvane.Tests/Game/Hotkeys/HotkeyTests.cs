@@ -1,5 +1,6 @@
 using Sorvane.Game;
-using Sorvane.Tests.Game.EndScreens;
+using Sorvane.Tests.Content;
+
 
 namespace Sorvane.Tests.Game.Hotkeys;
 
@@ -19,7 +20,7 @@ public sealed class HotkeyTests
     [Fact]
     public void One_and_Q_in_the_same_frame_only_pick_the_shovel()
     {
-        using var run = new EndScreenRun(3);
+        using var run = LevelSceneRun.Running(3);
         // The field has a plant, so Q alone would act.
         GameObject.Find("Plant-2-2")!.GetComponent<PlantGrid>()!.plantByGod("SunFlower");
         run.Driver.Frames(2);
@@ -37,7 +38,7 @@ public sealed class HotkeyTests
     [InlineData(KeyCode.Alpha1, "Shovel")]
     public void A_number_key_puts_the_held_tool_away_and_picks_its_own(KeyCode key, string picked)
     {
-        using var run = new EndScreenRun(3);
+        using var run = LevelSceneRun.Running(3);
         run.Manager.Shovel!.GetComponent<Shovel>()!.clickShovel();
         if (key == KeyCode.Alpha1) run.Manager.Glove!.GetComponent<Glove>()!.clickGlove();
 
@@ -51,7 +52,7 @@ public sealed class HotkeyTests
     [Fact]
     public void Q_on_an_empty_field_changes_nothing()
     {
-        using var run = new EndScreenRun(3);
+        using var run = LevelSceneRun.Running(3);
         Assert.Empty(PlantManagement.场上植物);
         Assert.Empty(ZombieManagement.场上僵尸);
 
@@ -63,7 +64,7 @@ public sealed class HotkeyTests
     [Fact]
     public void Q_cycles_what_every_plant_shows_and_four_presses_come_back_to_none()
     {
-        using var run = new EndScreenRun(3);
+        using var run = LevelSceneRun.Running(3);
         PlantGrid[] cells = { GameObject.Find("Plant-1-1")!.GetComponent<PlantGrid>()!, GameObject.Find("Plant-4-3")!.GetComponent<PlantGrid>()! };
         foreach (PlantGrid cell in cells) cell.plantByGod("CommonShooter");
         run.Driver.Frames(2);
@@ -88,7 +89,7 @@ public sealed class HotkeyTests
     [Fact]
     public void Escape_opens_and_closes_the_settings_panel_of_the_running_level()
     {
-        using var run = new EndScreenRun(3);
+        using var run = LevelSceneRun.Running(3);
         LoginUIManagement settings = run.Manager.loginUIManagement!;
         // The panel's own content comes with the settings screen; here it opens from the level's menu button.
         settings.buttonShow ??= run.Manager.SettingButton!.AddComponent<Sorvane.Engine.UI.Button>();

@@ -25,16 +25,10 @@ public class EndMenu : MonoBehaviour
 
     public virtual void win(bool 初次通关, int level)
     {
-        if (已经产生结局提示) return;
-        if (Trophies == null)
-        {
-            Debug.LogWarning("EndMenu: no trophy template");
-            return;
-        }
-        GameObject trophy = Instantiate(Trophies, Vector3.zero, Quaternion.identity);
+        GameObject? trophy = ShowOnce(Trophies, "trophy");
+        if (trophy == null) return;
         TrophiesWin? script = trophy.GetComponent<TrophiesWin>();
         if (script != null) script.backgroundAudio = backgroundAudio;
-        已经产生结局提示 = true;
 
         Sprite? plantPicture = null;
         if (初次通关)
@@ -64,16 +58,24 @@ public class EndMenu : MonoBehaviour
 
     public virtual void gameOver()
     {
-        if (已经产生结局提示) return;
-        if (zombieWin == null)
-        {
-            Debug.LogWarning("EndMenu: no defeat picture template");
-            return;
-        }
-        GameObject picture = Instantiate(zombieWin, Vector3.zero, Quaternion.identity);
+        GameObject? picture = ShowOnce(zombieWin, "defeat picture");
+        if (picture == null) return;
         ZombieWin? script = picture.GetComponent<ZombieWin>();
         if (script != null) script.backgroundAudio = backgroundAudio;
+    }
+
+    /// <summary>Creates the level's end screen at the origin, unless one was already created.</summary>
+    GameObject? ShowOnce(GameObject? template, string what)
+    {
+        if (已经产生结局提示) return null;
+        if (template == null)
+        {
+            Debug.LogWarning("EndMenu: no " + what + " template");
+            return null;
+        }
+        GameObject shown = Instantiate(template, Vector3.zero, Quaternion.identity);
         已经产生结局提示 = true;
+        return shown;
     }
 
     Sprite? Look(int index) => 背景 != null && index < 背景.Length ? 背景[index] : null;
