@@ -37,7 +37,8 @@ public static class CardChooserContent
         chooser.卡片 = Resources.Load<GameObject>(CardChooserTemplates.CardPath);
         chooser.卡片背景 = Resources.Load<GameObject>(CardChooserTemplates.SlotPath);
 
-        RectTransform bank = LevelInterface.SeedBankFrame(root, ChooseCardManager.SeedBankSlots * 43f - 1f + 78f, out _, out GameObject cardGroup);
+        RectTransform bank = LevelInterface.SeedBankFrame(root, ChooseCardManager.SeedBankSlots * 43f - 1f + 78f, out RectTransform plate, out GameObject cardGroup);
+        chooser.sunText = LevelInterface.SunCounterOn(plate, new GameObject("SunCounter"));
         chooser.seedBank = bank.gameObject;
         chooser.cardGroup = cardGroup;
 

@@ -61,17 +61,23 @@ public static class LevelInterface
         return bank;
     }
 
-    static GameObject BuildSeedBank(RectTransform top, GameObject sunCounter, out GameObject cardGroup)
+    /// <summary>Puts <paramref name="counter"/> at the foot of a sun plate with the counter picture; returns its number text.</summary>
+    internal static Text SunCounterOn(RectTransform plate, GameObject counterObject)
     {
-        RectTransform bank = SeedBankFrame(top, 249f, out RectTransform plate, out cardGroup);
-        RectTransform counter = sunCounter.GetComponent<RectTransform>() ?? sunCounter.AddComponent<RectTransform>();
+        RectTransform counter = counterObject.GetComponent<RectTransform>() ?? counterObject.AddComponent<RectTransform>();
         counter.SetParent(plate, false);
         counter.anchorMin = counter.anchorMax = new Vector2(0.5f, 0f);
         counter.pivot = new Vector2(0.5f, 0f);
         counter.anchoredPosition = new Vector2(0f, 3f);
         counter.sizeDelta = new Vector2(66f, 18f);
         UiParts.Picture(UiParts.Fill("Plate", counter), "Sprites/UI/SunCounter", new Vector2(0.78f, 0.24f));
-        Text sunText = UiParts.Label(UiParts.Fill("Number", counter), 15, SunTextColor, TextAnchor.MiddleCenter);
+        return UiParts.Label(UiParts.Fill("Number", counter), 15, SunTextColor, TextAnchor.MiddleCenter);
+    }
+
+    static GameObject BuildSeedBank(RectTransform top, GameObject sunCounter, out GameObject cardGroup)
+    {
+        RectTransform bank = SeedBankFrame(top, 249f, out RectTransform plate, out cardGroup);
+        Text sunText = SunCounterOn(plate, sunCounter);
         SunNumber number = sunCounter.GetComponent<SunNumber>() ?? sunCounter.AddComponent<SunNumber>();
         number.myText = sunText;
         return bank.gameObject;

@@ -38,6 +38,7 @@ public sealed class CardChoiceOpeningTests
 
         Assert.True(run.Chooser.seedBank.activeInHierarchy);
         Assert.True(run.Chooser.plantIntroduction!.isActiveAndEnabled);
+        Assert.Equal("150", run.Chooser.sunText!.text);
         // 13 slots of 43: the card group and the bank with its sun plate.
         Assert.Equal(558f, run.Chooser.cardGroup!.GetComponent<Sorvane.Engine.UI.RectTransform>()!.sizeDelta.x);
         Assert.Equal(636f, run.Chooser.seedBank.GetComponent<Sorvane.Engine.UI.RectTransform>()!.sizeDelta.x);

@@ -25,6 +25,8 @@ public partial class ChooseCardManager : MonoBehaviour
     /// <summary>The confirm button.</summary>
     public GameObject? ExitButton;
     public PlantIntroduction? plantIntroduction;
+    /// <summary>The chooser's sun plate: the sun the level will start with.</summary>
+    public Sorvane.Engine.UI.Text? sunText;
     /// <summary>The panel's animator with the bools "Start" and "End".</summary>
     public Animator? animator;
     public bool FinishChoosing;
@@ -77,6 +79,7 @@ public partial class ChooseCardManager : MonoBehaviour
     void BeginChoice()
     {
         if (animator != null) animator.SetBool("Start", true);
+        if (sunText != null) sunText.text = SunNumber.StartSun(GameManagement.levelData).ToString(System.Globalization.CultureInfo.InvariantCulture);
         GenerateCards(SeedBankSlots);
         初始化待选择卡片(PlantStructManager.GetDataBaseLength());
     }
