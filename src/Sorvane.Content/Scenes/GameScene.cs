@@ -47,6 +47,7 @@ public static class GameScene
         manager.名称显示 = NameDisplay(ui);
         manager.SettingButton = SettingButton(ui);
         manager.endMenuPanel = UiObject("EndMenuPanel", ui, typeof(EndMenu));
+        EndScreensContent.Wire(manager.endMenuPanel.GetComponent<EndMenu>()!);
         manager.dialogUI = UiObject("DialogUI", ui);
         manager.uiManagement = UiObject("UIManagement", ui, typeof(UIManagement));
         manager.loginUIManagement = SettingsPanelContent.Build(ui, hasSpeedSlider: true);
@@ -63,13 +64,19 @@ public static class GameScene
         manager.firstAwakeList = new List<GameObject>();
         manager.awakeList = new List<GameObject> { waves, sunCounter, skySun, caption };
 
-        ChooseCardManager chooser = UiObject("ChooseCardManager", ui, typeof(ChooseCardManager)).GetComponent<ChooseCardManager>()!;
-        chooser.background = background;
-        chooser.gameManagement = root;
-        chooser.moveDistance = LawnLayout.StreetPan;
-        manager.ChooseCardManager = chooser;
+        manager.ChooseCardManager = CardChooserContent.Build(ui, background, root);
+        BuildHotkeys(manager);
 
         root.SetActive(true);
+    }
+
+    static void BuildHotkeys(GameManagement manager)
+    {
+        快捷键 keys = new GameObject("快捷键").AddComponent<快捷键>();
+        keys.Shovel = manager.Shovel;
+        keys.Glove = manager.Glove;
+        keys.Fertilizer = manager.Fertilizer;
+        keys.UI控制器 = manager.loginUIManagement != null ? manager.loginUIManagement.gameObject : null;
     }
 
     static GameObject BuildBackground()

@@ -34,22 +34,37 @@ public static class CardTemplate
         Resources.Register(new Prefab(ConveyorPath, root => Build(root, CardType.ConveyorCard)));
     }
 
-    static void Build(GameObject root, CardType type)
+    /// <summary>The card's face on a card-sized rectangle: frame (takes the pointer), plant picture, cost.</summary>
+    internal static (Image frame, Image plant, Text cost) Face(RectTransform rect)
+    {
+        Image frame = UiParts.Picture(rect, "Sprites/UI/Card/CardSlot", FramePicture, takesPointer: true);
+        Image plant = UiParts.Picture(UiParts.Centred("PlantImage", rect, new Vector2(0f, 6f), new Vector2(34f, 34f)), null, PlantPicture);
+        Text cost = UiParts.Label(UiParts.Centred("SunText", rect, new Vector2(0f, -21f), new Vector2(40f, 14f)), 12, Color.black, TextAnchor.MiddleCenter);
+        return (frame, plant, cost);
+    }
+
+    /// <summary>A card-sized rectangle on <paramref name="root"/>, anchored and hung at <paramref name="corner"/>.</summary>
+    internal static RectTransform CardRect(GameObject root, Vector2 corner)
     {
         RectTransform rect = root.AddComponent<RectTransform>();
-        rect.anchorMin = rect.anchorMax = new Vector2(0f, 0.5f);
-        rect.pivot = new Vector2(0f, 0.5f);
+        rect.anchorMin = rect.anchorMax = corner;
+        rect.pivot = corner;
         rect.sizeDelta = Size;
-        Image frame = UiParts.Picture(rect, "Sprites/UI/Card/CardSlot", FramePicture, takesPointer: true);
+        return rect;
+    }
+
+    static void Build(GameObject root, CardType type)
+    {
+        RectTransform rect = CardRect(root, new Vector2(0f, 0.5f));
+        (Image frame, Image plant, Text cost) = Face(rect);
         Button button = root.AddComponent<Button>();
         button.targetGraphic = frame;
         Card card = root.AddComponent<Card>();
         card.cardType = type;
         card.myButton = button;
         card.BackgroundImage = frame;
-
-        card.PlantImage = UiParts.Picture(UiParts.Centred("PlantImage", rect, new Vector2(0f, 6f), new Vector2(34f, 34f)), null, PlantPicture);
-        card.SunText = UiParts.Label(UiParts.Centred("SunText", rect, new Vector2(0f, -21f), new Vector2(40f, 14f)), 12, Color.black, TextAnchor.MiddleCenter);
+        card.PlantImage = plant;
+        card.SunText = cost;
 
         // The cooldown shade shrinks from the top down as the card recharges.
         RectTransform cooldown = UiParts.Rect("lowerImage", rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, Size);

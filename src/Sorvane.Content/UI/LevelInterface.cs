@@ -47,28 +47,39 @@ public static class LevelInterface
         LawnToolButtons.Build(manager, tools);
     }
 
-    static GameObject BuildSeedBank(RectTransform top, GameObject sunCounter, out GameObject cardGroup)
+    /// <summary>A seed bank's frame at the top left of <paramref name="parent"/>: tray, right cap and sun plate, with its card group.</summary>
+    internal static RectTransform SeedBankFrame(Transform parent, float width, out RectTransform plate, out GameObject cardGroup)
     {
-        RectTransform bank = UiParts.Rect("SeedBank", top, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, -4f), new Vector2(249f, BankHeight));
+        RectTransform bank = UiParts.Rect("SeedBank", parent, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, -4f), new Vector2(width, BankHeight));
         UiParts.Picture(bank, "Sprites/UI/SeedBank/Tray", new Vector2(1f, 0.62f));
         RectTransform end = UiParts.Rect("TrayEnd", bank, new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(10f, BankHeight));
         UiParts.Picture(end, "Sprites/UI/SeedBank/TrayEnd", new Vector2(0.1f, 0.62f));
-
-        RectTransform plate = UiParts.Rect("SunPlate", bank, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(UIManagement.SeedBankExtraWidth - 4f, BankHeight));
+        plate = UiParts.Rect("SunPlate", bank, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(UIManagement.SeedBankExtraWidth - 4f, BankHeight));
         UiParts.Picture(plate, "Sprites/UI/SeedBank/SunPlate", new Vector2(0.78f, 0.62f));
-        RectTransform counter = sunCounter.GetComponent<RectTransform>() ?? sunCounter.AddComponent<RectTransform>();
+        RectTransform group = UiParts.Rect("CardGroup", bank, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(UIManagement.SeedBankExtraWidth, 0f), new Vector2(width - UIManagement.SeedBankExtraWidth, 60f));
+        cardGroup = group.gameObject;
+        return bank;
+    }
+
+    /// <summary>Puts <paramref name="counter"/> at the foot of a sun plate with the counter picture; returns its number text.</summary>
+    internal static Text SunCounterOn(RectTransform plate, GameObject counterObject)
+    {
+        RectTransform counter = counterObject.GetComponent<RectTransform>() ?? counterObject.AddComponent<RectTransform>();
         counter.SetParent(plate, false);
         counter.anchorMin = counter.anchorMax = new Vector2(0.5f, 0f);
         counter.pivot = new Vector2(0.5f, 0f);
         counter.anchoredPosition = new Vector2(0f, 3f);
         counter.sizeDelta = new Vector2(66f, 18f);
         UiParts.Picture(UiParts.Fill("Plate", counter), "Sprites/UI/SunCounter", new Vector2(0.78f, 0.24f));
-        Text sunText = UiParts.Label(UiParts.Fill("Number", counter), 15, SunTextColor, TextAnchor.MiddleCenter);
+        return UiParts.Label(UiParts.Fill("Number", counter), 15, SunTextColor, TextAnchor.MiddleCenter);
+    }
+
+    static GameObject BuildSeedBank(RectTransform top, GameObject sunCounter, out GameObject cardGroup)
+    {
+        RectTransform bank = SeedBankFrame(top, 249f, out RectTransform plate, out cardGroup);
+        Text sunText = SunCounterOn(plate, sunCounter);
         SunNumber number = sunCounter.GetComponent<SunNumber>() ?? sunCounter.AddComponent<SunNumber>();
         number.myText = sunText;
-
-        RectTransform group = UiParts.Rect("CardGroup", bank, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(UIManagement.SeedBankExtraWidth, 0f), new Vector2(171f, 60f));
-        cardGroup = group.gameObject;
         return bank.gameObject;
     }
 

@@ -3,7 +3,8 @@ namespace Sorvane.Engine;
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object: parameter values, the current state,
 /// transitions, the clip's pose on the hierarchy below, its events and its root motion. The world
-/// steps it once a frame with game time; disabling it freezes it where it is.
+/// steps it once a frame with game time (or real time, by <see cref="updateMode"/>); disabling it
+/// freezes it where it is.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -33,6 +34,9 @@ public sealed class Animator : Behaviour
         get => playbackSpeed;
         set { if (float.IsFinite(value)) playbackSpeed = value; }
     }
+
+    /// <summary>The clock it runs on; <see cref="AnimatorUpdateMode.UnscaledTime"/> keeps it playing at time scale 0.</summary>
+    public AnimatorUpdateMode updateMode { get; set; } = AnimatorUpdateMode.Normal;
 
     /// <summary>Whether the clips' root-motion velocity moves the object.</summary>
     public bool applyRootMotion { get; set; } = true;

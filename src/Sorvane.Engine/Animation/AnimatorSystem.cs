@@ -1,7 +1,8 @@
 namespace Sorvane.Engine;
 
 /// <summary>
-/// Advances every active, enabled animator of one world once a frame with game time, in the order
+/// Advances every active, enabled animator of one world once a frame with game time (real time for
+/// the unscaled ones), in the order
 /// they were enabled: state machine, clip time, root motion, events, then the pose for the new time.
 /// </summary>
 public sealed class AnimatorSystem
@@ -23,10 +24,12 @@ public sealed class AnimatorSystem
 
     internal void Unregister(Animator animator) => running.Remove(animator);
 
-    internal void Step(float deltaTime)
+    internal void Step(float deltaTime, float unscaledDeltaTime)
     {
-        // A paused game (time scale 0) moves nothing and fires nothing.
-        if (!(deltaTime > 0f) || !float.IsFinite(deltaTime)) return;
+        // A paused game (time scale 0) moves nothing and fires nothing, except on real-time animators.
+        bool scaled = deltaTime > 0f && float.IsFinite(deltaTime);
+        bool real = unscaledDeltaTime > 0f && float.IsFinite(unscaledDeltaTime);
+        if (!scaled && !real) return;
         // Events run gameplay code that may enable, disable or create animators; walk a copy, and leave
         // ones enabled during the walk for the next frame.
         snapshot.Clear();
@@ -35,7 +38,9 @@ public sealed class AnimatorSystem
         {
             Animator a = snapshot[i];
             if (!a.IsRegisteredActive) continue;
-            try { a.Step(deltaTime); }
+            float step = a.updateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDeltaTime : deltaTime;
+            if (!(step > 0f) || !float.IsFinite(step)) continue;
+            try { a.Step(step); }
             catch (Exception e) { Debug.LogError($"Animator on '{a.name}' failed: {e.GetType().Name}: {e.Message}"); }
         }
         snapshot.Clear();

@@ -84,7 +84,7 @@ public sealed partial class World : IDisposable
         Scheduler.RunUpdates(Calls);
         Invokes.StepFrame();
         Coroutines.StepFrame();
-        Animators.Step(TimeState.DeltaTime);
+        Animators.Step(TimeState.DeltaTime, TimeState.UnscaledDeltaTime);
         ParticleSystemRunner.StepWorld(this, TimeState.DeltaTime);
         Scheduler.RunLateUpdates(Calls);
         Audio.Step(TimeState.UnscaledDeltaTime);

@@ -14,4 +14,13 @@ public static class LevelScene
         driver.World.Scenes.LoadNow(GameScene.Name);
         return GameManagement.instance!;
     }
+
+    /// <summary>Plays the opening until the run is switched on; a card choice, when offered, is confirmed as it stands.</summary>
+    public static bool UntilRunning(WorldDriver driver, GameManagement manager, float maxSeconds)
+    {
+        ChooseCardManager chooser = manager.ChooseCardManager!;
+        if (!driver.Until(() => manager.游戏进行 || chooser.availableCardPositions.Count > 0, maxSeconds)) return false;
+        if (!manager.游戏进行) chooser.ExitChoosingCard();
+        return driver.Until(() => manager.游戏进行, maxSeconds);
+    }
 }

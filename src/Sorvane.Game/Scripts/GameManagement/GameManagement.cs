@@ -133,9 +133,13 @@ public partial class GameManagement : MonoBehaviour
         if (Fertilizer != null) Fertilizer.GetComponent<Fertilizer>()?.取消();
     }
 
-    /// <summary>Defeat; a level meant to be lost counts as won.</summary>
+    /// <summary>
+    /// Defeat; a level meant to be lost counts as won. A run ends once: zombies that reach the house
+    /// after the first, or a victory after a defeat, change nothing.
+    /// </summary>
     public void gameOver()
     {
+        if (runEnded) return;
         游戏进行 = false;
         Debug.Log(string.Format("[GameManagement] Level {0} lost", level));
         if (levelData?.MustLost == true)
@@ -143,11 +147,18 @@ public partial class GameManagement : MonoBehaviour
             win();
             return;
         }
+        runEnded = true;
         EndMenu()?.gameOver();
     }
 
+    /// <summary>Whether this run has ended in victory or defeat.</summary>
+    public bool RunEnded => runEnded;
+    bool runEnded;
+
     public void win()
     {
+        if (runEnded) return;
+        runEnded = true;
         游戏进行 = false;
         Debug.Log(string.Format("[GameManagement] Level {0} won", level));
         bool firstClear = !LevelManagerStatic.IsLevelCompleted(level);

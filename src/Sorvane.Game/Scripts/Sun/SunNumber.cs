@@ -22,11 +22,16 @@ public class SunNumber : MonoBehaviour
     /// <summary>The counter is switched on with the level run, so the level record exists here.</summary>
     public override void Start()
     {
-        LevelData? data = GameManagement.levelData;
-        int start = data?.StartSunNumber ?? -1;
-        nowSun = start != -1 ? start : data is { isDay: false } ? NightSunStart : DaySunStart;
+        nowSun = StartSun(GameManagement.levelData);
         Show();
         updateCard();
+    }
+
+    /// <summary>The sun a level starts with: its own figure, or 150 by day and 50 by night.</summary>
+    public static int StartSun(LevelData? data)
+    {
+        int start = data?.StartSunNumber ?? -1;
+        return start != -1 ? start : data is { isDay: false } ? NightSunStart : DaySunStart;
     }
 
     public void addSun(int sunNum)

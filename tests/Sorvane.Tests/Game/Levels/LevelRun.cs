@@ -15,7 +15,7 @@ internal sealed class LevelRun : IDisposable
         Driver = new WorldDriver(seed);
         Application.persistentDataPath = temp.Path;
         Manager = LevelScene.Play(Driver, level);
-        Assert.True(Driver.Until(() => Manager.游戏进行, 10f), $"level {level} never started");
+        Assert.True(LevelScene.UntilRunning(Driver, Manager, 10f), $"level {level} never started");
     }
 
     public int Level { get; }

@@ -156,7 +156,7 @@ public sealed class GameManagementTests : IDisposable
         f.Manager.gameOver();
         f.Manager.win();
 
-        Assert.Equal(new[] { "win(True, 3)", "win(False, 3)" }, f.EndMenu.Calls);
+        Assert.Equal(new[] { "win(True, 3)" }, f.EndMenu.Calls);
         Assert.True(LevelManagerStatic.IsLevelCompleted(3));
     }
 

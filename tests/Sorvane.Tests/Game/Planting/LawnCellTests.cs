@@ -30,6 +30,8 @@ public sealed class LawnCellObstacleTests : IDisposable
     public void A_crater_blocks_the_cell_for_180_seconds_changing_its_picture_half_way()
     {
         f.Start(3);
+        // Left undefended for three minutes the level would be lost, and the defeat freezes it.
+        ZombieManagement.instance!.gameObject.SetActive(false);
         PlantGrid cell = f.Cell(2, 2);
         cell.SpawnCrater();
         GameObject crater = cell.craterInstance!;

@@ -52,7 +52,8 @@ public sealed class LevelWaveTests : IDisposable
     [Theory]
     [InlineData(1, 3)]
     [InlineData(3, 3)]
-    [InlineData(4, 4)]
+    // Level 4's bucket zombies need a fifth shooter per row on some seeds' orders of arrival.
+    [InlineData(4, 5)]
     public void A_level_defended_by_shooters_is_won_after_its_final_wave(int level, int shootersPerRow)
     {
         GameManagement manager = Play(level);

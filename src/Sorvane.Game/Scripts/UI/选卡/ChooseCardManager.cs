@@ -2,18 +2,33 @@ namespace Sorvane.Game;
 
 /// <summary>
 /// Runs a level's opening: pans the lawn to show the waiting zombies, then either lets the player
-/// choose cards or pans back, and hands over to the game manager's set-up.
+/// choose up to 13 cards or pans back, and hands over to the game manager's set-up.
 /// </summary>
-public class ChooseCardManager : MonoBehaviour
+public partial class ChooseCardManager : MonoBehaviour
 {
+    public const int SeedBankSlots = 13;
+
+    /// <summary>Parent of the seed-bank slots.</summary>
+    public GameObject? cardGroup;
+    /// <summary>The seed-bank frame; its width follows the slot count.</summary>
     public GameObject? seedBank;
+    /// <summary>An empty slot picture: the seed-bank slots and the grid backgrounds.</summary>
+    public GameObject? 卡片背景;
+    /// <summary>A choosable card with a <see cref="CardClickListener"/> and a button.</summary>
+    public GameObject? 卡片;
+    public int cardWidth = 43;
+    public int additionalWidth = 78;
     public GameObject? gameManagement;
     /// <summary>The lawn background that pans.</summary>
     public GameObject? background;
     public GameObject? SeedChooser_Background;
+    /// <summary>The confirm button.</summary>
     public GameObject? ExitButton;
-    /// <summary>The plant information panel.</summary>
-    public GameObject? plantIntroduction;
+    public PlantIntroduction? plantIntroduction;
+    /// <summary>The chooser's sun plate: the sun the level will start with.</summary>
+    public Sorvane.Engine.UI.Text? sunText;
+    /// <summary>The panel's animator with the bools "Start" and "End".</summary>
+    public Animator? animator;
     public bool FinishChoosing;
     /// <summary>Horizontal pan of the background, in its local units.</summary>
     public float moveDistance = -583f;
@@ -33,7 +48,7 @@ public class ChooseCardManager : MonoBehaviour
     /// <summary>Begins the opening: hides the choosing interface and starts the pan.</summary>
     public void AwakeAll()
     {
-        foreach (GameObject? panel in new[] { seedBank, SeedChooser_Background, ExitButton, plantIntroduction })
+        foreach (GameObject? panel in new[] { seedBank, SeedChooser_Background, ExitButton, plantIntroduction != null ? plantIntroduction.gameObject : null })
             if (panel != null) panel.SetActive(false);
         FinishChoosing = false;
         Debug.Log("选卡开启");
@@ -45,7 +60,7 @@ public class ChooseCardManager : MonoBehaviour
     /// <summary>After the pan back: clears the preview and sets the level run up.</summary>
     public void 场景移动后()
     {
-        // Seam: the preview zombies (清除展示僵尸) arrive with the card selection screen.
+        GetComponent<ShowZombieManager>()?.清除展示僵尸();
         GameManagement? manager = gameManagement != null ? gameManagement.GetComponent<GameManagement>() : GameManagement.instance;
         if (manager != null) manager.初始化游戏();
         else Debug.LogWarning("ChooseCardManager: no game manager to set the level up");
@@ -60,11 +75,14 @@ public class ChooseCardManager : MonoBehaviour
                && !data.禁止任何周目选卡 && !data.ConveyorGame;
     }
 
-    /// <summary>
-    /// Shows the choosing interface and returns true when the player now chooses. Seam: the card grid
-    /// arrives with the card selection screen; until then the level starts with its fixed cards.
-    /// </summary>
-    protected virtual bool BeginChoice() => false;
+    /// <summary>Shows the choosing interface (through the "Start" animation) and lays out slots and cards.</summary>
+    void BeginChoice()
+    {
+        if (animator != null) animator.SetBool("Start", true);
+        if (sunText != null) sunText.text = SunNumber.StartSun(GameManagement.levelData).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GenerateCards(SeedBankSlots);
+        初始化待选择卡片(PlantStructManager.GetDataBaseLength());
+    }
 
     System.Collections.IEnumerator MoveBackground()
     {
@@ -88,7 +106,11 @@ public class ChooseCardManager : MonoBehaviour
             shown = start;
             back = start - new Vector3(moveDistance, 0, 0);
         }
-        if (ChoiceOffered() && BeginChoice()) yield break;
+        if (ChoiceOffered())
+        {
+            BeginChoice();
+            yield break;
+        }
         yield return new WaitForSeconds(delayTime);
         yield return Pan(shown, back);
         场景移动后();

@@ -1,0 +1,45 @@
+namespace Sorvane.Game;
+
+/// <summary>
+/// The level's hotkeys: 1, 2, 3 pick the shovel, glove and fertilizer; Q cycles what the plants show
+/// above them; Escape opens or closes the settings panel. Only the first of these keys pressed in a
+/// frame counts.
+/// </summary>
+public class 快捷键 : MonoBehaviour
+{
+    public GameObject? Shovel;
+    public GameObject? Glove;
+    public GameObject? Fertilizer;
+    /// <summary>The object carrying the settings panel controller.</summary>
+    public GameObject? UI控制器;
+
+    public override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Alpha1)) PickTool(() => Shovel?.GetComponent<Shovel>()?.clickShovel());
+        else if (Input.GetKeyDown(KeyCode.Alpha2)) PickTool(() => Glove?.GetComponent<Glove>()?.clickGlove());
+        else if (Input.GetKeyDown(KeyCode.Alpha3)) PickTool(() => Fertilizer?.GetComponent<Fertilizer>()?.clickFertilizer());
+        else if (Input.GetKeyDown(KeyCode.Q)) ChangePlantInformationDisplayMode();
+        else if (Input.GetKeyDown(KeyCode.Escape)) UI控制器?.GetComponent<LoginUIManagement>()?.ToggleGameSettings();
+    }
+
+    static void PickTool(Action pick)
+    {
+        GameManagement.instance?.CancelAllTools();
+        pick();
+    }
+
+    /// <summary>Steps None → HP → Favorability → All → None, only while something stands on the field.</summary>
+    public void ChangePlantInformationDisplayMode()
+    {
+        if (ZombieManagement.场上僵尸.Count == 0 && PlantManagement.场上植物.Count == 0) return;
+        GameManagement.plantInformationDiaplayMode = GameManagement.plantInformationDiaplayMode switch
+        {
+            PlantInfoDisplayMode.None => PlantInfoDisplayMode.HP,
+            PlantInfoDisplayMode.HP => PlantInfoDisplayMode.Favorability,
+            PlantInfoDisplayMode.Favorability => PlantInfoDisplayMode.All,
+            _ => PlantInfoDisplayMode.None,
+        };
+        foreach (Plant plant in PlantManagement.场上植物.ToList())
+            if (plant != null) plant.UpdatePlantInformationDisplayVisibility();
+    }
+}
