@@ -147,7 +147,7 @@ public partial class GameManagement : MonoBehaviour
             win();
             return;
         }
-        runEnded = true;
+        EndRun();
         EndMenu()?.gameOver();
     }
 
@@ -158,12 +158,20 @@ public partial class GameManagement : MonoBehaviour
     public void win()
     {
         if (runEnded) return;
-        runEnded = true;
+        EndRun();
         游戏进行 = false;
         Debug.Log(string.Format("[GameManagement] Level {0} won", level));
         bool firstClear = !LevelManagerStatic.IsLevelCompleted(level);
         EndMenu()?.win(firstClear, level);
         LevelManagerStatic.SetLevelCompleted(level);
+    }
+
+    // The menu button goes with the run: the settings panel's close would set the time scale back and
+    // so unfreeze the defeat picture, or let the level play on under the trophy.
+    void EndRun()
+    {
+        runEnded = true;
+        if (SettingButton != null) SettingButton.SetActive(false);
     }
 
     EndMenu? EndMenu() => endMenuPanel != null ? endMenuPanel.GetComponent<EndMenu>() : null;

@@ -5,6 +5,10 @@ namespace Sorvane.Game;
 /// above them; Escape opens or closes the settings panel. Only the first of these keys pressed in a
 /// frame counts.
 /// </summary>
+/// <remarks>
+/// The keys act only while the run is going: during card selection the tools are not in play, and on
+/// an end screen a settings panel closed again would unfreeze the defeat picture's frozen level.
+/// </remarks>
 public class 快捷键 : MonoBehaviour
 {
     public GameObject? Shovel;
@@ -15,6 +19,8 @@ public class 快捷键 : MonoBehaviour
 
     public override void Update()
     {
+        GameManagement? manager = GameManagement.instance;
+        if (manager == null || !manager.游戏进行) return;
         if (Input.GetKeyDown(KeyCode.Alpha1)) PickTool(() => Shovel?.GetComponent<Shovel>()?.clickShovel());
         else if (Input.GetKeyDown(KeyCode.Alpha2)) PickTool(() => Glove?.GetComponent<Glove>()?.clickGlove());
         else if (Input.GetKeyDown(KeyCode.Alpha3)) PickTool(() => Fertilizer?.GetComponent<Fertilizer>()?.clickFertilizer());

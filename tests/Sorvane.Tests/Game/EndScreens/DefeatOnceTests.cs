@@ -11,8 +11,9 @@ public sealed class DefeatOnceTests
         using var run = new LevelRun(4, seed: 3);
 
         Assert.False(run.Won(), run.State());
-        // The defeat freezes the level; give the zombies that were still walking real time to reach the line.
-        run.Driver.Frames(600);
+        // The defeat freezes the level; four seconds of real time pass while the picture shakes,
+        // before it leaves for the main menu.
+        run.Driver.Frames(240);
 
         Assert.Single(run.Driver.Log.Messages(), m => m == "[GameManagement] Level 4 lost");
         Assert.DoesNotContain("[GameManagement] Level 4 won", run.Driver.Log.Messages());

@@ -101,4 +101,29 @@ public sealed class HotkeyTests
         PressTogether(run.Driver, KeyCode.Escape);
         Assert.False(settings.gameSettings.activeSelf);
     }
+
+    [Fact]
+    public void The_keys_do_nothing_while_cards_are_chosen()
+    {
+        using var choosing = new LevelSceneRun(3, completed: 3);
+        choosing.UntilChoosing();
+        PressTogether(choosing.Driver, KeyCode.Alpha1);
+        Assert.False(Tool<Shovel>(choosing.Manager).IsSelected);
+    }
+
+    [Fact]
+    public void Once_the_run_has_ended_the_keys_do_nothing_and_the_frozen_defeat_stays_frozen()
+    {
+        using var run = LevelSceneRun.Running(3);
+        run.Manager.gameOver();
+        run.Driver.Frames(2);
+        PressTogether(run.Driver, KeyCode.Alpha1);
+        // Opened and closed again, the panel would put the level's speed back.
+        PressTogether(run.Driver, KeyCode.Escape);
+        PressTogether(run.Driver, KeyCode.Escape);
+
+        Assert.False(Tool<Shovel>(run.Manager).IsSelected);
+        Assert.False(run.Manager.SettingButton!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
 }
