@@ -27,6 +27,7 @@ public class CommandLineTests
         { "--click 4:1,2 --type 20:你好Sorvane", o => o.Script.Count == 2 && o.Script[1] == ScriptedInput.Typing(20, "你好Sorvane") && !o.Script[0].IsTyping },
         { "--type=3:a:b", o => o.Script.Single() == ScriptedInput.Typing(3, "a:b") },
         { "--frames 5 --frames 9", o => o.Frames == 9 },
+        { "--screenshot-at 10:a.png --screenshot-at=200:/tmp/b:c.png", o => o.Shots.SequenceEqual(new[] { new FrameShot(10, "a.png"), new FrameShot(200, "/tmp/b:c.png") }) },
         { "--resolution 5:1000x750 --fullscreen 9 --pointer 12:960,540.4", o => o.WindowSteps.SequenceEqual(new[] {
             new WindowStep(5, WindowStepKind.Resolution, 1000, 750), new WindowStep(9, WindowStepKind.ToggleFullScreen), new WindowStep(12, WindowStepKind.MovePointer, 960, 540) }) },
         { "--scene Demo --level 3 --frames 10 --seed 42 --fixed-step", o => o.Scene == "Demo" && o.Level == 3 && o.Frames == 10 && o.Seed == 42 && o.FixedStep },
@@ -76,6 +77,10 @@ public class CommandLineTests
     [InlineData("--type 你好", "--type")]
     [InlineData("--type -1:x", "--type")]
     [InlineData("--headless --screenshot a.png", "cannot be combined")]
+    [InlineData("--headless --screenshot-at 5:a.png", "cannot be combined")]
+    [InlineData("--screenshot-at 5:", "--screenshot-at")]
+    [InlineData("--screenshot-at a.png", "--screenshot-at")]
+    [InlineData("--screenshot-at -1:a.png", "--screenshot-at")]
     public void Invalid_arguments_fail_with_usage_and_exit_code_2(string line, string expectedMessagePart)
     {
         var stdout = new StringWriter();

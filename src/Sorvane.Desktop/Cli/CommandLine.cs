@@ -18,6 +18,7 @@ public static class CommandLine
           --level N            start level N (N >= 0)
           --frames N           quit after N frames (N >= 0)
           --screenshot PATH    save the last frame as PNG at PATH (needs a window)
+          --screenshot-at K:PATH  save frame K as PNG at PATH (needs a window); repeatable
           --data-dir DIR       keep saves and settings in DIR
           --seed N             seed for the game's random numbers
           --fixed-step         advance exactly 1/60 s per frame
@@ -41,6 +42,7 @@ public static class CommandLine
         var options = new CommandLineOptions();
         var clicks = new List<ScriptedInput>();
         var steps = new List<WindowStep>();
+        var shots = new List<FrameShot>();
         bool widthGiven = false, heightGiven = false;
 
         for (int i = 0; i < args.Count; i++)
@@ -139,6 +141,13 @@ public static class CommandLine
                         return CommandLineResult.Fail($"invalid value for --type: '{v}' (expected K:TEXT)");
                     clicks.Add(ScriptedInput.Typing(typeFrame, v[(colon + 1)..]));
                     break;
+                case "--screenshot-at":
+                    if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
+                    int shotColon = v.IndexOf(':');
+                    if (shotColon <= 0 || shotColon == v.Length - 1 || !int.TryParse(v[..shotColon], NumberStyles.None, CultureInfo.InvariantCulture, out int shotFrame))
+                        return CommandLineResult.Fail($"invalid value for --screenshot-at: '{v}' (expected K:PATH)");
+                    shots.Add(new FrameShot(shotFrame, v[(shotColon + 1)..]));
+                    break;
                 case "--resolution":
                     if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
                     if (!TryParseFramePair(v, 'x', out int sizeFrame, out float w, out float h) || w < 1 || h < 1 || w != MathF.Floor(w) || h != MathF.Floor(h) || w > 16384 || h > 16384)
@@ -181,12 +190,12 @@ public static class CommandLine
         if (widthGiven && !heightGiven) options = options with { Height = Math.Max(1, (int)Math.Round(options.Width * 9 / 16.0)) };
         if (heightGiven && !widthGiven) options = options with { Width = Math.Max(1, (int)Math.Round(options.Height * 16 / 9.0)) };
 
-        if (options.Headless && options.ScreenshotPath is not null)
+        if (options.Headless && (options.ScreenshotPath is not null || shots.Count > 0))
             return CommandLineResult.Fail("--screenshot needs a window and cannot be combined with --headless");
         if (options.Frames == 0 && options.ScreenshotPath is not null)
             return CommandLineResult.Fail("--screenshot needs at least one frame (--frames 0 draws none)");
 
-        return CommandLineResult.Ok(options with { Script = clicks.ToArray(), WindowSteps = steps.ToArray(), SizeGiven = widthGiven || heightGiven });
+        return CommandLineResult.Ok(options with { Script = clicks.ToArray(), WindowSteps = steps.ToArray(), Shots = shots.ToArray(), SizeGiven = widthGiven || heightGiven });
     }
 
     /// <summary>

@@ -12,6 +12,8 @@ public sealed record CommandLineOptions
     /// <summary>Stop after this many frames; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+    /// <summary>Frames saved as pictures on the way (scripted runs that show every screen they pass).</summary>
+    public IReadOnlyList<FrameShot> Shots { get; init; } = Array.Empty<FrameShot>();
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public bool FixedStep { get; init; }

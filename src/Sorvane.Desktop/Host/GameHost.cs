@@ -161,9 +161,10 @@ public static class GameHost
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             world.Tick(dt, draw); // draw begins the window's frame
             allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            if (!window.EndFrame(final ? options.ScreenshotPath : null))
+            string? shot = final ? options.ScreenshotPath : ShotAt(options.Shots, frame);
+            if (!window.EndFrame(shot))
             {
-                Console.Error.WriteLine($"could not save the screenshot to {options.ScreenshotPath}");
+                Console.Error.WriteLine($"could not save the screenshot to {shot}");
                 return 1;
             }
             times.Add((clock.Elapsed.TotalSeconds - now) * 1000);
@@ -187,6 +188,13 @@ public static class GameHost
 
     /// <summary>The start of the line <see cref="ReportFirstFrame"/> writes.</summary>
     public const string FirstFrameLog = "first frame drawn:";
+
+    private static string? ShotAt(IReadOnlyList<FrameShot> shots, int frame)
+    {
+        for (int i = 0; i < shots.Count; i++)
+            if (shots[i].Frame == frame) return shots[i].Path;
+        return null;
+    }
 
     /// <summary>The rate the game asks for; the host's own 60 when it asks for none.</summary>
     private static int TargetFrameRate() => Application.targetFrameRate >= 1 ? Application.targetFrameRate : DefaultFrameRate;
