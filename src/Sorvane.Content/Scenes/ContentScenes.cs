@@ -1,3 +1,4 @@
+using Sorvane.Content.Almanac;
 using Sorvane.Content.Audio;
 using Sorvane.Content.Menu;
 using Sorvane.Content.Scenes;
@@ -24,6 +25,11 @@ public static class ContentScenes
         {
             GameSounds.EnsureAudioManager();
             ChooseGameScene.Build();
+        });
+        world.Scenes.Register(IllustratedScene.Name, () =>
+        {
+            GameSounds.EnsureAudioManager();
+            IllustratedScene.Build();
         });
     }
 }
