@@ -30,9 +30,11 @@ internal static class AlmanacMenu
         layer.overrideSorting = true;
         layer.sortingLayerName = "UI";
         layer.sortingOrder = 20;
-        Button outside = cover.gameObject.AddComponent<Button>();
-        outside.targetGraphic = UiParts.Picture(cover, null, Vector2.one, takesPointer: true);
-        outside.targetGraphic.color = new Color(0.05f, 0.03f, 0.08f, 0.35f);
+        RectTransform dim = UiParts.Fill("Outside", cover);
+        Image shade = UiParts.Picture(dim, null, Vector2.one, takesPointer: true);
+        shade.color = new Color(0.05f, 0.03f, 0.08f, 0.45f);
+        Button outside = dim.gameObject.AddComponent<Button>();
+        outside.targetGraphic = shade;
         GameObject chooser = cover.gameObject;
 
         RectTransform panel = UiParts.Rect("Panel", cover, Vector2.zero, new Vector2(0f, 0f), new Vector2(40f, 200f), PanelSize);
