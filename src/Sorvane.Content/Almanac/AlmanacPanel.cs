@@ -16,6 +16,7 @@ internal static class AlmanacPanel
     public const int NameSize = 40, DescriptionSize = 27;
     /// <summary>Canvas units one arrow press moves the text: about three lines.</summary>
     public const float ArrowStep = 100f;
+    /// <summary>Left to us: what the name line says before any card was clicked.</summary>
     public const string PromptName = "点击卡片查看介绍";
     static readonly Color DescriptionInk = new(0.2f, 0.13f, 0.06f, 1f);
 
