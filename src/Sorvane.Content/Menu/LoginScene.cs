@@ -1,3 +1,4 @@
+using Sorvane.Content.Almanac;
 using Sorvane.Content.Audio;
 using Sorvane.Content.UI;
 using Sorvane.Engine;
@@ -8,8 +9,9 @@ namespace Sorvane.Content.Menu;
 
 /// <summary>
 /// The main menu "Login": the garden at dusk with the three play entries on the gravestone board,
-/// the account corner, the settings and quit entries, the almanac and achievements entries (drawn,
-/// not yet doing anything), the redemption-code and update panels, and the main-menu music.
+/// the account corner, the settings and quit entries, the almanac entry with its chooser, the
+/// achievements entry (drawn, not yet doing anything), the redemption-code and update panels, and
+/// the main-menu music.
 /// </summary>
 public static class LoginScene
 {
@@ -28,6 +30,7 @@ public static class LoginScene
         Transform canvas = MenuParts.Canvas();
         // The side entries come first so that the account panels, drawn later, cover them.
         BuildSideEntries(canvas, out Button settings);
+        AlmanacMenu.Build(canvas);
         AccountArea.Build(canvas, adventure);
         LoginUIManagement panel = SettingsPanelContent.Build(canvas, hasSpeedSlider: false);
         panel.buttonShow = settings;
@@ -47,8 +50,8 @@ public static class LoginScene
         source.playOnAwake = true;
     }
 
-    // Left to us: the almanac and achievements have no screens yet; their entries are drawn and
-    // light up on hover, but a click does nothing. The code and update entries are wired in Build.
+    // Left to us: the achievements have no screen yet; its entry is drawn and lights up on hover,
+    // but a click does nothing. The code and update entries and the almanac chooser are wired in Build.
     static void BuildSideEntries(Transform canvas, out Button settings)
     {
         (string icon, string label)[] inert = { ("Almanac", "图鉴"), ("Achievements", "成就"), ("Codes", "兑换码"), ("Update", "检查更新") };

@@ -1,3 +1,4 @@
+using Sorvane.Content.Almanac;
 using Sorvane.Content.Audio;
 using Sorvane.Content.Menu;
 using Sorvane.Content.Scenes;
@@ -17,6 +18,7 @@ public static class ContentScenes
         Register(world, GameScene.Name, GameScene.Build);
         Register(world, LoginScene.Name, LoginScene.Build);
         Register(world, ChooseGameScene.Name, ChooseGameScene.Build);
+        Register(world, IllustratedScene.Name, IllustratedScene.Build);
     }
 
     static void Register(World world, string name, Action build) => world.Scenes.Register(name, () =>

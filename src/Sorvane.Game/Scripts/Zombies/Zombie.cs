@@ -138,12 +138,7 @@ public partial class Zombie : MonoBehaviour
         level1ArmorHealth = level1ArmorMaxHealth = row.Armor1HP;
         level2ArmorHealth = level2ArmorMaxHealth = row.Armor2HP;
         power = 50;
-        if (基础僵尸类型 is 1 or 2) loadlevel1Armor(1);
-        if (铁门类僵尸)
-        {
-            BuildDoorUnion();
-            铁门行走显示逻辑();
-        }
+        ShowFullOutfit();
         initAnimSpeed();
         activate();
         最大血量 = 血量;
