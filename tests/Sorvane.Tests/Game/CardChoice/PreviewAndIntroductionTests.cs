@@ -63,6 +63,19 @@ public sealed class PreviewAndIntroductionTests
     }
 
     [Fact]
+    public void A_waiting_cone_zombie_wears_its_cone()
+    {
+        using var run = new LevelSceneRun(3);
+        run.Driver.Frames(2);
+        ShowZombieManager crowd = run.Chooser.GetComponent<ShowZombieManager>()!;
+
+        GameObject coned = crowd.spawnedZombies.First(z => z.name == "ConeZombie");
+        GameObject cone = coned.GetComponentsInChildren<Transform>(true).Single(t => t.name == "Armor").gameObject;
+        Assert.True(cone.activeInHierarchy);
+        Assert.EndsWith("Cone_0", cone.GetComponent<SpriteRenderer>()!.sprite!.Key);
+    }
+
+    [Fact]
     public void A_clicked_card_shows_its_plant_as_a_still_model_in_the_information_panel()
     {
         using var run = new LevelSceneRun(3, 1, 2, 3);

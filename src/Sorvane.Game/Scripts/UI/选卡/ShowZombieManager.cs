@@ -85,6 +85,9 @@ public class ShowZombieManager : MonoBehaviour
             GameObject zombie = StillCopy.Make(zombies[index], generateArea.transform, place, strip: copy =>
             {
                 Zombie? behaviour = copy.GetComponent<Zombie>();
+                // A copy that never starts keeps the template's undressed look (cone hidden, both
+                // door poses), so it is dressed before its behaviour goes.
+                behaviour?.DressAsFigure();
                 if (behaviour != null) DestroyImmediate(behaviour);
                 foreach (Collider2D box in copy.GetComponents<Collider2D>()) box.enabled = false;
                 // Left to us: the ones further down the street stand in front.
