@@ -31,6 +31,7 @@ public static class LoginScene
         AccountArea.Build(canvas, adventure);
         LoginUIManagement panel = SettingsPanelContent.Build(canvas, hasSpeedSlider: false);
         panel.buttonShow = settings;
+        AchievementScreen.Build(canvas, canvas.Find("成就")!.GetComponent<Button>()!);
         PlayMusic(Music);
     }
 
