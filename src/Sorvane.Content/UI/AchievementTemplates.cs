@@ -61,14 +61,14 @@ public static class AchievementTemplates
         rect.pivot = new Vector2(0.5f, 0f);
         rect.sizeDelta = RowSize;
         UiParts.Picture(rect, Folder + "Row", new Vector2(12.4f, 1.24f));
-        Image icon = UiParts.Picture(UiParts.Rect(AchievementUI.IconChild, rect, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(80f, 4f), new Vector2(88f, 88f)),
+        Image icon = UiParts.Picture(UiParts.Rect(AchievementUI.IconChild, rect, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(80f, 6f), new Vector2(84f, 84f)),
             Folder + "TrophyLocked", new Vector2(0.96f, 0.96f));
         icon.preserveAspect = true;
-        Text name = UiParts.Label(UiParts.Rect(AchievementUI.NameChild, rect, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(176f, 8f), new Vector2(1020f, 48f)),
+        Text name = UiParts.Label(UiParts.Rect(AchievementUI.NameChild, rect, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(176f, 4f), new Vector2(1000f, 46f)),
             38, AchievementUI.OpenColor, TextAnchor.MiddleLeft);
         name.fontStyle = FontStyle.Bold;
-        Text description = UiParts.Label(UiParts.Rect(AchievementUI.DescriptionChild, rect, new Vector2(0f, 0.5f), new Vector2(0f, 1f), new Vector2(176f, 2f), new Vector2(1020f, 38f)),
-            28, Ink, TextAnchor.MiddleLeft);
+        Text description = UiParts.Label(UiParts.Rect(AchievementUI.DescriptionChild, rect, new Vector2(0f, 0.5f), new Vector2(0f, 1f), new Vector2(178f, -2f), new Vector2(1000f, 38f)),
+            28, new Color(1f, 0.94f, 0.8f, 1f), TextAnchor.MiddleLeft);
         description.fontStyle = FontStyle.Normal;
     }
 }
