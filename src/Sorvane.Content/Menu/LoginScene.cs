@@ -8,8 +8,8 @@ namespace Sorvane.Content.Menu;
 
 /// <summary>
 /// The main menu "Login": the garden at dusk with the three play entries on the gravestone board,
-/// the account corner, the settings and quit entries, the almanac, achievements, redemption-code
-/// and update entries (drawn, not yet doing anything), and the main-menu music.
+/// the account corner, the settings and quit entries, the achievements entry with its list, the
+/// almanac, redemption-code and update entries (drawn, not yet doing anything), and the main-menu music.
 /// </summary>
 public static class LoginScene
 {
@@ -46,7 +46,7 @@ public static class LoginScene
         source.playOnAwake = true;
     }
 
-    // Left to us: the almanac, achievements, redemption codes and update check have no screens
+    // Left to us: the almanac, redemption codes and update check have no screens
     // yet; their entries are drawn and light up on hover, but a click does nothing.
     static void BuildSideEntries(Transform canvas, out Button settings)
     {

@@ -10,14 +10,25 @@ public sealed class AchievementQueueTests : IDisposable
 
     static string Earned(string name) => "成就 '" + name + "' 已完成";
 
-    [Fact]
-    public void Three_requests_in_one_frame_are_announced_one_by_one_at_0_1_1_and_2_2_seconds()
+    /// <summary>The store loaded and its first frame run.</summary>
+    void Ready()
     {
         f.Load();
         f.Driver.Frames(1);
+    }
+
+    static void Ask(params string[] names)
+    {
+        foreach (string name in names) SetAchievement.SetAchievementCompleted(name);
+    }
+
+    [Fact]
+    public void Three_requests_in_one_frame_are_announced_one_by_one_at_0_1_1_and_2_2_seconds()
+    {
+        Ready();
         string[] names = { "9990", "我不是毒神", "Orlenquist" };
         float start = Time.time;
-        foreach (string name in names) SetAchievement.SetAchievementCompleted(name);
+        Ask(names);
 
         var seen = new List<(string name, float at)>();
         void Collect()
@@ -47,8 +58,7 @@ public sealed class AchievementQueueTests : IDisposable
     [Fact]
     public void Completing_a_name_twice_shows_one_notice_and_writes_once()
     {
-        f.Load();
-        f.Driver.Frames(1);
+        Ready();
 
         SetAchievement.SetAchievementCompleted("9990");
         f.Driver.Frames(1);
@@ -68,8 +78,7 @@ public sealed class AchievementQueueTests : IDisposable
     [Fact]
     public void An_unknown_name_is_ignored_without_a_message_or_a_write()
     {
-        f.Load();
-        f.Driver.Frames(1);
+        Ready();
         int logged = f.Log.Length;
         File.Delete(f.FilePath);
 
@@ -98,10 +107,8 @@ public sealed class AchievementQueueTests : IDisposable
     [Fact]
     public void A_queue_cut_by_a_scene_change_goes_on_in_the_next_scene_that_holds_a_host()
     {
-        f.Load();
-        f.Driver.Frames(1);
-        SetAchievement.SetAchievementCompleted("9990");
-        SetAchievement.SetAchievementCompleted("Orlenquist");
+        Ready();
+        Ask("9990", "Orlenquist");
         f.Driver.Frames(1);
         Assert.True(AchievementFixture.Completed("9990"));
 
@@ -115,10 +122,8 @@ public sealed class AchievementQueueTests : IDisposable
     [Fact]
     public void A_queue_cut_by_a_scene_change_restarts_with_the_next_request_in_order()
     {
-        f.Load();
-        f.Driver.Frames(1);
-        SetAchievement.SetAchievementCompleted("9990");
-        SetAchievement.SetAchievementCompleted("Orlenquist");
+        Ready();
+        Ask("9990", "Orlenquist");
         f.Driver.Frames(1);
 
         f.Driver.LoadScene("WithoutHost", () => { });
@@ -138,8 +143,7 @@ public sealed class AchievementQueueTests : IDisposable
     [Fact]
     public void A_notice_that_cannot_be_made_is_logged_and_the_completion_still_written()
     {
-        f.Load();
-        f.Driver.Frames(1);
+        Ready();
         Resources.Register(new Prefab(SetAchievement.NoticePath, go => go.AddComponent<Sorvane.Engine.UI.RectTransform>()));
 
         SetAchievement.SetAchievementCompleted("9990");
@@ -152,10 +156,8 @@ public sealed class AchievementQueueTests : IDisposable
     [Fact]
     public void Notices_that_overlap_in_time_stack_instead_of_covering_each_other()
     {
-        f.Load();
-        f.Driver.Frames(1);
-        SetAchievement.SetAchievementCompleted("9990");
-        SetAchievement.SetAchievementCompleted("Orlenquist");
+        Ready();
+        Ask("9990", "Orlenquist");
         f.Driver.Seconds(1.5f);
 
         AchievementNotice[] notices = Object.FindObjectsOfType<AchievementNotice>();

@@ -148,7 +148,7 @@ public sealed class MainMenuTests : IDisposable
         f.Open(LoginScene.Name);
         string[] before = f.Log;
 
-        foreach (string name in new[] { "图鉴", "成就", "兑换码", "检查更新" })
+        foreach (string name in new[] { "图鉴", "兑换码", "检查更新" })
         {
             Button entry = f.Find<Button>(name);
             Assert.True(entry.interactable);
