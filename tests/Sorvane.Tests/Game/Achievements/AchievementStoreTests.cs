@@ -116,4 +116,20 @@ public sealed class AchievementStoreTests : IDisposable
         Assert.Equal(("9990", true), AchievementFixture.InMemory()[0]);
         Assert.Equal(8, AchievementFixture.InMemory().Length);
     }
+
+    [Fact]
+    public void A_file_damaged_after_a_scene_read_it_is_replaced_by_the_list_of_the_run_not_the_defaults()
+    {
+        f.Load();
+        f.Driver.Frames(1);
+        SetAchievement.SetAchievementCompleted("9990");
+        f.Driver.Frames(1);
+        f.Plant("{\"achievements\": [tru");
+
+        f.Load("NextScene");
+
+        Assert.True(AchievementFixture.Completed("9990"));
+        Assert.Contains(("9990", "单局游戏积累超过9990点阳光", true), f.OnDisk());
+        Assert.Equal("{\"achievements\": [tru", File.ReadAllText(Assert.Single(f.CorruptCopies())));
+    }
 }

@@ -9,7 +9,8 @@ namespace Sorvane.Game;
 /// <remarks>
 /// Left to us: a file that is there but cannot be read, is not JSON or has no achievement list is
 /// kept beside it as a numbered ".corrupt" copy, and the defaults are started from and written,
-/// so completions keep working and nothing is silently lost. A file whose content could not be
+/// so completions keep working and nothing is silently lost; when the run had already loaded a
+/// list, that list is written instead of the defaults. A file whose content could not be
 /// kept aside is left untouched for the rest of the run; completions then live in memory only.
 /// The file is only rewritten when its text would change, so an unchanged list is not written
 /// again on every scene load.
@@ -54,6 +55,10 @@ public class AchievementManager : MonoBehaviour
         {
             case SaveFileReadResult.Read:
                 S.achievements = read;
+                CheckAndAddMissingAchievements();
+                return;
+            case SaveFileReadResult.Failed when S.achievements is { Count: > 0 }:
+                // Damaged after an earlier scene read it: the list in memory is the better truth.
                 CheckAndAddMissingAchievements();
                 return;
             default:
