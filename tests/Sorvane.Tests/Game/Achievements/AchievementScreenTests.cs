@@ -160,6 +160,26 @@ public sealed class AchievementScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_wheel_scrolls_the_open_list_and_does_nothing_once_it_is_closed()
+    {
+        (成就切换 panel, _, _) = MainMenu();
+        panel.切换至成就();
+        Driver.Seconds(AchievementScreen.SlideTime);
+        Driver.MoveToScreen(Centre(panel.ScrollRect!));
+
+        Driver.Input.Scroll(new Vector2(0, -3));
+        Driver.Frames(1);
+        float scrolled = panel.ScrollRect.verticalNormalizedPosition;
+        Assert.InRange(scrolled, 0.01f, 0.99f);
+
+        panel.退出成就();
+        Driver.Seconds(1f);
+        Driver.Input.Scroll(new Vector2(0, -3));
+        Driver.Frames(1);
+        Assert.Equal(1f, panel.ScrollRect.verticalNormalizedPosition);
+    }
+
+    [Fact]
     public void Closing_rolls_the_list_back_to_its_top_smoothly_over_0_8_seconds()
     {
         (成就切换 panel, Button entry, _) = MainMenu();
