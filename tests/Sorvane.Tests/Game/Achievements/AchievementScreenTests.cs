@@ -165,18 +165,18 @@ public sealed class AchievementScreenTests : IDisposable
         (成就切换 panel, _, _) = MainMenu();
         panel.切换至成就();
         Driver.Seconds(AchievementScreen.SlideTime);
-        Driver.MoveToScreen(Centre(panel.ScrollRect!));
+        ScrollRect list = panel.ScrollRect!;
+        Driver.MoveToScreen(Centre(list));
 
         Driver.Input.Scroll(new Vector2(0, -3));
         Driver.Frames(1);
-        float scrolled = panel.ScrollRect.verticalNormalizedPosition;
-        Assert.InRange(scrolled, 0.01f, 0.99f);
+        Assert.InRange(list.verticalNormalizedPosition, 0.01f, 0.99f);
 
         panel.退出成就();
         Driver.Seconds(1f);
         Driver.Input.Scroll(new Vector2(0, -3));
         Driver.Frames(1);
-        Assert.Equal(1f, panel.ScrollRect.verticalNormalizedPosition);
+        Assert.Equal(1f, list.verticalNormalizedPosition);
     }
 
     [Fact]
