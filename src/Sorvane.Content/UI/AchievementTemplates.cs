@@ -48,9 +48,7 @@ public static class AchievementTemplates
         title.text = "获得成就";
         Text name = UiParts.Label(UiParts.Rect(SetAchievement.NoticeTextName, paper, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(470f, 46f)),
             36, Ink, TextAnchor.MiddleCenter);
-        name.resizeTextForBestFit = true;
-        name.resizeTextMinSize = 20;
-        name.resizeTextMaxSize = 36;
+        FitsPlainText(name, 14);
         root.AddComponent<AchievementNotice>().plate = plate;
     }
 
@@ -67,8 +65,22 @@ public static class AchievementTemplates
         Text name = UiParts.Label(UiParts.Rect(AchievementUI.NameChild, rect, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(176f, 4f), new Vector2(1000f, 46f)),
             38, AchievementUI.OpenColor, TextAnchor.MiddleLeft);
         name.fontStyle = FontStyle.Bold;
+        FitsPlainText(name, 14);
         Text description = UiParts.Label(UiParts.Rect(AchievementUI.DescriptionChild, rect, new Vector2(0f, 0.5f), new Vector2(0f, 1f), new Vector2(178f, -2f), new Vector2(1000f, 38f)),
             28, new Color(1f, 0.94f, 0.8f, 1f), TextAnchor.MiddleLeft);
         description.fontStyle = FontStyle.Normal;
+        FitsPlainText(description, 12);
+    }
+
+    /// <summary>
+    /// Names and descriptions come from a file a player may edit: they are shown as written (no
+    /// markup) and shrink to stay within their line.
+    /// </summary>
+    static void FitsPlainText(Text text, int smallest)
+    {
+        text.supportRichText = false;
+        text.resizeTextMaxSize = text.fontSize;
+        text.resizeTextMinSize = smallest;
+        text.resizeTextForBestFit = true;
     }
 }
