@@ -10,8 +10,7 @@ namespace Sorvane.Content.Menu;
 /// <summary>
 /// The main menu "Login": the garden at dusk with the three play entries on the gravestone board,
 /// the account corner, the settings and quit entries, the almanac entry with its chooser, the
-/// achievements entry (drawn, not yet doing anything), the redemption-code and update panels, and
-/// the main-menu music.
+/// achievements list, the redemption-code and update panels, and the main-menu music.
 /// </summary>
 public static class LoginScene
 {
@@ -36,6 +35,7 @@ public static class LoginScene
         panel.buttonShow = settings;
         UpdatePanel.Build(canvas, canvas.Find("检查更新")?.GetComponent<Button>());
         RedemptionPanel.Build(canvas, canvas.Find("兑换码")?.GetComponent<Button>());
+        AchievementScreen.Build(canvas, canvas.Find("成就")!.GetComponent<Button>()!);
         PlayMusic(Music);
     }
 
@@ -50,13 +50,11 @@ public static class LoginScene
         source.playOnAwake = true;
     }
 
-    // Left to us: the achievements have no screen yet; its entry is drawn and lights up on hover,
-    // but a click does nothing. The code and update entries and the almanac chooser are wired in Build.
     static void BuildSideEntries(Transform canvas, out Button settings)
     {
-        (string icon, string label)[] inert = { ("Almanac", "图鉴"), ("Achievements", "成就"), ("Codes", "兑换码"), ("Update", "检查更新") };
-        for (int i = 0; i < inert.Length; i++)
-            MenuParts.IconButton(canvas, inert[i].label, inert[i].icon, inert[i].label, Vector2.zero, new Vector2(110f + 150f * i, 118f));
+        (string icon, string label)[] side = { ("Almanac", "图鉴"), ("Achievements", "成就"), ("Codes", "兑换码"), ("Update", "检查更新") };
+        for (int i = 0; i < side.Length; i++)
+            MenuParts.IconButton(canvas, side[i].label, side[i].icon, side[i].label, Vector2.zero, new Vector2(110f + 150f * i, 118f));
 
         settings = MenuParts.IconButton(canvas, "设置", "Settings", "设置", Vector2.one, new Vector2(-250f, -80f), 104f);
         settings.gameObject.AddComponent<ButtonSound>().buttonType = 1;

@@ -2,13 +2,15 @@ using Sorvane.Content.Almanac;
 using Sorvane.Content.Audio;
 using Sorvane.Content.Menu;
 using Sorvane.Content.Scenes;
+using Sorvane.Content.UI;
 using Sorvane.Engine;
 
 namespace Sorvane.Content;
 
 /// <summary>
 /// Registers the game's scenes with a world; every scene starts with the audio manager and the
-/// object that persists between scenes in place (each made once, kept across loads).
+/// object that persists between scenes in place (each made once, kept across loads), and with the
+/// achievement store.
 /// </summary>
 public static class ContentScenes
 {
@@ -25,6 +27,7 @@ public static class ContentScenes
     {
         GameSounds.EnsureAudioManager();
         PersistentObject.Build();
+        AchievementTemplates.BuildManager();
         build();
     });
 }

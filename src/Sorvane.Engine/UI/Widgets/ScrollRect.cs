@@ -131,12 +131,16 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         MoveContent(delta, clamp: false);
     }
 
-    /// <summary>Moves the content by a distance in viewport units, kept in bounds when clamped.</summary>
+    /// <summary>
+    /// Moves the content by a distance in viewport units, kept in bounds when clamped. The wheel, drags
+    /// and clamping (clamp true) move only the axes switched on; a normalized position set from code
+    /// moves its axis either way, so a list with scrolling switched off can still be put back to its top.
+    /// </summary>
     void MoveContent(Vector2 delta, bool clamp)
     {
         if (contentValue is null || contentValue.IsDestroyed || !Bounds(out Rect c, out Rect v)) return;
-        if (!horizontal) delta.x = 0f;
-        if (!vertical) delta.y = 0f;
+        if (clamp && !horizontal) delta.x = 0f;
+        if (clamp && !vertical) delta.y = 0f;
         if (clamp && movementType != MovementType.Unrestricted)
         {
             delta.x = ClampAxis(c.xMin, c.width, v.xMin, v.width, delta.x, alignEnd: false);

@@ -23,9 +23,11 @@ public class LevelController : MonoBehaviour
     /// <summary>Called when the level run is switched on; a hook for level scripts.</summary>
     public virtual void activate() { }
 
+    public const string FirstLevelAchievement = "梦开始的地方！";
+
     public override void Start()
     {
-        // Seam: completing level 1 for the first time unlocks the achievement "梦开始的地方！"; it arrives with the achievement list.
+        if (BeginManagement.level == 1) SetAchievement.SetAchievementCompleted(FirstLevelAchievement);
     }
 
     public void Level1() => Define(1, LevelEnvironmentType.Sod1row, d =>

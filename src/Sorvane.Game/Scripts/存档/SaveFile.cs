@@ -66,6 +66,20 @@ internal static class SaveFile
         return AtomicFile.TryWriteAllText(path, json + "\n", out error);
     }
 
+    /// <summary>True when the file at <paramref name="path"/> already holds exactly what <see cref="TryWrite"/> would write for <paramref name="record"/>.</summary>
+    public static bool Holds(string path, object record)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists && info.Length <= MaxBytes && File.ReadAllText(path) == Json.ToJson(record, pretty: true) + "\n";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
     public static bool TryDelete(string path, out string error)
     {
         error = "";
@@ -112,7 +126,7 @@ internal static class SaveFile
         }
     }
 
-    static void KeepAside(string path)
+    internal static void KeepAside(string path)
     {
         if (DamagedFile.TryKeepAside(path, out string aside, out string error))
         {

@@ -71,6 +71,23 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void With_scrolling_switched_off_the_wheel_moves_nothing_but_a_position_set_from_code_still_applies()
+    {
+        using var driver = new WorldDriver();
+        Screen.SetViewSize(960, 540);
+        var (scroll, content) = Build(UiScene.Canvas());
+        scroll.vertical = false;
+
+        Wheel(driver, -3);
+        Assert.Equal(0f, content.anchoredPosition.y, 3);
+
+        scroll.verticalNormalizedPosition = 0f;
+        Assert.Equal(300f, content.anchoredPosition.y, 3);
+        scroll.verticalNormalizedPosition = 1f;
+        Assert.Equal(0f, content.anchoredPosition.y, 3);
+    }
+
+    [Fact]
     public void The_normalized_position_can_be_set_and_small_content_stays_at_the_top()
     {
         using var driver = new WorldDriver();

@@ -142,21 +142,21 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal("Sprites/UI/Menu/MiniGames", picture.sprite!.Key);
     }
 
-    [Fact]
-    public void The_entries_that_have_no_screen_yet_do_nothing_when_clicked()
+    [Theory]
+    [InlineData("图鉴")]
+    [InlineData("成就")]
+    [InlineData("兑换码")]
+    [InlineData("检查更新")]
+    public void Each_side_entry_opens_its_panel_over_the_menu(string name)
     {
         f.Open(LoginScene.Name);
-        string[] before = f.Log;
 
-        foreach (string name in new[] { "图鉴", "成就" })
-        {
-            Button entry = f.Find<Button>(name);
-            Assert.True(entry.interactable);
-            f.Click(entry);
-        }
+        Button entry = f.Find<Button>(name);
+        Assert.True(entry.interactable);
+        f.Click(entry);
+        f.Driver.Frames(2);
 
         Assert.Equal(LoginScene.Name, f.ActiveScene);
-        Assert.False(StaticThingsManagement.打开二级界面);
-        Assert.Equal(before, f.Log);
+        Assert.True(StaticThingsManagement.打开二级界面, name + " opened nothing");
     }
 }

@@ -27,6 +27,11 @@ public sealed class PersistentObjectTests : IDisposable
         Assert.Equal(90, Application.targetFrameRate);
         Assert.True(Cursor.visible);
 
+        // Taken back, so that a request from the copy would show as a second completion.
+        string earned = "成就 '" + 场景间持续存在.FirstStartAchievement + "' 已完成";
+        Assert.Equal(1, Driver.Log.Count(earned));
+        AchievementManager.achievements!.Single(a => a.name == 场景间持续存在.FirstStartAchievement).isCompleted = false;
+        AchievementManager.SaveAchievements();
         GameManagement.FPS = 120;
         StaticThingsManagement.打开二级界面 = true;
         Driver.World.Scenes.LoadNow(GameScene.Name);
@@ -38,7 +43,7 @@ public sealed class PersistentObjectTests : IDisposable
         Assert.Equal("v" + Application.version, first.版本号.text);
         Assert.Equal(120, Application.targetFrameRate);
         Assert.False(StaticThingsManagement.打开二级界面);
-        Assert.Equal(1, SetAchievement.requested.Count(n => n == 场景间持续存在.FirstStartAchievement));
+        Assert.Equal(1, Driver.Log.Count(earned));
     }
 
     [Fact]

@@ -13,6 +13,8 @@ public sealed class SettingsPanelTests : IDisposable
 
     WorldDriver Driver => f.Driver;
 
+    static bool Completed(string name) => AchievementManager.achievements!.Single(a => a.name == name).isCompleted;
+
     [Theory]
     [InlineData(59.5f, 60)]
     [InlineData(60.5f, 60)]
@@ -58,7 +60,7 @@ public sealed class SettingsPanelTests : IDisposable
     public void The_level_panel_pauses_while_open_and_applies_and_stores_the_speed_only_on_closing()
     {
         LoginUIManagement panel = Level(Driver);
-        Assert.DoesNotContain(LoginUIManagement.SpeedAchievement, SetAchievement.requested);
+        Assert.False(Completed(LoginUIManagement.SpeedAchievement));
 
         Click(Driver, panel.buttonShow!);
         Assert.True(panel.gameSettings!.activeSelf);
@@ -66,7 +68,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(StaticThingsManagement.打开二级界面);
 
         PressTrack(Driver, panel.speedSlider!, 1f);
-        Assert.Contains(LoginUIManagement.SpeedAchievement, SetAchievement.requested);
+        Assert.True(Completed(LoginUIManagement.SpeedAchievement));
         Assert.Equal(0f, Time.timeScale);
         Assert.False(PlayerPrefs.HasKey("GameSpeed"));
 
@@ -87,7 +89,8 @@ public sealed class SettingsPanelTests : IDisposable
         panel.speedSlider.value = 1f;
         Click(Driver, panel.buttonHide!);
 
-        Assert.Equal(2, SetAchievement.requested.Count(n => n == LoginUIManagement.SpeedAchievement));
+        Assert.True(Completed(LoginUIManagement.SpeedAchievement));
+        Assert.Equal(1, Driver.Log.Count("成就 '" + LoginUIManagement.SpeedAchievement + "' 已完成"));
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1f, PlayerPrefs.GetFloat("GameSpeed"));
     }
