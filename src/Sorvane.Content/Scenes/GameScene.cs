@@ -48,6 +48,7 @@ public static class GameScene
         manager.SettingButton = SettingButton(ui);
         manager.endMenuPanel = UiObject("EndMenuPanel", ui, typeof(EndMenu));
         manager.dialogUI = UiObject("DialogUI", ui);
+        DialogContent.Register();
         manager.uiManagement = UiObject("UIManagement", ui, typeof(UIManagement));
         manager.loginUIManagement = SettingsPanelContent.Build(ui, hasSpeedSlider: true);
         manager.loginUIManagement.buttonShow = manager.SettingButton.GetComponent<Button>();
