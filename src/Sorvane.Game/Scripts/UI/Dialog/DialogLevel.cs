@@ -8,10 +8,9 @@ namespace Sorvane.Game;
 /// hands it the level number right after creation.
 /// </summary>
 /// <remarks>
-/// Left to us: a press counts when it lands on the panel (which covers the view), so a press on a
-/// widget drawn above it, such as the menu button, opens that widget without also advancing the
-/// dialog. A press while Rura is busy is dropped, not kept for later, so rapid clicks can neither
-/// skip nor repeat a step.
+/// Left to us: a press counts when it lands on the panel, which covers the view, so a widget drawn
+/// above it keeps its own presses. A press while Rura is busy is dropped, not kept for later, so
+/// rapid clicks can neither skip nor repeat a step.
 /// </remarks>
 public partial class DialogLevel : MonoBehaviour, IPointerDownHandler
 {
