@@ -124,9 +124,10 @@ public static class RuraAnimations
             .Position(Figure, jump.ToArray())
             .Position(PathOf(Hat), hat.ToArray())
             .Rotation(PathOf(Hat), (0f, 0f), (0.4f, -18f), (0.8f, 14f), (1.2f, -10f), (1.6f, 0f))
-            .Rotation(PathOf(ArmFrontUpper), (0f, 0f), (0.25f, 150f), (0.5f, 165f), (0.75f, 140f), (1f, 165f), (1.25f, 145f), (1.6f, 0f))
-            .Rotation(PathOf(ArmFrontLower), (0f, 0f), (0.25f, 30f), (0.5f, -10f), (0.75f, 30f), (1f, -10f), (1.6f, 0f))
-            .Rotation(PathOf(ArmBack), (0f, 0f), (0.25f, -150f), (0.5f, -165f), (0.75f, -140f), (1f, -160f), (1.25f, -145f), (1.6f, 0f))
+            // Both arms flung up and out, clear of the face.
+            .Rotation(PathOf(ArmFrontUpper), (0f, 0f), (0.25f, 112f), (0.5f, 125f), (0.75f, 105f), (1f, 125f), (1.25f, 110f), (1.6f, 0f))
+            .Rotation(PathOf(ArmFrontLower), (0f, 0f), (0.25f, 20f), (0.5f, -15f), (0.75f, 20f), (1f, -15f), (1.6f, 0f))
+            .Rotation(PathOf(ArmBack), (0f, 0f), (0.25f, -125f), (0.5f, -140f), (0.75f, -118f), (1f, -138f), (1.25f, -122f), (1.6f, 0f))
             .Rotation(PathOf(Head), (0f, 0f), (0.2f, 10f), (0.4f, -10f), (0.6f, 10f), (0.8f, -10f), (1f, 8f), (1.2f, -8f), (1.6f, 0f))
             .Active(PathOf(MouthOpen), (0f, false), (0.15f, true), (1.6f, false))
             .Event(CrazyBubbleAt, nameof(CrazyRura.showSpeechBubble_crazy))
