@@ -1,5 +1,3 @@
-using Sorvane.Content;
-using Sorvane.Content.Lawn;
 using Sorvane.Content.UI;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
@@ -19,16 +17,8 @@ public static class RuraCrazyScene
     public static void Build()
     {
         Content.Audio.GameSounds.EnsureAudioManager();
-        GameSortingLayers.Define();
-        LawnTemplates.Register();
+        DemoLawn.Build();
         DialogContent.Register();
-
-        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
-        cameraObject.AddComponent<Camera>().orthographicSize = 3f;
-        var background = new GameObject("Background");
-        SpriteRenderer picture = background.AddComponent<SpriteRenderer>();
-        picture.sortingLayerName = GameSortingLayers.Background;
-        picture.sprite = Resources.Load<Sprite>(LawnTemplates.BackgroundFolder + "Background_Day");
 
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>().referenceResolution = new Vector2(960, 540);
