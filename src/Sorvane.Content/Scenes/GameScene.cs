@@ -49,6 +49,7 @@ public static class GameScene
         manager.endMenuPanel = UiObject("EndMenuPanel", ui, typeof(EndMenu));
         EndScreensContent.Wire(manager.endMenuPanel.GetComponent<EndMenu>()!);
         manager.dialogUI = UiObject("DialogUI", ui);
+        DialogContent.Register();
         manager.uiManagement = UiObject("UIManagement", ui, typeof(UIManagement));
         manager.loginUIManagement = SettingsPanelContent.Build(ui, hasSpeedSlider: true);
         manager.loginUIManagement.buttonShow = manager.SettingButton.GetComponent<Button>();

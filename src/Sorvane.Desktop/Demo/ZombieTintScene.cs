@@ -17,17 +17,8 @@ public static class ZombieTintScene
 
     public static void Build()
     {
-        GameSortingLayers.Define();
-        LawnTemplates.Register();
+        DemoLawn.Build();
         ZombieTemplates.Register();
-
-        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
-        cameraObject.AddComponent<Camera>().orthographicSize = 3f;
-
-        var background = new GameObject("Background");
-        SpriteRenderer picture = background.AddComponent<SpriteRenderer>();
-        picture.sortingLayerName = GameSortingLayers.Background;
-        picture.sprite = Resources.Load<Sprite>(LawnTemplates.BackgroundFolder + "Background_Day");
 
         Place("ZombieNormal", 1, -2f, slowed: false);
         Place("ZombieNormal", 1, 0f, slowed: true);

@@ -52,6 +52,7 @@ public sealed class LawnFixture : IDisposable
         BeginManagement.level = level;
         ContentScenes.Register(Driver.World);
         Driver.World.Scenes.LoadNow(GameScene.Name);
+        Sorvane.Tests.Content.FirstPlayDialog.TakeAway();
         return Manager = GameManagement.instance!;
     }
 
