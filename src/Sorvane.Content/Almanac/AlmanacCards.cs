@@ -1,3 +1,4 @@
+using Sorvane.Content;
 using Sorvane.Content.Plants;
 using Sorvane.Content.UI;
 using Sorvane.Content.Zombies;
@@ -30,6 +31,7 @@ public static class AlmanacCards
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(AlmanacCards))) return;
         // The plants' pictures and seed-packet frames, as the level's cards use them.
         CardTemplate.Register();
         RegisterZombiePictures();

@@ -1,3 +1,4 @@
+using Sorvane.Content;
 using Sorvane.Content.UI;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
@@ -21,6 +22,7 @@ public static class LevelCardTemplate
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(LevelCardTemplate))) return;
         CardTemplate.Register();
         foreach (ZombieStruct zombie in ZombieStructManager.ZombieStructDatabase)
         {

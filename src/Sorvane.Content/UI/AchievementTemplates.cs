@@ -1,3 +1,4 @@
+using Sorvane.Content;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
 using Sorvane.Game;
@@ -21,6 +22,7 @@ public static class AchievementTemplates
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(AchievementTemplates))) return;
         Resources.Register(new Prefab(SetAchievement.NoticePath, BuildNotice));
         Resources.Register(new Prefab(RowPath, BuildRow));
     }

@@ -1,3 +1,4 @@
+using Sorvane.Content;
 using Sorvane.Engine;
 using Sorvane.Engine.UI;
 using Sorvane.Game;
@@ -13,6 +14,7 @@ public static class CardChooserTemplates
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(CardChooserTemplates))) return;
         if (Resources.IsRegistered(CardPath)) return;
         Resources.Register(new Prefab(CardPath, BuildCard));
         Resources.Register(new Prefab(SlotPath, root => UiParts.Picture(TopLeftRect(root), SlotPicture, new Vector2(0.5f, 0.7f))));

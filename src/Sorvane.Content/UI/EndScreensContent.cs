@@ -1,3 +1,4 @@
+using Sorvane.Content;
 using Sorvane.Engine;
 using Sorvane.Game;
 
@@ -19,6 +20,7 @@ public static class EndScreensContent
 
     public static void Register()
     {
+        if (!RegisteredOnce.First(nameof(EndScreensContent))) return;
         if (Resources.IsRegistered(TrophyPath)) return;
         Resources.Register(new Prefab(TrophyPath, BuildTrophy));
         Resources.Register(new Prefab(ZombieWinPath, BuildDefeat));

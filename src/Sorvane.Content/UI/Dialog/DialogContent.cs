@@ -21,7 +21,10 @@ public static class DialogContent
     public static readonly Vector2 BubbleOffset = new(96f, 196f), BubbleSize = new(520f, 170f);
     static readonly Color TextColor = new(0.17f, 0.11f, 0.05f, 1f);
 
-    public static void Register() => Resources.Register(new Prefab(PanelPath, Build));
+    public static void Register()
+    {
+        if (RegisteredOnce.First(nameof(DialogContent))) Resources.Register(new Prefab(PanelPath, Build));
+    }
 
     static void Build(GameObject root)
     {
