@@ -1,3 +1,4 @@
+using Sorvane.Content;
 using System.Runtime.CompilerServices;
 using Sorvane.Game;
 using Sorvane.Tests.Engine.Platform;
@@ -73,31 +74,49 @@ public sealed class LevelReloadSoakTests(ITestOutputHelper output)
         driver.Seconds(2f);
     }
 
+    /// <summary>The menu scenes a player passes through on the way to a level and back.</summary>
+    static void VisitMenus(WorldDriver driver)
+    {
+        foreach (string scene in new[] { "StartScene", "Login", "ChooseGame", "Illustrated" })
+        {
+            driver.World.Scenes.LoadNow(scene);
+            driver.Seconds(0.5f);
+        }
+    }
+
     [Fact]
-    public void Reloading_a_level_many_times_keeps_objects_templates_and_heap_at_their_first_play()
+    public void Reloading_a_level_many_times_keeps_objects_templates_and_heap_at_their_first_play() =>
+        Soak(PlayBriefly, "a level");
+
+    [Fact]
+    public void Going_through_the_menus_many_times_keeps_objects_templates_and_heap_at_their_first_pass() =>
+        Soak(VisitMenus, "the menus");
+
+    void Soak(Action<WorldDriver> play, string what)
     {
         using var temp = new TempDirectory();
         using var driver = new WorldDriver(4);
         Application.persistentDataPath = temp.Path;
+        ContentScenes.Register(driver.World);
         var census = new Census();
 
         // The first two plays warm up what is made once (the audio manager, caches, jitted code).
-        PlayBriefly(driver);
-        PlayBriefly(driver);
+        play(driver);
+        play(driver);
         census.Note(driver.World);
         (int Objects, int Templates, long Heap) first = census.Measure();
 
         (int Objects, int Templates, long Heap) last = first;
         for (int i = 0; i < Reloads; i++)
         {
-            PlayBriefly(driver);
+            play(driver);
             driver.Log.Clear(); // the test's captured log is not the game's memory
             census.Note(driver.World);
             // Measured every time, so the census drops the dead and its own tables stay small.
             last = census.Measure();
         }
 
-        output.WriteLine($"after the first play: {first.Objects} objects, {first.Templates} templates, {first.Heap / 1e6:F2} MB");
+        output.WriteLine($"{what}, after the first pass: {first.Objects} objects, {first.Templates} templates, {first.Heap / 1e6:F2} MB");
         output.WriteLine($"after {Reloads} more: {last.Objects} objects, {last.Templates} templates, {last.Heap / 1e6:F2} MB");
         Assert.Equal(first.Templates, last.Templates);
         Assert.InRange(last.Objects, 0, first.Objects + first.Objects / 50);
