@@ -36,6 +36,8 @@ public static class GameScene
         Transform ui = BuildCanvas();
         var pools = new GameObject("Pools");
         BuildPools(pools.transform);
+        // The mowers stand on the lawn picture, so they travel with it when the opening pans to the street.
+        MowersTemplates.BuildSetup().transform.SetParent(background.transform, false);
 
         var root = new GameObject("GameManagement");
         root.SetActive(false);
@@ -105,7 +107,6 @@ public static class GameScene
         bullets.transform.SetParent(parent, false);
         bullets.AddComponent<BulletObjectPoolManager>().poolPrefabs = ProjectileTemplates.PoolItems().ToList();
         bullets.SetActive(true);
-        MowersTemplates.BuildSetup();
     }
 
     /// <summary>The spawner's caption and meter (both wake with the run), and the lines at both ends of the rows.</summary>
