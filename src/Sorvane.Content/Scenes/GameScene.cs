@@ -1,3 +1,4 @@
+using Sorvane.Content.Favorability;
 using Sorvane.Content.Lawn;
 using Sorvane.Content.Plants;
 using Sorvane.Content.Projectiles;
@@ -68,6 +69,8 @@ public static class GameScene
         chooser.moveDistance = LawnLayout.StreetPan;
         manager.ChooseCardManager = chooser;
 
+        FavorabilityContent.Build(manager, ui);
+
         root.SetActive(true);
     }
 
@@ -88,7 +91,8 @@ public static class GameScene
         effects.transform.SetParent(parent, false);
         effects.AddComponent<DynamicObjectPoolManager>().poolPrefabs =
             PlantEffectTemplates.PoolItems().Concat(SunTemplates.PoolItems()).Concat(LawnEffects.PoolItems())
-                .Concat(ExplosionTemplates.PoolItems()).Concat(ZombieEffectTemplates.PoolItems()).ToList();
+                .Concat(ExplosionTemplates.PoolItems()).Concat(ZombieEffectTemplates.PoolItems())
+                .Concat(FavorabilityTemplates.PoolItems()).ToList();
         effects.SetActive(true);
         // The pool registers its kinds when it wakes, so they are set while it is still switched off.
         var bullets = new GameObject(nameof(BulletObjectPoolManager));
