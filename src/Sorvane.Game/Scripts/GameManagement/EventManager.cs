@@ -130,22 +130,33 @@ public partial class EventManager : MonoBehaviour
         OnEventTimeout();
     }
 
-    /// <summary>The weighted pick: r in 0 … total − 1 falls to the first task whose running sum of weights exceeds it.</summary>
+    /// <summary>One candidate is taken as it is; otherwise the pick by weight, or by index when no weight is positive.</summary>
     public static EventStruct SelectEventByWeight(IReadOnlyList<EventStruct> candidates)
     {
         if (candidates.Count == 0) return default;
         if (candidates.Count == 1) return candidates[0];
+        int total = TotalWeight(candidates);
+        if (total <= 0) return candidates[Random.Range(0, candidates.Count)];
+        return PickByWeight(candidates, Random.Range(0, total));
+    }
+
+    public static int TotalWeight(IReadOnlyList<EventStruct> candidates)
+    {
         int total = 0;
         foreach (EventStruct e in candidates) total += e.weight;
-        if (total <= 0) return candidates[Random.Range(0, candidates.Count)];
-        int r = Random.Range(0, total);
+        return total;
+    }
+
+    /// <summary>The first candidate whose running sum of weights exceeds <paramref name="r"/> (the last when none does).</summary>
+    public static EventStruct PickByWeight(IReadOnlyList<EventStruct> candidates, int r)
+    {
         int sum = 0;
         foreach (EventStruct e in candidates)
         {
             sum += e.weight;
             if (sum > r) return e;
         }
-        return candidates[^1];
+        return candidates.Count > 0 ? candidates[^1] : default;
     }
 
     /// <summary>Counts one completion of the running task; <paramref name="completeObject"/> is where the star shows.</summary>
