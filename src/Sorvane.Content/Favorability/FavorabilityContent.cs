@@ -9,11 +9,11 @@ namespace Sorvane.Content.Favorability;
 /// The favorability layer of the level scene: the plant task manager, the bubble manager, the
 /// message banner, the two bureau panels and, in the levels that want it, the click-word spawner.
 /// Left to us: the floating words come only to the crossover level and the free-choice level
-/// (6 and 7), where the player already knows the favorability layer; the spawner wakes with the run.
+/// (201 and 202), where the player already knows the favorability layer; the spawner wakes with the run.
 /// </summary>
 public static class FavorabilityContent
 {
-    public static readonly int[] ClickTextLevels = { 6, 7 };
+    public static readonly int[] ClickTextLevels = { 201, 202 };
     /// <summary>The words drift over the lawn: its middle, as wide as the planting columns and rows.</summary>
     public static readonly Vector3 ClickTextCenter = new(0.4f, -0.1f, 0f);
     public static readonly Vector2 ClickTextSize = new(4.2f, 2.2f);

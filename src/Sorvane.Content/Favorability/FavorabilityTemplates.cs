@@ -117,7 +117,7 @@ public static class FavorabilityTemplates
             var slot = new GameObject("Char" + i);
             slot.transform.SetParent(root.transform, false);
             WorldText text = slot.AddComponent<WorldText>();
-            text.fontSize = word.characterWidth;
+            text.fontSize = word.characterWidth * 1.15f;
             text.color = new Color(1f, 0.93f, 0.55f, 1f);
             text.sortingLayerName = "Foreground";
             text.sortingOrder = 40;

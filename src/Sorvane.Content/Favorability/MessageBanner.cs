@@ -13,9 +13,13 @@ public static class MessageBanner
 {
     public const string SignPicture = "Sprites/UI/MessagePrompt/Banner";
     public const string TabPicture = "Sprites/UI/MessagePrompt/Tab";
+    public const string ArrowPicture = "Sprites/UI/MessagePrompt/Arrow";
+    static readonly Vector2 ArrowSize = new(24f, 14f);
     static readonly Vector2 SignSize = new(440f, 64f);
     static readonly Vector2 TabSize = new(64f, 22f);
-    const float TuckDistance = 74f;
+    /// <summary>Tucked, the whole sign is above the top edge and only the tab hangs down.</summary>
+    const float TuckDistance = 128f;
+    const string ArrowPath = Body + "/HideButton/Arrow";
     const string Body = "Body";
 
     public static MessagePromptManager Build(Transform ui)
@@ -31,8 +35,10 @@ public static class MessageBanner
         RectTransform label = UiParts.Rect("Text", sign, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 1f), SignSize - new Vector2(44f, 14f));
         Text text = UiParts.Label(label, 20, new Color(1f, 0.96f, 0.82f, 1f), TextAnchor.MiddleCenter);
 
-        RectTransform tab = UiParts.Rect("HideButton", body, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, TabSize);
+        // The tab sits at the sign's left end, clear of the tool buttons when the sign is tucked away.
+        RectTransform tab = UiParts.Rect("HideButton", body, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(36f, 0f), TabSize);
         UiParts.Picture(tab, TabPicture, TabSize / 100f, takesPointer: true);
+        UiParts.Picture(UiParts.Centred("Arrow", tab, new Vector2(0f, 1f), ArrowSize), ArrowPicture, ArrowSize / 100f);
         tab.gameObject.AddComponent<Button>().onClick.AddListener(manager.ChangeDisplayMode);
 
         banner.gameObject.AddComponent<Animator>().runtimeAnimatorController = TuckController();
@@ -46,9 +52,11 @@ public static class MessageBanner
     {
         var controller = new AnimatorController("MessagePrompt").Bool(MessagePromptManager.HideParameter);
         AnimatorState shown = controller.AddState("Shown", new AnimationClip("Shown", 0.2f)
-            .Position(Body, (0f, new Vector2(0f, 0f)), (0.2f, new Vector2(0f, 0f))));
+            .Position(Body, (0f, new Vector2(0f, TuckDistance)), (0.2f, new Vector2(0f, 0f)))
+            .Rotation(ArrowPath, (0f, 0f), (0.2f, 0f)));
         AnimatorState tucked = controller.AddState("Hidden", new AnimationClip("Hidden", 0.25f)
-            .Position(Body, (0f, new Vector2(0f, 0f)), (0.25f, new Vector2(0f, TuckDistance))));
+            .Position(Body, (0f, new Vector2(0f, 0f)), (0.25f, new Vector2(0f, TuckDistance)))
+            .Rotation(ArrowPath, (0f, 180f), (0.25f, 180f)));
         shown.AddTransition(tucked).If(MessagePromptManager.HideParameter);
         tucked.AddTransition(shown).IfNot(MessagePromptManager.HideParameter);
         return controller;

@@ -26,7 +26,7 @@ public class ClickText : MonoBehaviour
     /// <summary>One text child per character slot, laid out left to right.</summary>
     public List<WorldText> characters = new();
     /// <summary>Width of one character in world units (the words are square characters).</summary>
-    public float characterWidth = 0.4f;
+    public float characterWidth = 0.32f;
 
     Coroutine? fade, pulse, burst;
     Vector3[] rest = Array.Empty<Vector3>();
