@@ -8,12 +8,15 @@ namespace Sorvane.Content.Favorability;
 /// <summary>
 /// The favorability layer of the level scene: the plant task manager, the bubble manager, the
 /// message banner, the two bureau panels and, in the levels that want it, the click-word spawner.
-/// Left to us: the floating words come only to the crossover level and the free-choice level
-/// (201 and 202), where the player already knows the favorability layer; the spawner wakes with the run.
+/// Left to us: the floating words come only to the free-choice level (202), the last adventure
+/// level, where the player already knows the favorability layer; there a word comes every 3 s, 20
+/// in all, a nuisance to click away rather than a flood. The spawner wakes with the run.
 /// </summary>
 public static class FavorabilityContent
 {
-    public static readonly int[] ClickTextLevels = { 201, 202 };
+    public static readonly int[] ClickTextLevels = { 202 };
+    public const float ClickTextInterval = 3f;
+    public const int ClickTextCount = 20;
     /// <summary>The words drift over the lawn: its middle, as wide as the planting columns and rows.</summary>
     public static readonly Vector3 ClickTextCenter = new(0.4f, -0.1f, 0f);
     public static readonly Vector2 ClickTextSize = new(4.2f, 2.2f);
@@ -24,8 +27,11 @@ public static class FavorabilityContent
         new GameObject(nameof(FavorabilityManager), typeof(FavorabilityManager));
         MessageBanner.Build(ui);
         BureauPanels.Build(ui);
-        if (Array.IndexOf(ClickTextLevels, BeginManagement.level) >= 0) manager.awakeList.Add(ClickTextSpawner());
+        if (HasClickText) manager.awakeList.Add(ClickTextSpawner());
     }
+
+    /// <summary>Whether the level being built carries the click-word spawner.</summary>
+    public static bool HasClickText => Array.IndexOf(ClickTextLevels, BeginManagement.level) >= 0;
 
     static GameObject ClickTextSpawner()
     {
@@ -35,6 +41,8 @@ public static class FavorabilityContent
         ClickTextManager spawner = go.AddComponent<ClickTextManager>();
         spawner.spawnCenter = ClickTextCenter;
         spawner.spawnSize = ClickTextSize;
+        spawner.spawnInterval = ClickTextInterval;
+        spawner.maxSpawnCount = ClickTextCount;
         return go;
     }
 }

@@ -45,15 +45,13 @@ public static class FavorabilityTemplates
         Resources.Register(new Prefab(ClickTextPath, BuildClickText));
     }
 
-    public static IEnumerable<PoolItem> PoolItems()
+    /// <summary>The pool kinds; the click word only where a spawner will ask for it (its copies draw a word as they are made).</summary>
+    public static IEnumerable<PoolItem> PoolItems(bool clickText = true)
     {
         Register();
-        return new[]
-        {
-            PlantEffectTemplates.Item(PoolType.PlantBehaviorDisplay, BubblePath, 4),
-            PlantEffectTemplates.Item(PoolType.StarParticles, StarPath, 2),
-            PlantEffectTemplates.Item(PoolType.ClickText, ClickTextPath, 8),
-        };
+        yield return PlantEffectTemplates.Item(PoolType.PlantBehaviorDisplay, BubblePath, 4);
+        yield return PlantEffectTemplates.Item(PoolType.StarParticles, StarPath, 2);
+        if (clickText) yield return PlantEffectTemplates.Item(PoolType.ClickText, ClickTextPath, 8);
     }
 
     static void BuildBubble(GameObject root)

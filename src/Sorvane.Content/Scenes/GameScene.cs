@@ -92,7 +92,7 @@ public static class GameScene
         effects.AddComponent<DynamicObjectPoolManager>().poolPrefabs =
             PlantEffectTemplates.PoolItems().Concat(SunTemplates.PoolItems()).Concat(LawnEffects.PoolItems())
                 .Concat(ExplosionTemplates.PoolItems()).Concat(ZombieEffectTemplates.PoolItems())
-                .Concat(FavorabilityTemplates.PoolItems()).ToList();
+                .Concat(FavorabilityTemplates.PoolItems(FavorabilityContent.HasClickText)).ToList();
         effects.SetActive(true);
         // The pool registers its kinds when it wakes, so they are set while it is still switched off.
         var bullets = new GameObject(nameof(BulletObjectPoolManager));

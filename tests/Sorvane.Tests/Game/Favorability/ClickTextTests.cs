@@ -155,7 +155,7 @@ public sealed class ClickTextTests
     [Fact]
     public void A_word_touching_a_plant_lowers_its_favorability_by_5_once()
     {
-        using var field = new TaskField();
+        using var field = new TaskField(level: 202);
         Plant shooter = field.Plant("CommonShooter", 2, 3);
         float before = shooter.Favorability;
         GameObject word = DynamicObjectPoolManager.Instance!.GetFromPool(PoolType.ClickText)!;

@@ -9,7 +9,7 @@ public sealed class EventManagerRoundTests
     [Fact]
     public void A_level_without_random_events_never_shows_a_task()
     {
-        using var run = new LevelRun(1, seed: 3);
+        using var run = new LevelRun(1, seed: 3, favorabilityEvents: true);
         Assert.False(GameManagement.levelData!.EnableRandomEvent);
 
         // The first wave comes 15 s after the start; give the loop a whole round's worth after it.
@@ -176,5 +176,24 @@ public sealed class EventManagerRoundTests
         Assert.Equal(sunflower.transform.position + EventManager.StarOffset, star.transform.position);
         Assert.True(star.GetComponent<ParticleBurst>()!.particleCount > 0);
         Assert.True(field.Driver.Log.Contains("[EventManager] 事件 201 完全完成"));
+    }
+
+    [Theory]
+    [InlineData(401, "SunFlower", 2, 1)]
+    [InlineData(401, "SunFlower", 3, 0)]
+    [InlineData(101, "WallNut", 4, 1)]
+    [InlineData(101, "CommonShooter", 4, 0)]
+    [InlineData(201, "SunFlower", 0, 1)]
+    [InlineData(201, "CommonShooter", 0, 0)]
+    public void Planting_reports_the_tasks_of_its_row_and_hit_points(int taskId, string plant, int row, int expected)
+    {
+        using var field = new TaskField();
+        field.Plant("WallNut", 2, 0);
+        field.OnlyEligible(taskId);
+        field.StartTasks();
+
+        field.Plant(plant, row, 5);
+
+        Assert.Equal(expected, field.Tasks.currentCompleteCount);
     }
 }
