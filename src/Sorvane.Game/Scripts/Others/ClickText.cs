@@ -29,6 +29,7 @@ public class ClickText : MonoBehaviour
     public float characterWidth = 0.32f;
 
     Coroutine? fade, pulse, burst;
+    bool appearing;
     Vector3[] rest = Array.Empty<Vector3>();
 
     public bool IsBursting => burst != null;
@@ -41,10 +42,20 @@ public class ClickText : MonoBehaviour
 
     public override void OnEnable()
     {
-        if (words.Length > 0) SetWord(words[Random.Range(0, words.Length)]);
-        Sfx.Play(Random.Range(FirstAppearSound, LastAppearSound + 1));
+        appearing = true;
+        SetColor(originalColor with { a = 0f });
         if (fade != null) StopCoroutine(fade);
         fade = StartCoroutine(FadeIn());
+    }
+
+    // The word and its sound come on the first frame out: a pool makes its copies active and switches
+    // them straight off, and those copies should neither sound nor draw.
+    public override void Update()
+    {
+        if (!appearing) return;
+        appearing = false;
+        if (words.Length > 0) SetWord(words[Random.Range(0, words.Length)]);
+        Sfx.Play(Random.Range(FirstAppearSound, LastAppearSound + 1));
     }
 
     /// <summary>Puts the word's characters into the slots, centred, and fits the click box around them.</summary>
