@@ -117,4 +117,18 @@ public sealed class EventConditionTests
             Assert.Equal(19, manager.eventTriggerConditions.Count);
         }
     }
+
+    [Fact]
+    public void The_first_check_reads_the_field_even_within_the_first_tenth_of_a_second()
+    {
+        var (driver, manager) = Probe();
+        using (driver)
+        {
+            driver.Frames(1);
+            var noZombies = new EventTriggerCondition { conditionType = TriggerConditionType.ZombieCountGreater, intParam1 = 0 };
+
+            Assert.True(manager.CheckSingleCondition(noZombies));
+            Assert.Equal(0, manager.GetZombieCount());
+        }
+    }
 }

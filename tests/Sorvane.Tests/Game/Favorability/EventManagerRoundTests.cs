@@ -196,4 +196,18 @@ public sealed class EventManagerRoundTests
 
         Assert.Equal(expected, field.Tasks.currentCompleteCount);
     }
+
+    [Fact]
+    public void With_no_candidate_and_no_pause_the_loop_still_lets_frames_pass()
+    {
+        using var field = new TaskField();
+        field.OnlyEligible(-1);
+        field.Tasks.timeBetweenEvents = 0f;
+
+        field.StartTasks();
+        field.Driver.Seconds(1f);
+
+        Assert.Equal(0, field.Tasks.currentEvent.id);
+        Assert.Empty(field.Tasks.cachedCandidateEvents);
+    }
 }
