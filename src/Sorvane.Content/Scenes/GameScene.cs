@@ -1,3 +1,4 @@
+using Sorvane.Content.Favorability;
 using Sorvane.Content.Lawn;
 using Sorvane.Content.Plants;
 using Sorvane.Content.Projectiles;
@@ -70,6 +71,8 @@ public static class GameScene
         manager.ChooseCardManager = CardChooserContent.Build(ui, background, root);
         BuildHotkeys(manager);
 
+        FavorabilityContent.Build(manager, ui);
+
         root.SetActive(true);
     }
 
@@ -99,7 +102,8 @@ public static class GameScene
         effects.transform.SetParent(parent, false);
         effects.AddComponent<DynamicObjectPoolManager>().poolPrefabs =
             PlantEffectTemplates.PoolItems().Concat(SunTemplates.PoolItems()).Concat(LawnEffects.PoolItems())
-                .Concat(ExplosionTemplates.PoolItems()).Concat(ZombieEffectTemplates.PoolItems()).ToList();
+                .Concat(ExplosionTemplates.PoolItems()).Concat(ZombieEffectTemplates.PoolItems())
+                .Concat(FavorabilityTemplates.PoolItems(FavorabilityContent.HasClickText)).ToList();
         effects.SetActive(true);
         // The pool registers its kinds when it wakes, so they are set while it is still switched off.
         var bullets = new GameObject(nameof(BulletObjectPoolManager));

@@ -10,16 +10,22 @@ public static class GameLayers
     public const string ZombieName = "Zombie";
     public const int Sun = 9;
     public const string SunName = SunBase.SunLayerName;
+    /// <summary>The floating click words.</summary>
+    public const int InteractiveUI = 11;
+    public const string InteractiveUIName = "InteractiveUI";
 
     public static int ZombieMask => MaskOf(Zombie, ZombieName);
 
     public static int SunMask => MaskOf(Sun, SunName);
+
+    public static int InteractiveUIMask => MaskOf(InteractiveUI, InteractiveUIName);
 
     /// <summary>Names the game's layers; content calls it before putting objects on them.</summary>
     public static void EnsureNamed()
     {
         MaskOf(Zombie, ZombieName);
         MaskOf(Sun, SunName);
+        MaskOf(InteractiveUI, InteractiveUIName);
     }
 
     static int MaskOf(int layer, string name)

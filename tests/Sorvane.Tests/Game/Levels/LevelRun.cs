@@ -4,18 +4,30 @@ using Sorvane.Tests.Engine.Platform;
 
 namespace Sorvane.Tests.Game.Levels;
 
-/// <summary>One whole level played headless in the real level scene, over a temporary save directory.</summary>
+/// <summary>
+/// One whole level played headless in the real level scene, over a temporary save directory.
+/// Plant tasks and floating click words run only when asked for: the scripted defences never do
+/// tasks or click words away, and both sour the plants by design, so the defences would be
+/// measured against that penalty rather than against the waves.
+/// </summary>
 internal sealed class LevelRun : IDisposable
 {
     readonly TempDirectory temp = new();
 
-    public LevelRun(int level, int seed)
+    public LevelRun(int level, int seed, bool favorabilityEvents = false)
     {
         Level = level;
         Driver = new WorldDriver(seed);
         Application.persistentDataPath = temp.Path;
         Manager = LevelScene.Play(Driver, level);
         Assert.True(LevelScene.UntilRunning(Driver, Manager, 10f), $"level {level} never started");
+        if (!favorabilityEvents) SwitchOffFavorabilityEvents();
+    }
+
+    public static void SwitchOffFavorabilityEvents()
+    {
+        GameManagement.levelData!.EnableRandomEvent = false;
+        foreach (ClickTextManager spawner in Object.FindObjectsOfType<ClickTextManager>()) spawner.gameObject.SetActive(false);
     }
 
     public int Level { get; }

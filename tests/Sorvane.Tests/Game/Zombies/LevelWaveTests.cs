@@ -58,6 +58,8 @@ public sealed class LevelWaveTests : IDisposable
     {
         GameManagement manager = Play(level);
         Assert.True(f.Driver.Until(() => manager.游戏进行, 8f));
+        // Shooters alone never do the plant tasks, whose failures would sour them.
+        Levels.LevelRun.SwitchOffFavorabilityEvents();
         foreach (PlantGrid cell in Object.FindObjectsOfType<PlantGrid>().Where(c => c.col < shootersPerRow))
             cell.plantByGod("CommonShooter");
         Assert.True(f.Driver.Until(() => ZombieManagement.instance is { isOver: true } || !manager.游戏进行, 900f));
