@@ -21,9 +21,20 @@ public sealed class ContentLintTests : IDisposable
 
     static GameObject? Template(string path) => Resources.Load<GameObject>(path);
 
+    /// <summary>Builds every registered scene once, so the templates and pictures of the menus and the almanac are registered too.</summary>
+    void LoadEveryScene()
+    {
+        foreach (string scene in f.Driver.World.Scenes.Names.ToList())
+        {
+            f.Driver.World.Scenes.LoadNow(scene);
+            f.Driver.Frames(1);
+        }
+    }
+
     [Fact]
     public void Every_template_names_only_art_that_exists_and_clips_that_fit_it()
     {
+        LoadEveryScene();
         GameObject[] templates = Resources.LoadAll<GameObject>("Prefabs");
         Assert.NotEmpty(templates);
         ContentLint.AssertNone(templates.SelectMany(t =>
@@ -34,6 +45,7 @@ public sealed class ContentLintTests : IDisposable
     [Fact]
     public void Every_registered_picture_has_its_art_file()
     {
+        LoadEveryScene();
         Sprite[] pictures = Resources.LoadAll<Sprite>("Sprites");
         Assert.NotEmpty(pictures);
         ContentLint.AssertNone(ContentLint.MissingArt("registered picture", pictures));
