@@ -11,7 +11,7 @@ namespace Sorvane.Content.Plants;
 /// </summary>
 public static class PlantTemplates
 {
-    public const string PlantFolder = "Prefabs/Plants/";
+    public const string PlantFolder = PlantGrid.PlantTemplateFolder;
     public const string PictureFolder = PlantPicture.Folder;
     /// <summary>The sun-shroom and winter sunflower have no catalogue row; they stand like a sunflower.</summary>
     const int UncataloguedHP = 300;

@@ -97,7 +97,7 @@ public static class PlantStructManager
 
     /// <summary>The plant's own picture, "Sprites/Plants/" + its name; null when it is missing.</summary>
     public static Sprite? GetPlantSpriteByPlantStruct(PlantStruct plant) =>
-        Resources.Load<Sprite>("Sprites/Plants/" + plant.plantName);
+        Resources.Load<Sprite>(Plant.PlantSpriteFolder + plant.plantName);
 
     /// <summary>The picture drawn inside a seed card: none for the crossover group, whose frame is the whole picture.</summary>
     public static Sprite? GetPlantCardPlantSpriteByPlantStruct(PlantStruct plant) =>
