@@ -39,9 +39,9 @@ public static class ArsenalTemplates
     public static void Register()
     {
         if (!RegisteredOnce.First(nameof(ArsenalTemplates))) return;
+        // The rolling nut has no whole picture: it is only ever seen rolling.
         foreach (string kind in Kinds)
-            if (kind == "Spikeweed") ArtPicture.Get(PlantTemplates.PictureFolder + kind, 90f, 40f, 0.5f, 0.1f);
-            else if (kind != "WallNutBowling") ArtPicture.Get(PlantTemplates.PictureFolder + kind, 90f, 90f, 0.5f, 0.04444f);
+            if (kind != "WallNutBowling") PlantPicture.Whole(kind);
         ProjectileTemplates.Register();
         ExplosionTemplates.Register();
         Resources.Register(new Prefab(PuffPath, go => DirectBullet(go, "Pea", "Pea", 16f, b => { b.hurt = 20; b.speed = 4f; })));
@@ -53,8 +53,8 @@ public static class ArsenalTemplates
         Plant("FumeShroom", BuildFumeShroom);
         Plant("TorchWood", root => BuildTorchWood(root, "TorchWood", false, "Stump", "Flame"));
         Plant("DiamonWood", root => BuildTorchWood(root, "DiamonWood", true, "Stump", "Crystals"));
-        Plant("CherryBomb", root => BuildBlast<CherryBomb>(root, "CherryBomb", 3, 1.2f, "Stems", "CherryLeft", "CherryRight"));
-        Plant("DoomShroom", root => BuildBlast<DoomShroom>(root, "DoomShroom", 0, 1.6f, "Body", "Cap"));
+        Plant("CherryBomb", root => BuildBlast<CherryBomb>(root, "CherryBomb", 1.2f, "Stems", "CherryLeft", "CherryRight"));
+        Plant("DoomShroom", root => BuildBlast<DoomShroom>(root, "DoomShroom", 1.6f, "Body", "Cap"));
         Plant("PotatoMine", BuildPotatoMine);
         Plant("Squash", BuildSquash);
         Plant("Chomper", BuildChomper);
@@ -73,7 +73,7 @@ public static class ArsenalTemplates
     {
         PlantBody.Build(root, kind, parts);
         root.tag = "Plant";
-        T plant = root.AddComponent<T>();
+        T plant = PlantBody.Behaviour<T>(root, kind);
         // A catalogue row wins over this; kinds without one would otherwise fall to the first bite.
         plant.uncataloguedHP = UncataloguedHP;
         if (controller != null) root.AddComponent<Animator>().runtimeAnimatorController = controller;
@@ -105,7 +105,6 @@ public static class ArsenalTemplates
     static void BuildCommonShooter(GameObject root)
     {
         CommonShooter plant = Kind<CommonShooter>(root, "CommonShooter", ArsenalClips.Shooter("CommonShooter", "Body/Head"), "Stem", "Leaves", "Head");
-        plant.ID = 1;
         plant.createPeaPosition = Child(root, "CreatePeaPosition", Muzzle);
         Region<DetectZombieRegion>(root, plant, AttackSpeed.Fast);
     }
@@ -113,7 +112,6 @@ public static class ArsenalTemplates
     static void BuildCornpult(GameObject root)
     {
         Cornpult plant = Kind<Cornpult>(root, "Cornpult", ArsenalClips.Cornpult(), "Body", "Arm");
-        plant.ID = 1001;
         Region<DetectZombieRegion>(root, plant, AttackSpeed.Slow);
     }
 
@@ -148,17 +146,15 @@ public static class ArsenalTemplates
         plant.CanCreateDiamonPea = diamond;
     }
 
-    static void BuildBlast<T>(GameObject root, string kind, int id, float fuseSeconds, params string[] parts) where T : Plant
+    static void BuildBlast<T>(GameObject root, string kind, float fuseSeconds, params string[] parts) where T : Plant
     {
         T plant = Kind<T>(root, kind, ArsenalClips.Fuse(kind, fuseSeconds, parts), parts);
-        plant.ID = id;
         plant.canBeAttacked = true;
     }
 
     static void BuildPotatoMine(GameObject root)
     {
         PotatoMine plant = Kind<PotatoMine>(root, "PotatoMine", ArsenalClips.PotatoMine(), "Buried", "Risen");
-        plant.ID = 5;
         plant.plantType = PlantType.低矮植物;
         plant.Attack = 1800;
         plant.PotatoExplosion = Resources.Load<GameObject>(PotatoExplosionPath);
@@ -207,8 +203,7 @@ public static class ArsenalTemplates
     static void BuildWallNut(GameObject root)
     {
         WallNut plant = Kind<WallNut>(root, "WallNut", ArsenalClips.Idle("WallNut", "Body/Body_0"), "Body_0");
-        plant.ID = 4;
-        plant.crackedSprites = Pictures(90f, 0.04444f, "WallNut/Body_0", "WallNut/Body_1", "WallNut/Body_2");
+        plant.crackedSprites = new[] { "Body_0", "Body_1", "Body_2" }.Select(p => PlantPicture.Get(PlantPicture.Folder + "WallNut/" + p, "WallNut", 0f, 0f)).ToList();
         plant.bodySpriteRenderer = root.transform.Find("Body/Body_0")!.GetComponent<SpriteRenderer>();
         plant.WallNutBowling = Resources.Load<GameObject>(PlantFolder + "WallNutBowling");
     }
@@ -219,7 +214,7 @@ public static class ArsenalTemplates
         WallNutBowling nut = Kind<WallNutBowling>(root, "WallNutBowling", null, "Friendly");
         nut.attackPower = 500;
         nut.speed = 2.5f;
-        nut.angryBodyCracked = Pictures(80f, 0.5f, "WallNutBowling/Hostile_0", "WallNutBowling/Hostile_1", "WallNutBowling/Hostile_2");
+        nut.angryBodyCracked = new[] { "Hostile_0", "Hostile_1", "Hostile_2" }.Select(p => PlantPicture.Round(PlantPicture.Folder + "WallNutBowling/" + p)).ToList();
         Transform body = root.transform.Find("Body/Friendly")!;
         RotationController spin = body.gameObject.AddComponent<RotationController>();
         spin.rotationAxis = new Vector3(0f, 0f, 1f);
@@ -227,9 +222,6 @@ public static class ArsenalTemplates
         nut.body = spin;
         nut.canBeAttacked = false;
     }
-
-    static List<Sprite> Pictures(float pixels, float pivotY, params string[] names) =>
-        names.Select(n => ArtPicture.Get(PlantTemplates.PictureFolder + n, pixels, pixels, 0.5f, pivotY)).ToList();
 
     static void DirectBullet(GameObject root, string tag, string picture, float pixels, Action<StraightBullet> tune)
     {

@@ -6,6 +6,7 @@ namespace Sorvane.Content.Plants;
 public static class ArtPicture
 {
     public const float PixelsPerUnit = 100f;
+    public const string ShadowPath = "Sprites/Effects/Shadow";
 
     /// <summary>Registers the picture once per path and returns the resource itself.</summary>
     public static Sprite Get(string path, float widthPixels, float heightPixels, float pivotX = 0.5f, float pivotY = 0.5f)
@@ -15,4 +16,7 @@ public static class ArtPicture
         Resources.Register(path, sprite);
         return sprite;
     }
+
+    /// <summary>The soft ground shadow under plants and projectiles.</summary>
+    public static Sprite Shadow() => Get(ShadowPath, 80f, 24f);
 }

@@ -11,8 +11,6 @@ namespace Sorvane.Content.Plants;
 /// </summary>
 public static class PlantBody
 {
-    const float Canvas = 0.9f;
-    const float FeetPivot = 0.04444f;
     static readonly Vector2 AreaSize = new(0.6f, 0.75f);
 
     /// <summary>Part joints per kind; parts not listed sit on the feet.</summary>
@@ -45,7 +43,7 @@ public static class PlantBody
 
         var shadow = new GameObject("Shadow");
         shadow.transform.SetParent(body.transform, false);
-        shadow.AddComponent<SpriteRenderer>().sprite = ArtPicture.Get("Sprites/Effects/Shadow", 80f, 24f);
+        shadow.AddComponent<SpriteRenderer>().sprite = ArtPicture.Shadow();
 
         for (int i = 0; i < parts.Length; i++)
         {
@@ -60,16 +58,23 @@ public static class PlantBody
 
     static Sprite Picture(string kind, string part, out Vector2 joint)
     {
-        string path = PlantTemplates.PictureFolder + kind + "/" + part;
+        string path = PlantPicture.Folder + kind + "/" + part;
         joint = Joints.TryGetValue(kind + "/" + part, out Vector2 j) ? j : Vector2.zero;
-        return kind switch
-        {
-            // Flat, on a low box.
-            "Spikeweed" => ArtPicture.Get(path, 90f, 40f, 0.5f, 0.1f),
-            // Round: centre-pivoted and raised half its height, so it spins about its middle.
-            "WallNutBowling" => Raised(ArtPicture.Get(path, 80f, 80f), ref joint),
-            _ => ArtPicture.Get(path, Canvas * 100f, Canvas * 100f, 0.5f + joint.x / Canvas, FeetPivot + joint.y / Canvas),
-        };
+        // Round: raised half its height, so it spins about its middle.
+        return kind == RollingKind ? Raised(PlantPicture.Round(path), ref joint) : PlantPicture.Get(path, kind, joint.x, joint.y);
+    }
+
+    const string RollingKind = "WallNutBowling";
+
+    /// <summary>
+    /// The kind's behaviour, carrying the id of the catalogue row of the same name (0 for a kind
+    /// the catalogue does not list), so the id is written once, in the catalogue.
+    /// </summary>
+    public static T Behaviour<T>(GameObject root, string kind) where T : Plant
+    {
+        T plant = root.AddComponent<T>();
+        plant.ID = PlantStructManager.GetPlantStructByName(kind).id;
+        return plant;
     }
 
     static Sprite Raised(Sprite sprite, ref Vector2 joint)

@@ -11,18 +11,15 @@ namespace Sorvane.Content.Plants;
 /// </summary>
 public static class PlantTemplates
 {
-    public const string PlantFolder = "Prefabs/Plants/";
-    public const string PictureFolder = "Sprites/Plants/";
-    const float CanvasPixels = 90f;
-    const float FeetPivot = 0.04444f;
+    public const string PlantFolder = PlantGrid.PlantTemplateFolder;
+    public const string PictureFolder = PlantPicture.Folder;
     /// <summary>The sun-shroom and winter sunflower have no catalogue row; they stand like a sunflower.</summary>
     const int UncataloguedHP = 300;
 
     public static void Register()
     {
         if (!RegisteredOnce.First(nameof(PlantTemplates))) return;
-        foreach (string name in new[] { "SunFlower", "SunShroom", "WinterSunFlower" })
-            ArtPicture.Get(PictureFolder + name, CanvasPixels, CanvasPixels, 0.5f, FeetPivot);
+        foreach (string name in new[] { "SunFlower", "SunShroom", "WinterSunFlower" }) PlantPicture.Whole(name);
         PlantEffectTemplates.Register();
         SunTemplates.Register();
         Resources.Register(new Prefab(PlantFolder + "SunFlower", BuildSunFlower));
@@ -33,15 +30,14 @@ public static class PlantTemplates
     static void BuildSunFlower(GameObject root)
     {
         PlantBody.Build(root, "SunFlower", "Stem", "Leaves", "Head");
-        SunFlower plant = root.AddComponent<SunFlower>();
-        plant.ID = 2;
+        PlantBody.Behaviour<SunFlower>(root, "SunFlower");
         Animate(root, PlantClips.SunFlower);
     }
 
     static void BuildSunShroom(GameObject root)
     {
         PlantBody.Build(root, "SunShroom", "Stem", "Cap");
-        SunShroom plant = root.AddComponent<SunShroom>();
+        SunShroom plant = PlantBody.Behaviour<SunShroom>(root, "SunShroom");
         plant.uncataloguedHP = UncataloguedHP;
         plant.SmallSun = Resources.Load<GameObject>(SunTemplates.SmallSunPath);
         plant.BigSun = Resources.Load<GameObject>(SunTemplates.BigSunPath);
@@ -51,7 +47,7 @@ public static class PlantTemplates
     static void BuildWinterSunFlower(GameObject root)
     {
         PlantBody.Build(root, "WinterSunFlower", "Stem", "Leaves", "Head", "Frost");
-        WinterSunFlower plant = root.AddComponent<WinterSunFlower>();
+        WinterSunFlower plant = PlantBody.Behaviour<WinterSunFlower>(root, "WinterSunFlower");
         plant.uncataloguedHP = UncataloguedHP;
         plant.flowersunPrefab = Resources.Load<GameObject>(SunTemplates.WinterSunPath);
         plant.flowerPrefab = Resources.Load<GameObject>(PlantFolder + "SunFlower");

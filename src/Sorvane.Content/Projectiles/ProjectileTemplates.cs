@@ -87,7 +87,7 @@ public static class ProjectileTemplates
         var ground = new GameObject("Picture");
         ground.transform.SetParent(shadow.transform, false);
         ground.transform.localPosition = new Vector3(0f, StraightBullet.ShadowBelowRow / ShadowScale, 0f);
-        ground.AddComponent<SpriteRenderer>().sprite = ArtPicture.Get("Sprites/Effects/Shadow", 80f, 24f);
+        ground.AddComponent<SpriteRenderer>().sprite = ArtPicture.Shadow();
         StraightBullet bullet = root.AddComponent<StraightBullet>();
         kind.Tune(bullet);
     }

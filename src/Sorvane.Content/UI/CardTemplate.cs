@@ -13,9 +13,6 @@ public static class CardTemplate
     public static readonly string[] Frames = { "Sprites/UI/Card/CardSlot", "Sprites/UI/Card/SeedPacket_Night", "Sprites/UI/Card/SeedPacket_Cornpult" };
     static readonly Vector2 FramePicture = new(0.5f, 0.7f);
     static readonly Vector2 PlantPicture = new(0.8f, 0.8f);
-    /// <summary>Plants are drawn on a 0.9 box with their feet 0.04 above its bottom.</summary>
-    static readonly Vector2 PlantBox = new(0.9f, 0.9f);
-    static readonly Vector2 PlantPivot = new(0.5f, 0.04f / 0.9f);
     /// <summary>The plant's window of the frame art starts 5 of its 70 units below the top, 5 of its 50 in from the left.</summary>
     static readonly Vector2 TrialBadgeSize = new(17f, 12f);
     static readonly Vector2 TrialBadgeCentre = new(-Size.x / 2f + 4.6f + TrialBadgeSize.x / 2f, Size.y / 2f - 4.6f - TrialBadgeSize.y / 2f);
@@ -25,11 +22,7 @@ public static class CardTemplate
         if (!RegisteredOnce.First(nameof(CardTemplate))) return;
         foreach (string frame in Frames) Resources.Register(frame, () => new Sprite(frame, FramePicture));
         // Cards and the placement preview show each plant's whole picture; the plants' own content may already have given it.
-        foreach (PlantStruct plant in PlantStructManager.PlantStructDatabase)
-        {
-            string picture = Plant.PlantSpriteFolder + plant.plantName;
-            if (!Resources.IsRegistered(picture)) Resources.Register(picture, () => new Sprite(picture, PlantBox, PlantPivot));
-        }
+        foreach (PlantStruct plant in PlantStructManager.PlantStructDatabase) Plants.PlantPicture.Whole(plant.plantName ?? "");
         Resources.Register(new Prefab(Path, root => Build(root, CardType.Normal)));
         Resources.Register(new Prefab(ConveyorPath, root => Build(root, CardType.ConveyorCard)));
     }

@@ -4,18 +4,16 @@ namespace Sorvane.Game;
 
 /// <summary>
 /// A button's sound: type 0 sounds when the pointer enters it (UI or collider button), type 1
-/// plays the click sound 4 when its button is clicked, any other type the click sound 5.
+/// plays <see cref="SoundId.ButtonClick"/> when its button is clicked, any other type <see cref="SoundId.ButtonHover"/>.
 /// </summary>
 public class ButtonSound : MonoBehaviour, IPointerEnterHandler
 {
-    public const int ClickSound = 4, OtherSound = 5;
-
     public int buttonType;
     public int buttonEnterSound;
 
     public override void Start()
     {
-        buttonEnterSound = buttonType == 1 ? ClickSound : OtherSound;
+        buttonEnterSound = buttonType == 1 ? SoundId.ButtonClick : SoundId.ButtonHover;
         if (buttonType != 0 && GetComponent<Button>() is { } button) button.onClick.AddListener(PlaySound);
     }
 

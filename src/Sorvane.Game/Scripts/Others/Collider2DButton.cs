@@ -9,8 +9,6 @@ namespace Sorvane.Game;
 /// </summary>
 public class Collider2DButton : MonoBehaviour
 {
-    public const int HoverSound = 5;
-
     public Sprite? normalSprite;
     public Sprite? highlightedSprite;
     /// <summary>The renderer that shows the pictures; the one on this object when not set.</summary>
@@ -36,7 +34,7 @@ public class Collider2DButton : MonoBehaviour
         if (!isActiveAndEnabled || StaticThingsManagement.打开二级界面) return;
         isHovered = true;
         if (highlightedSprite == null) return;
-        AudioManager.Instance?.PlaySoundEffect(HoverSound);
+        AudioManager.Instance?.PlaySoundEffect(SoundId.ButtonHover);
         if (spriteRenderer != null) spriteRenderer.sprite = highlightedSprite;
     }
 

@@ -36,7 +36,7 @@ public class LawnMower : MonoBehaviour
             if (!canMove)
             {
                 canMove = true;
-                Sfx.Play(77);
+                Sfx.Play(SoundId.MowerStart);
                 if (animator != null) animator.enabled = true;
             }
             zombie.LawnMowerDie();

@@ -3,5 +3,5 @@ namespace Sorvane.Game;
 /// <summary>A grave on the lawn; it announces itself with a sound and counts as a zombie for the mower.</summary>
 public class Tombstone : MonoBehaviour
 {
-    public override void Start() => Sfx.Play(29);
+    public override void Start() => Sfx.Play(SoundId.TombstoneRise);
 }

@@ -209,8 +209,8 @@ public class StraightBullet : MonoBehaviour, IPoolResettable
 
     void PlayPlantHitSound()
     {
-        if (peaType == 0) Sfx.PlayEither(2, 3);
-        else if (peaType == 1) Sfx.Play(30);
+        if (peaType == 0) Sfx.PlayEither(SoundId.ZombieHit1, SoundId.ZombieHit2);
+        else if (peaType == 1) Sfx.Play(SoundId.Splat);
     }
 
     public virtual void attackPlant(Plant target)

@@ -3,11 +3,9 @@ namespace Sorvane.Game;
 /// <summary>The pooled fertilizer that lands on a cell; its animation calls <see cref="FertilizerSound"/> and <see cref="Use"/>.</summary>
 public class AvailableFertilizer : MonoBehaviour
 {
-    public const int Sound = 74;
-
     public PlantGrid? usePlantGrid;
 
-    public void FertilizerSound() => AudioManager.Instance?.PlaySoundEffect(Sound);
+    public void FertilizerSound() => AudioManager.Instance?.PlaySoundEffect(SoundId.Fertilizer);
 
     /// <summary>Feeds the cell's plant, if it still has one, and goes back to the pool.</summary>
     public void Use()

@@ -3,7 +3,6 @@ namespace Sorvane.Game;
 /// <summary>The fertilizer cursor; the guest can steal it for a while.</summary>
 public class Fertilizer : LawnToolCursor
 {
-    public const int TakeSound = 66;
     public const string StolenRefusalLog = "肥料被抢走了，暂时无法使用！";
     public const string StolenLog = "肥料被抢走了！";
     public const string RestoredLog = "肥料已恢复可用！";
@@ -34,7 +33,7 @@ public class Fertilizer : LawnToolCursor
         if (fertilizer != null && fertilizer != gameObject && fertilizer.activeSelf) fertilizer.GetComponent<Fertilizer>()?.取消();
         // Marks taking the fertilizer up, whether or not it is then given.
         EventHandler.CallUseFertilizer();
-        Take(TakeSound);
+        Take(SoundId.ItemPicked);
     }
 
     public override void Update()

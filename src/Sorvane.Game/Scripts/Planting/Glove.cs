@@ -6,8 +6,6 @@ namespace Sorvane.Game;
 /// </summary>
 public class Glove : LawnToolCursor
 {
-    public const int TakeSound = 66;
-
     public GameObject? gloveUI;
     public Countdown? GloveCountDown;
     public GameObject? 抓取图像;
@@ -23,7 +21,7 @@ public class Glove : LawnToolCursor
             取消();
             return;
         }
-        Take(TakeSound);
+        Take(SoundId.ItemPicked);
     }
 
     public override void Update()

@@ -15,7 +15,6 @@ public partial class PlantGrid : MonoBehaviour
     public const float PlantDepth = 5f;
     public const float PlantingEffectDrop = 0.374f;
     public const string EatenReason = "beEated";
-    public const int PlantSound = 32, ShovelSound = 33, EatenSound = 34;
 
     public int row;
     public int col;
@@ -211,7 +210,7 @@ public partial class PlantGrid : MonoBehaviour
         if (hasCrater) return;
         SetGhost(null);
         if (CreatePlant(Name) == null) return;
-        AudioManager.Instance?.PlaySoundEffect(PlantSound);
+        AudioManager.Instance?.PlaySoundEffect(SoundId.Planted);
         if (种植特效 != null)
             Instantiate(种植特效, transform.position + new Vector3(0f, -PlantingEffectDrop, 0f), Quaternion.identity);
         PlantingManagement.instance?.plant();
@@ -244,7 +243,7 @@ public partial class PlantGrid : MonoBehaviour
 
     void MovePlantHere(GameObject moved)
     {
-        AudioManager.Instance?.PlaySoundEffect(PlantSound);
+        AudioManager.Instance?.PlaySoundEffect(SoundId.Planted);
         Plant? script = moved.GetComponent<Plant>();
         Transform? parent = moved.transform.parent;
         PlantGrid? oldCell = parent != null ? parent.GetComponent<PlantGrid>() : script?.myGrid;
@@ -269,8 +268,8 @@ public partial class PlantGrid : MonoBehaviour
         if (plantObject != null && nowPlant != null && plantObject != nowPlant) return;
         havePlanted = false;
         nowPlant = null;
-        if (reason == Plant.ShovelReason) AudioManager.Instance?.PlaySoundEffect(ShovelSound);
-        else if (reason == EatenReason) AudioManager.Instance?.PlaySoundEffect(EatenSound);
+        if (reason == Plant.ShovelReason) AudioManager.Instance?.PlaySoundEffect(SoundId.PlantDugOut);
+        else if (reason == EatenReason) AudioManager.Instance?.PlaySoundEffect(SoundId.PlantEaten);
     }
 
     public void UseFertilizer()

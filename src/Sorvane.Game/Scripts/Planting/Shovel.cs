@@ -3,8 +3,6 @@ namespace Sorvane.Game;
 /// <summary>The shovel cursor: the lawn cell under a press digs its plant up, then the shovel is put away.</summary>
 public class Shovel : LawnToolCursor
 {
-    public const int TakeSound = 31;
-
     public GameObject? shovelUI;
     /// <summary>The glove cursor, put away when the shovel is taken.</summary>
     public GameObject? shovel;
@@ -19,7 +17,7 @@ public class Shovel : LawnToolCursor
             return;
         }
         if (shovel != null && shovel.activeSelf) shovel.GetComponent<Glove>()?.取消();
-        Take(TakeSound);
+        Take(SoundId.ShovelDig);
     }
 
     public override void Update()

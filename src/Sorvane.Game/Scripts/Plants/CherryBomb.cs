@@ -11,7 +11,7 @@ public class CherryBomb : Plant
 
     public void Boom()
     {
-        Sfx.Play(55);
+        Sfx.Play(SoundId.CherryBombBlast);
         ArsenalEffects.ReleaseExplosion(PoolType.CherryBigBoom, transform.position, row);
         if (canDie) HandleDeath(null, null);
     }

@@ -7,7 +7,7 @@ public class Chomper : Plant
 
     public void biteZombie()
     {
-        Sfx.Play(54);
+        Sfx.Play(SoundId.ChomperBite);
         ChomperDetectZombieRegion? region = chomperDetectZombieRegion;
         Zombie? target = region != null ? region.zombie : null;
         bool missed = target == null || target.dying || !target.alive;

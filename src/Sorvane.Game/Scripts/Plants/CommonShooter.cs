@@ -20,6 +20,6 @@ public class CommonShooter : Plant
     {
         Vector3 muzzle = createPeaPosition != null ? createPeaPosition.transform.position : transform.position;
         BulletObjectPoolManager.Instance?.GetBulletFromPoolAndSet(GetShootBulletType(), muzzle, Quaternion.identity, row);
-        Sfx.Play(21);
+        Sfx.Play(SoundId.PeaShot);
     }
 }

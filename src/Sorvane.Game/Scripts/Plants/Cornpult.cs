@@ -13,7 +13,7 @@ public class Cornpult : Plant
     public override void OnStart()
     {
         base.OnStart();
-        Sfx.PlayEither(75, 76);
+        Sfx.PlayEither(SoundId.CornpultVoice1, SoundId.CornpultVoice2);
     }
 
     /// <summary>The listed zombie furthest to the left; the first met wins a tie.</summary>

@@ -13,7 +13,7 @@ public class DoomShroom : Plant
 
     public void Boom()
     {
-        Sfx.Play(58);
+        Sfx.Play(SoundId.DoomShroomBlast);
         ArsenalEffects.ReleaseExplosion(PoolType.Doom, transform.position + BlastOffset, row);
         PlantGrid? cell = myGrid;
         if (canDie) HandleDeath(null, null);

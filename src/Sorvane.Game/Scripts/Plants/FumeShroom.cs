@@ -12,7 +12,7 @@ public class FumeShroom : Shroom
 
     public virtual void fireEvent()
     {
-        Sfx.Play(60);
+        Sfx.Play(SoundId.FumePuff);
         if (Fume != null && Shoot != null)
         {
             Vector3 at = Shoot.transform.position;

@@ -9,7 +9,7 @@ public class HypnoShroom : Shroom
     {
         Zombie? biter = zombieObject != null ? zombieObject.GetComponent<Zombie>() : null;
         if (biter == null) return;
-        Sfx.Play(57);
+        Sfx.Play(SoundId.Hypnotised);
         GameObject? effect = Resources.Load<GameObject>(MindControlPath);
         if (effect != null) Object.Instantiate(effect, biter.transform.position, Quaternion.identity);
         biter.切换魅惑状态();

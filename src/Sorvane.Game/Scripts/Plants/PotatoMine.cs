@@ -43,7 +43,7 @@ public class PotatoMine : Plant
     public virtual void Explode()
     {
         explode = true;
-        Sfx.Play(22);
+        Sfx.Play(SoundId.PotatoMineBlast);
         CameraShake.Shake(0.2f, 0.06f);
         overlaps.Clear();
         Physics2D.OverlapCircle(transform.position, BlastRadius, overlaps);

@@ -10,6 +10,6 @@ public class SmallPuff : Shroom
     {
         Vector3 muzzle = createPeaPosition != null ? createPeaPosition.transform.position : transform.position;
         DirectProjectile.Create(pea, muzzle, row);
-        Sfx.Play(21);
+        Sfx.Play(SoundId.PeaShot);
     }
 }

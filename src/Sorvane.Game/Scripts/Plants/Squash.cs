@@ -34,7 +34,7 @@ public class Squash : Plant
             zombie.beSquashed();
     }
 
-    public void hmm() => Sfx.Play(23);
+    public void hmm() => Sfx.Play(SoundId.SquashNotice);
 
     public void jumpUp()
     {
@@ -62,7 +62,7 @@ public class Squash : Plant
     public void squashZombie()
     {
         if (collider_attack != null) collider_attack.enabled = true;
-        Sfx.Play(25);
+        Sfx.Play(SoundId.SquashSlam);
     }
 
     public void reachDest()

@@ -5,7 +5,6 @@ public class SunShroom : Plant
 {
     public const float FirstGlowDelay = 5f;
     public const float GrowDelay = 80f;
-    public const int GrowSound = 53;
 
     public GameObject? SmallSun;
     public GameObject? BigSun;
@@ -28,7 +27,7 @@ public class SunShroom : Plant
     public void grow()
     {
         AudioManager? audio = AudioManager.Instance;
-        if (audio != null) audio.PlaySoundEffect(GrowSound);
+        if (audio != null) audio.PlaySoundEffect(SoundId.SunShroomGrow);
         if (animator != null) animator.SetBool("grow", true);
         grew = true;
     }

@@ -41,7 +41,7 @@ public class WallNutBowling : Plant
     {
         base.OnStart();
         initAngryBodySprite();
-        Sfx.Play(26);
+        Sfx.Play(SoundId.BallRoll);
     }
 
     public override void Update()
@@ -64,7 +64,7 @@ public class WallNutBowling : Plant
             if (!other.CompareTag("Plant") || other.GetComponent<Plant>() is not { } plant || plant.row != row || !plant.canBeAttacked) return;
             plant.beAttacked(attackPower / 2, null, gameObject);
         }
-        Sfx.PlayEither(27, 28);
+        Sfx.PlayEither(SoundId.BowlingHit1, SoundId.BowlingHit2);
         IncreaseAttackTime();
     }
 

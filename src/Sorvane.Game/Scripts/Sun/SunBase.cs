@@ -8,7 +8,6 @@ namespace Sorvane.Game;
 public abstract class SunBase : MonoBehaviour
 {
     public const string SunLayerName = "Sun";
-    public const int PickSound = 15;
     public const float CollectedDistance = 0.1f;
     public const float CollectSpeed = 4f;
     public const float CollectFadeSeconds = 0.2f;
@@ -72,7 +71,7 @@ public abstract class SunBase : MonoBehaviour
         dropState = false;
         pickState = true;
         AudioManager? audio = AudioManager.Instance;
-        if (audio != null) audio.PlaySoundEffect(PickSound);
+        if (audio != null) audio.PlaySoundEffect(SoundId.SunCollected);
     }
 
     /// <summary>Eases towards the counter, slowing as it nears; then fades and adds the value, once.</summary>

@@ -9,8 +9,6 @@ namespace Sorvane.Game;
 /// </summary>
 public partial class Card : MonoBehaviour
 {
-    public const int ClickSound = 39;
-    public const int RefusalSound = 64;
     static readonly Color DiscountColor = new(0f, 1f, 0f, 1f);
     static readonly Color PlainColor = new(0f, 0f, 0f, 1f);
 
@@ -151,10 +149,10 @@ public partial class Card : MonoBehaviour
         bool usable = cardType != CardType.Normal || (!coolingState && sunEnough && !string.IsNullOrEmpty(plantName));
         if (!usable || plantName == null)
         {
-            AudioManager.Instance?.PlaySoundEffect(RefusalSound);
+            AudioManager.Instance?.PlaySoundEffect(SoundId.CardRefused);
             return;
         }
-        AudioManager.Instance?.PlaySoundEffect(ClickSound);
+        AudioManager.Instance?.PlaySoundEffect(SoundId.CardPick);
         PlantingManagement? controller = planting != null ? planting : PlantingManagement.instance;
         if (controller != null) controller.clickPlant(plantName, this);
         else Debug.LogWarning("Card: no planting controller for " + plantName);

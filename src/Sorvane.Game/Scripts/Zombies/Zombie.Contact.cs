@@ -81,9 +81,9 @@ public partial class Zombie
         else if (attackZombie != null) attackZombie.beAttacked(power, ZombieAttackKind.Straight, -1);
     }
 
-    public virtual void PlayEatAudio() => PlaySound(Random.Range(0, 2) == 0 ? 13 : 14);
+    public virtual void PlayEatAudio() => PlaySound(Random.Range(0, 2) == 0 ? SoundId.Chew1 : SoundId.Chew2);
 
-    public virtual void fallDown() => PlaySound(20);
+    public virtual void fallDown() => PlaySound(SoundId.BodyFall);
 
     public virtual void 关闭碰撞箱() { }
 

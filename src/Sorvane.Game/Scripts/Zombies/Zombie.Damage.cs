@@ -155,7 +155,7 @@ public partial class Zombie
     {
         if (armIsDrop) return;
         armIsDrop = true;
-        PlaySound(59);
+        PlaySound(SoundId.PopOff);
         hideArmSprite();
     }
 
@@ -175,7 +175,7 @@ public partial class Zombie
         if (dying) return;
         dying = true;
         StartCoroutine(DyingDrain());
-        PlaySound(59);
+        PlaySound(SoundId.PopOff);
         hideHeadSprite();
     }
 
@@ -226,16 +226,16 @@ public partial class Zombie
 
     public virtual void playAudioOfBeingAttacked(int kind)
     {
-        if (铁门类僵尸 && !level2ArmorIsDrop && kind == ZombieAttackKind.Straight) PlaySound(11);
-        else if (level1ArmorIsDrop || 基础僵尸类型 == 0) PlaySound(audioIndex == 1 ? 2 : 3);
-        else if (基础僵尸类型 == 1) PlaySound(audioIndex == 1 ? 9 : 10);
-        else if (基础僵尸类型 == 2) PlaySound(audioIndex == 1 ? 11 : 12);
+        if (铁门类僵尸 && !level2ArmorIsDrop && kind == ZombieAttackKind.Straight) PlaySound(SoundId.BucketHit1);
+        else if (level1ArmorIsDrop || 基础僵尸类型 == 0) PlaySound(audioIndex == 1 ? SoundId.ZombieHit1 : SoundId.ZombieHit2);
+        else if (基础僵尸类型 == 1) PlaySound(audioIndex == 1 ? SoundId.ConeHit1 : SoundId.ConeHit2);
+        else if (基础僵尸类型 == 2) PlaySound(audioIndex == 1 ? SoundId.BucketHit1 : SoundId.BucketHit2);
         audioIndex = audioIndex == 1 ? 2 : 1;
     }
 
     public virtual void playAudioOfBodyBeingAttacked()
     {
-        PlaySound(audioIndex == 1 ? 2 : 3);
+        PlaySound(audioIndex == 1 ? SoundId.ZombieHit1 : SoundId.ZombieHit2);
         audioIndex = audioIndex == 1 ? 2 : 1;
     }
 

@@ -5,18 +5,54 @@ public static class EventStructManager
 {
     public static readonly IReadOnlyList<EventStruct> EventDatabase = new EventStruct[]
     {
-        new(101, "豌豆射手们失去了安全感", "种植一株血量高于4000的植物", 20, 10, 1, 1, 5),
-        new(102, "豌豆射手们站得腿疼了", "使用手套移动两株豌豆射手的位置", 12, 5, 1, 2, 10),
-        new(103, "一些豌豆射手感到疲惫了", "将一株豌豆射手移动至后半场", 8, 5, 1, 1, 10),
-        new(201, "向日葵们希望拥有更多的朋友", "种植一株向日葵", 10, 10, 2, 1, 10),
-        new(202, "向日葵们想被资本做局了", "杀死一株仅产生一次阳光的向日葵", 15, 10, 2, 1, 5),
-        new(203, "向日葵们想感化僵尸", "让向日葵被僵尸啃咬三次", 10, 10, 2, 3, 5),
-        new(401, "坚果会保护大家的", "在存在坚果的行上种植任意植物", 8, 5, 4, 1, 10),
-        new(402, "坚果们想要得到安抚", "对任意一株坚果摸头（手套对坚果连点两次）", 8, 5, 4, 1, 10),
-        new(403, "坚果们想玩保龄球", "对坚果使用肥料，生产坚果保龄球-废旧", 10, 10, 4, 1, 10),
-        new(100101, "Yelsha希望你能给她鼓励", "对任意一位Yelsha摸头（手套对Yelsha连点两次）", 8, 5, 1001, 1, 20),
-        new(100102, "Yelsha希望有更多成员加入玉米教", "种植一位Yelsha", 12, 8, 1001, 1, 10),
-        new(100103, "Yelsha认为僵尸应该对玉米有敬畏之心", "击杀三只僵尸", 12, 10, 1001, 3, 15),
+        new(
+            id: 101, eventName: "豌豆射手们失去了安全感",
+            eventIntroduce: "种植一株血量高于4000的植物",
+            duration: 20, favorChangeOnIncomplete: 10, plantId: 1, requiredCount: 1, weight: 5),
+        new(
+            id: 102, eventName: "豌豆射手们站得腿疼了",
+            eventIntroduce: "使用手套移动两株豌豆射手的位置",
+            duration: 12, favorChangeOnIncomplete: 5, plantId: 1, requiredCount: 2, weight: 10),
+        new(
+            id: 103, eventName: "一些豌豆射手感到疲惫了",
+            eventIntroduce: "将一株豌豆射手移动至后半场",
+            duration: 8, favorChangeOnIncomplete: 5, plantId: 1, requiredCount: 1, weight: 10),
+        new(
+            id: 201, eventName: "向日葵们希望拥有更多的朋友",
+            eventIntroduce: "种植一株向日葵",
+            duration: 10, favorChangeOnIncomplete: 10, plantId: 2, requiredCount: 1, weight: 10),
+        new(
+            id: 202, eventName: "向日葵们想被资本做局了",
+            eventIntroduce: "杀死一株仅产生一次阳光的向日葵",
+            duration: 15, favorChangeOnIncomplete: 10, plantId: 2, requiredCount: 1, weight: 5),
+        new(
+            id: 203, eventName: "向日葵们想感化僵尸",
+            eventIntroduce: "让向日葵被僵尸啃咬三次",
+            duration: 10, favorChangeOnIncomplete: 10, plantId: 2, requiredCount: 3, weight: 5),
+        new(
+            id: 401, eventName: "坚果会保护大家的",
+            eventIntroduce: "在存在坚果的行上种植任意植物",
+            duration: 8, favorChangeOnIncomplete: 5, plantId: 4, requiredCount: 1, weight: 10),
+        new(
+            id: 402, eventName: "坚果们想要得到安抚",
+            eventIntroduce: "对任意一株坚果摸头（手套对坚果连点两次）",
+            duration: 8, favorChangeOnIncomplete: 5, plantId: 4, requiredCount: 1, weight: 10),
+        new(
+            id: 403, eventName: "坚果们想玩保龄球",
+            eventIntroduce: "对坚果使用肥料，生产坚果保龄球-废旧",
+            duration: 10, favorChangeOnIncomplete: 10, plantId: 4, requiredCount: 1, weight: 10),
+        new(
+            id: 100101, eventName: "Yelsha希望你能给她鼓励",
+            eventIntroduce: "对任意一位Yelsha摸头（手套对Yelsha连点两次）",
+            duration: 8, favorChangeOnIncomplete: 5, plantId: 1001, requiredCount: 1, weight: 20),
+        new(
+            id: 100102, eventName: "Yelsha希望有更多成员加入玉米教",
+            eventIntroduce: "种植一位Yelsha",
+            duration: 12, favorChangeOnIncomplete: 8, plantId: 1001, requiredCount: 1, weight: 10),
+        new(
+            id: 100103, eventName: "Yelsha认为僵尸应该对玉米有敬畏之心",
+            eventIntroduce: "击杀三只僵尸",
+            duration: 12, favorChangeOnIncomplete: 10, plantId: 1001, requiredCount: 3, weight: 15),
     };
 
     public static EventStruct GetEventById(int eventId)

@@ -12,42 +12,54 @@ public static class PlantStructManager
 {
     public static readonly IReadOnlyList<PlantStruct> PlantStructDatabase = new PlantStruct[]
     {
-        new(1, 1, 100, 300, 7.5f, EnvironmentType.Day, "CommonShooter", "豌豆射手",
-            "射出豌豆",
-            "每1.4秒向前方发射一颗豌豆子弹，对敌方单体造成20点普通伤害。",
-            false, null, false,
-            "发射伤害为20的绿火豌豆子弹，可以对敌方附加1层中毒效果。",
-            "发射伤害为5的破损豌豆子弹，飞行速度变为豌豆的一半。"),
-        new(2, 2, 50, 300, 7.5f, EnvironmentType.Day, "SunFlower", "向日葵",
-            "生产阳光，在初次生产时速度加快",
-            "可以生产阳光。种植5秒后生产一个普通阳光，此后每24秒生产一个普通阳光。",
-            false, null, true,
-            "使卡槽中随机一张卡牌花费降为原来的50%，此效果可以叠加，最多降为原来的10%。",
-            "生产扣除23阳光的红色阳光。"),
-        new(3, 3, 150, 300, 35f, EnvironmentType.Day, "CherryBomb", "樱桃炸弹",
-            "对一定范围内敌人造成灰烬效果",
-            "种植短暂时间后爆炸，对约以3格为直径的圆内的、不超过自身上下两行的敌人造成灰烬效果。",
-            false, null, false,
-            "未解锁",
-            "未解锁"),
-        new(4, 4, 50, 4000, 30f, EnvironmentType.Day, "WallNut", "坚果",
-            "防御单位",
-            "防御植物。",
-            false, null, false,
-            "每损失500点血量，恢复100~500点血量，召唤一个坚果保龄球-破损。保龄球仅在本行滚动，对所有碰到的敌方目标造成500点伤害。",
-            "每损失500点血量，召唤一个敌方的坚果保龄球-破损。保龄球仅在本行滚动，对所有碰到的我方目标造成250点伤害，碰撞三次后碎裂。"),
-        new(5, 5, 25, 300, 30f, EnvironmentType.Day, "PotatoMine", "土豆地雷",
-            "一段时间后出土，对范围内敌方群体造成伤害",
-            "种下13-17秒后出土，在出土状态下碰到敌方目标立刻爆炸，对一定范围内的敌方群体造成1800点二类伤害。会被啃咬，属于低矮植物。",
-            false, null, false,
-            "未解锁",
-            "未解锁"),
-        new(1001, 201, 150, 300, 10f, EnvironmentType.Cornpult, "Cornpult", "Yelsha",
-            "投掷可以使敌人短暂定身的子弹",
-            "投掷玉米或黄油子弹，对敌方附加【沦陷】值。\n敌方拥有沦陷值时持续处于定身状态，每秒损失1点【沦陷】值，【沦陷】值归零后解除。\n初始固定投掷玉米子弹，高好感度后固定投掷黄油子弹。玉米子弹可附加2点沦陷值，黄油子弹可附加5点沦陷值。",
-            false, null, false,
-            "固定投掷黄油子弹。",
-            "特殊联动植物，无低好感度效果。"),
+        new(
+            id: 1, getLevel: 1, cost: 100, hp: 300, cd: 7.5f, envType: EnvironmentType.Day,
+            plantName: "CommonShooter", chineseName: "豌豆射手",
+            briefIntroduction: "射出豌豆",
+            completedIntroduction: "每1.4秒向前方发射一颗豌豆子弹，对敌方单体造成20点普通伤害。",
+            isPurpleCard: false, basePlantName: null, noCoolingInFirst: false,
+            fullFavorabilityIntroduction: "发射伤害为20的绿火豌豆子弹，可以对敌方附加1层中毒效果。",
+            noFavorabilityIntroduction: "发射伤害为5的破损豌豆子弹，飞行速度变为豌豆的一半。"),
+        new(
+            id: 2, getLevel: 2, cost: 50, hp: 300, cd: 7.5f, envType: EnvironmentType.Day,
+            plantName: "SunFlower", chineseName: "向日葵",
+            briefIntroduction: "生产阳光，在初次生产时速度加快",
+            completedIntroduction: "可以生产阳光。种植5秒后生产一个普通阳光，此后每24秒生产一个普通阳光。",
+            isPurpleCard: false, basePlantName: null, noCoolingInFirst: true,
+            fullFavorabilityIntroduction: "使卡槽中随机一张卡牌花费降为原来的50%，此效果可以叠加，最多降为原来的10%。",
+            noFavorabilityIntroduction: "生产扣除23阳光的红色阳光。"),
+        new(
+            id: 3, getLevel: 3, cost: 150, hp: 300, cd: 35f, envType: EnvironmentType.Day,
+            plantName: "CherryBomb", chineseName: "樱桃炸弹",
+            briefIntroduction: "对一定范围内敌人造成灰烬效果",
+            completedIntroduction: "种植短暂时间后爆炸，对约以3格为直径的圆内的、不超过自身上下两行的敌人造成灰烬效果。",
+            isPurpleCard: false, basePlantName: null, noCoolingInFirst: false,
+            fullFavorabilityIntroduction: "未解锁",
+            noFavorabilityIntroduction: "未解锁"),
+        new(
+            id: 4, getLevel: 4, cost: 50, hp: 4000, cd: 30f, envType: EnvironmentType.Day,
+            plantName: "WallNut", chineseName: "坚果",
+            briefIntroduction: "防御单位",
+            completedIntroduction: "防御植物。",
+            isPurpleCard: false, basePlantName: null, noCoolingInFirst: false,
+            fullFavorabilityIntroduction: "每损失500点血量，恢复100~500点血量，召唤一个坚果保龄球-破损。保龄球仅在本行滚动，对所有碰到的敌方目标造成500点伤害。",
+            noFavorabilityIntroduction: "每损失500点血量，召唤一个敌方的坚果保龄球-破损。保龄球仅在本行滚动，对所有碰到的我方目标造成250点伤害，碰撞三次后碎裂。"),
+        new(
+            id: 5, getLevel: 5, cost: 25, hp: 300, cd: 30f, envType: EnvironmentType.Day,
+            plantName: "PotatoMine", chineseName: "土豆地雷",
+            briefIntroduction: "一段时间后出土，对范围内敌方群体造成伤害",
+            completedIntroduction: "种下13-17秒后出土，在出土状态下碰到敌方目标立刻爆炸，对一定范围内的敌方群体造成1800点二类伤害。会被啃咬，属于低矮植物。",
+            isPurpleCard: false, basePlantName: null, noCoolingInFirst: false,
+            fullFavorabilityIntroduction: "未解锁",
+            noFavorabilityIntroduction: "未解锁"),
+        new(
+            id: 1001, getLevel: 201, cost: 150, hp: 300, cd: 10f, envType: EnvironmentType.Cornpult,
+            plantName: "Cornpult", chineseName: "Yelsha",
+            briefIntroduction: "投掷可以使敌人短暂定身的子弹",
+            completedIntroduction: "投掷玉米或黄油子弹，对敌方附加【沦陷】值。\n敌方拥有沦陷值时持续处于定身状态，每秒损失1点【沦陷】值，【沦陷】值归零后解除。\n初始固定投掷玉米子弹，高好感度后固定投掷黄油子弹。玉米子弹可附加2点沦陷值，黄油子弹可附加5点沦陷值。",
+            isPurpleCard: false, basePlantName: null, noCoolingInFirst: false,
+            fullFavorabilityIntroduction: "固定投掷黄油子弹。",
+            noFavorabilityIntroduction: "特殊联动植物，无低好感度效果。"),
     };
 
     public static PlantStruct GetPlantStructById(int id) => First(p => p.id == id);
@@ -85,7 +97,7 @@ public static class PlantStructManager
 
     /// <summary>The plant's own picture, "Sprites/Plants/" + its name; null when it is missing.</summary>
     public static Sprite? GetPlantSpriteByPlantStruct(PlantStruct plant) =>
-        Resources.Load<Sprite>("Sprites/Plants/" + plant.plantName);
+        Resources.Load<Sprite>(Plant.PlantSpriteFolder + plant.plantName);
 
     /// <summary>The picture drawn inside a seed card: none for the crossover group, whose frame is the whole picture.</summary>
     public static Sprite? GetPlantCardPlantSpriteByPlantStruct(PlantStruct plant) =>

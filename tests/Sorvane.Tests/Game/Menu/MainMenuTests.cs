@@ -36,12 +36,12 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(MenuMusicPlaying());
         Assert.True(adventure.僵尸手.activeSelf);
         Assert.True(adventure.animator!.enabled);
-        Assert.True(Sounding(冒险模式.HandRiseSound));
-        Assert.False(Sounding(冒险模式.ScreamSound));
+        Assert.True(Sounding(SoundId.HandRiseLaugh));
+        Assert.False(Sounding(SoundId.DefeatScream));
 
         // Two seconds between the laugh and the scream, then 2.5 s before the level loads.
         f.Driver.Seconds(2.1f);
-        Assert.True(Sounding(冒险模式.ScreamSound));
+        Assert.True(Sounding(SoundId.DefeatScream));
         f.Driver.Seconds(2.2f);
         Assert.Equal(LoginScene.Name, f.ActiveScene);
         Assert.True(f.UntilScene(GameManagement.GameSceneName, 0.5f));
@@ -128,14 +128,14 @@ public sealed class MainMenuTests : IDisposable
         f.Hover(mini.transform.position);
         Assert.False(mini.isHovered);
         Assert.Equal("Sprites/UI/Menu/MiniGames", picture.sprite!.Key);
-        Assert.False(Sounding(Collider2DButton.HoverSound));
+        Assert.False(Sounding(SoundId.ButtonHover));
 
         f.One<选择存档>().隐藏();
         f.Hover(Vector2.zero);
         f.Hover(mini.transform.position);
         Assert.True(mini.isHovered);
         Assert.Equal("Sprites/UI/Menu/MiniGames_Highlight", picture.sprite!.Key);
-        Assert.True(Sounding(Collider2DButton.HoverSound));
+        Assert.True(Sounding(SoundId.ButtonHover));
 
         f.Hover(new Vector2(-4f, 2f));
         Assert.False(mini.isHovered);

@@ -8,7 +8,7 @@ namespace Sorvane.Game;
 /// </summary>
 public class EndMenu : MonoBehaviour
 {
-    public const string PlantPictureFolder = "Sprites/Plants/";
+    public const string PlantPictureFolder = Plant.PlantSpriteFolder;
     public const string CardChildName = "Card";
 
     /// <summary>Not used by the end screens.</summary>

@@ -39,7 +39,7 @@ public class TrophiesWin : MonoBehaviour
         audio.StopAllSoundEffects();
         audio.StopAllSceneMusic();
         audio.ExitDualMode();
-        audio.PlaySoundEffect(36);
+        audio.PlaySoundEffect(SoundId.VictoryFanfare);
     }
 
     /// <summary>Called at the end of the collect animation.</summary>

@@ -25,7 +25,7 @@ public class ZombieWin : MonoBehaviour
         AudioManager? audio = AudioManager.Instance;
         audio?.ExitDualMode();
         audio?.StopAllSceneMusic();
-        audio?.PlaySoundEffect(37);
+        audio?.PlaySoundEffect(SoundId.HandRiseLaugh);
         originalPosition = transform.position;
     }
 
@@ -36,7 +36,7 @@ public class ZombieWin : MonoBehaviour
     }
 
     /// <summary>Called by the defeat animation.</summary>
-    public void Scream() => AudioManager.Instance?.PlaySoundEffect(38);
+    public void Scream() => AudioManager.Instance?.PlaySoundEffect(SoundId.DefeatScream);
 
     /// <summary>Called at the end of the defeat animation.</summary>
     public void exitGame()

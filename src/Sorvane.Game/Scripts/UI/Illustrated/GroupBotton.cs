@@ -20,7 +20,7 @@ public class GroupBotton : MonoBehaviour
             Debug.LogWarning("没有找到 " + CardFatherGameObject.ObjectName);
             return;
         }
-        AudioManager.Instance?.PlaySoundEffect(ButtonSound.ClickSound);
+        AudioManager.Instance?.PlaySoundEffect(SoundId.ButtonClick);
         cards.ChangeGroup(groupCount);
     }
 

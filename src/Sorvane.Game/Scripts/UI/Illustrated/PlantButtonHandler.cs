@@ -9,7 +9,7 @@ namespace Sorvane.Game;
 /// </summary>
 public class PlantButtonHandler : MonoBehaviour
 {
-    public const string PlantTemplateFolder = "Prefabs/Plants/";
+    public const string PlantTemplateFolder = PlantGrid.PlantTemplateFolder;
 
     public int plantId;
     public Transform? plantSpawnLocation;

@@ -5,8 +5,8 @@ namespace Sorvane.Game;
 // Dressing one level card: plant pictures, the lawn behind it and the completed mark.
 public partial class 生成对应关卡管理
 {
-    public const string PlantPictureFolder = "Sprites/Plants/";
-    public const string ZombiePictureFolder = "Sprites/Zombies/僵尸图鉴/";
+    public const string PlantPictureFolder = Plant.PlantSpriteFolder;
+    public const string ZombiePictureFolder = ZombieButtonHandler.PictureFolder;
     public const string OnePlantName = "显示植物", PlantGroupName = "显示植物2", BackgroundName = "显示背景", CompletedName = "是否通关";
 
     /// <param name="background">Index into <see cref="冒险模式背景"/>, or −1 to leave the background alone.</param>

@@ -11,7 +11,6 @@ namespace Sorvane.Game;
 public class 冒险模式 : MonoBehaviour
 {
     public const string FreeChoiceCaption = "自由选关";
-    public const int HandRiseSound = 37, ScreamSound = 38;
     public const float SecondsAfterScream = 2.5f;
 
     public Collider2DButton? 冒险交互;
@@ -87,10 +86,10 @@ public class 冒险模式 : MonoBehaviour
         if (audio != null)
         {
             audio.StopAllSceneMusic();
-            audio.PlaySoundEffect(HandRiseSound);
+            audio.PlaySoundEffect(SoundId.HandRiseLaugh);
         }
         yield return new WaitForSeconds(间隔时间);
-        AudioManager.Instance?.PlaySoundEffect(ScreamSound);
+        AudioManager.Instance?.PlaySoundEffect(SoundId.DefeatScream);
         yield return new WaitForSeconds(SecondsAfterScream);
         BeginManagement.level = 1;
         SceneManager.LoadScene(GameManagement.GameSceneName);

@@ -30,7 +30,7 @@ public class CardClickListener : MonoBehaviour
 
     public void Click()
     {
-        AudioManager.Instance?.PlaySoundEffect(5);
+        AudioManager.Instance?.PlaySoundEffect(SoundId.ButtonHover);
         if (manager == null) return;
         manager.OnCardClicked(gameObject);
         manager.ShowPlantInfro(this);

@@ -1,0 +1,41 @@
+using System.Reflection;
+using System.Text.Json;
+using Sorvane.Content.Audio;
+using Sorvane.Game;
+
+namespace Sorvane.Tests.Content;
+
+/// <summary>
+/// The named sound numbers the code plays against the sound index: each names a real recipe (not
+/// the silent tick that keeps unused numbers in place), and no number goes by two names.
+/// </summary>
+public sealed class SoundLintTests
+{
+    const string Placeholder = "tick.json";
+
+    static IEnumerable<(string Name, int Number)> NamedSounds() =>
+        typeof(SoundId).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(int))
+            .Select(f => (f.Name, (int)f.GetRawConstantValue()!));
+
+    [Fact]
+    public void Every_named_sound_number_has_its_own_recipe_in_the_index()
+    {
+        string directory = GameSounds.Library.AudioDirectory;
+        using JsonDocument index = JsonDocument.Parse(File.ReadAllText(Path.Combine(directory, "effects.json")));
+        JsonElement effects = index.RootElement.GetProperty("effects");
+        var problems = new List<string>();
+        var sounds = NamedSounds().ToList();
+        Assert.NotEmpty(sounds);
+        foreach ((string name, int number) in sounds)
+        {
+            string key = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!effects.TryGetProperty(key, out JsonElement recipe)) problems.Add($"sound {name} ({number}): not in the index");
+            else if (recipe.GetString() is not { } file || file == Placeholder) problems.Add($"sound {name} ({number}): the index has only the silent placeholder");
+            else if (!File.Exists(Path.Combine(directory, "Effects", file))) problems.Add($"sound {name} ({number}): recipe file Effects/{file} is missing");
+        }
+        foreach (var shared in sounds.GroupBy(s => s.Number).Where(g => g.Count() > 1))
+            problems.Add($"sound {shared.Key} goes by {string.Join(" and ", shared.Select(s => s.Name))}");
+        ContentLint.AssertNone(problems);
+    }
+}
