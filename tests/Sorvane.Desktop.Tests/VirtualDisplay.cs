@@ -29,7 +29,7 @@ public sealed class VirtualDisplay : IDisposable
         }
         for (int n = 90; n < 140; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
             var process = Process.Start(psi)!;
@@ -49,6 +49,24 @@ public sealed class VirtualDisplay : IDisposable
         Problem = "Xvfb did not start";
     }
 
+    /// <summary>
+    /// Whether display <paramref name="n"/> belongs to a running server. A server that was killed
+    /// leaves its lock file and socket behind; a lock naming a process that no longer exists is stale,
+    /// and Xvfb itself replaces it, so those numbers are free again (otherwise a few killed test runs
+    /// use up the whole range).
+    /// </summary>
+    internal static bool InUse(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0 || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
+    }
+
     public static string? FindXvfb()
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':'))
@@ -61,7 +79,13 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_xvfb is { HasExited: false }) _xvfb.Kill();
+        // Asked to stop, Xvfb removes its lock file and socket; killed outright it leaves them behind.
+        if (_xvfb is { HasExited: false } && (Terminate(_xvfb.Id) != 0 || !_xvfb.WaitForExit(2000))) _xvfb.Kill();
         _xvfb?.Dispose();
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
+
+    private static int Terminate(int pid) => SendSignal(pid, 15);
 }
