@@ -8,12 +8,16 @@ namespace Sorvane.Bench;
 /// Frame time of the desktop renderer with 2000 moving, turning sprites in a 1280×720 window, on the
 /// session's display or a virtual one. Runs the real executable, which measures its own frames: once
 /// with the demonstration's art (the 60 fps requirement), once with character body parts, which are
-/// small pictures on whole-character canvases as the game's characters are (a figure only).
+/// small pictures on whole-character canvases as the game's characters are (a figure only). Each run
+/// also draws the same pictures with plain Raylib calls in the same window, and the renderer's frame
+/// time is given as a ratio to that.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
     const int Sprites = 2000;
-    const int Frames = 660; // the executable leaves out its first 60 as warm-up
+    // The executable alternates blocks of 60 frames between its renderer and plain Raylib drawing,
+    // leaving out the first block of each as warm-up: 600 measured frames of each.
+    const int Frames = 1320;
     const double FrameBudgetMs = 1000.0 / 60;
 
     public string Name => "render";
@@ -66,7 +70,7 @@ public sealed class RenderBenchmark : IBenchmark
             string[] parts = line.Trim().Split(' ');
             if (parts.Length != 4 || parts[0] != "bench:" || !double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) continue;
             report.Figure(parts[1], value, parts[3]);
-            if (parts[1].EndsWith("_mean_frame", StringComparison.Ordinal)) mean = value;
+            if (parts[1].EndsWith("_mean_frame", StringComparison.Ordinal) && !parts[1].Contains("_raw_baseline_", StringComparison.Ordinal)) mean = value;
         }
         return mean;
     }
