@@ -16,6 +16,8 @@ public sealed class TriggerBenchmark : IBenchmark
     const int WarmupFrames = 600;
     const int Frames = 600;
     const float Step = 1f / 60f;
+    const double FrameBudgetMs = 0.5;
+    const double BroadPhaseLead = 25.0;
     static readonly string Size = $"{Zombies}x{Projectiles}";
 
     public string Name => "triggers";
@@ -52,15 +54,26 @@ public sealed class TriggerBenchmark : IBenchmark
         report.Figure($"{prefix}physics_pairs_mean", (double)pairSum / Frames, "pairs");
         report.Figure($"{prefix}physics_enters_per_frame", (double)(tally.Enters - enters) / Frames, "enters");
 
-        // Movement in Update, triggers, behaviours: everything the world does in a frame.
+        // Movement in Update, triggers, behaviours: everything the world does in a frame. Each frame is
+        // timed on its own, so the median stands for the typical frame whatever else the machine does.
+        var ticks = new long[Frames];
         long before = GC.GetAllocatedBytesForCurrentThread();
         sw.Restart();
-        for (int i = 0; i < Frames; i++) world.Tick(Step);
+        for (int i = 0; i < Frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            world.Tick(Step);
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
         sw.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(ticks);
+        double medianMs = ticks[Frames / 2] * 1000.0 / Stopwatch.Frequency;
         report.Figure($"{prefix}frame_tick_{Size}", sw.Elapsed.TotalMilliseconds / Frames, "ms");
+        report.Figure($"{prefix}frame_tick_median_{Size}", medianMs, "ms");
         report.Figure($"{prefix}frame_alloc_per_frame", (double)allocated / Frames, "bytes");
         report.Require(allocated == 0, $"a steady {prefix}frame allocated {(double)allocated / Frames:0.#} bytes");
+        report.Require(medianMs < FrameBudgetMs, $"the median {prefix}frame took {medianMs:0.###} ms (budget {FrameBudgetMs} ms)");
         then?.Invoke(report, crowd);
     }
 
@@ -96,6 +109,6 @@ public sealed class TriggerBenchmark : IBenchmark
         report.Figure($"pairsearch_allpairs_{Size}", allMs, "ms");
         report.Figure("pairsearch_allpairs_over_broadphase", allMs / broadMs, "x");
         report.Require(mismatches == 0, $"the broad phase and all-pairs disagreed on {mismatches} frames");
-        report.Require(allMs / broadMs >= 10.0, $"broad phase only {allMs / broadMs:0.0}x faster than all-pairs (needs 10x)");
+        report.Require(allMs / broadMs >= BroadPhaseLead, $"broad phase only {allMs / broadMs:0.0}x faster than all-pairs (needs {BroadPhaseLead}x)");
     }
 }
