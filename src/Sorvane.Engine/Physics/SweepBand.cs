@@ -6,7 +6,7 @@ namespace Sorvane.Engine;
 
 /// <summary>
 /// The shapes of one horizontal band of the broad phase in left-edge order, one array per field, so
-/// a shape is compared with the next four at once. Circles and boxes along the axes (nearly every
+/// a shape is compared with the next eight at once (one 256-bit vector of each field). Circles and boxes along the axes (nearly every
 /// game collider) are decided here with the same arithmetic as <see cref="Narrow2D"/>, which takes
 /// every other pair.
 /// </summary>
