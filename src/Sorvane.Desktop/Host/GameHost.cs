@@ -59,6 +59,7 @@ public static class GameHost
         world.Scenes.Register(LawnFightScene.Name, LawnFightScene.Build);
         world.Scenes.Register(OverlayCheckScene.Name, () => OverlayCheckScene.Build(sprites));
         world.Scenes.Register(OverlayCheckScene.FramedName, () => OverlayCheckScene.Framed(sprites));
+        world.Scenes.Register(OverlayCheckScene.BareName, () => OverlayCheckScene.Bare(sprites));
         world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000, options.BenchCharacters));
 
         string scene = options.BenchSprites is not null ? BenchScene.Name
