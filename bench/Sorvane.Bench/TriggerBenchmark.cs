@@ -67,8 +67,7 @@ public sealed class TriggerBenchmark : IBenchmark
         }
         sw.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(ticks);
-        double medianMs = ticks[Frames / 2] * 1000.0 / Stopwatch.Frequency;
+        double medianMs = MedianMs(ticks);
         report.Figure($"{prefix}frame_tick_{Size}", sw.Elapsed.TotalMilliseconds / Frames, "ms");
         report.Figure($"{prefix}frame_tick_median_{Size}", medianMs, "ms");
         report.Figure($"{prefix}frame_alloc_per_frame", (double)allocated / Frames, "bytes");
@@ -88,27 +87,35 @@ public sealed class TriggerBenchmark : IBenchmark
             search.BroadPhase();
             search.AllPairs();
         }
-        var broadTime = new Stopwatch();
-        var allTime = new Stopwatch();
+        // Each search is timed frame by frame and the medians compared, so a frame in which the machine
+        // was busy elsewhere moves neither figure.
+        var broadTicks = new long[Frames];
+        var allTicks = new long[Frames];
         int mismatches = 0;
         for (int i = 0; i < Frames; i++)
         {
             crowd.Move(Step);
             search.TakeShapes();
-            broadTime.Start();
+            long start = Stopwatch.GetTimestamp();
             int found = search.BroadPhase();
-            broadTime.Stop();
-            allTime.Start();
+            long mid = Stopwatch.GetTimestamp();
             int expected = search.AllPairs();
-            allTime.Stop();
+            allTicks[i] = Stopwatch.GetTimestamp() - mid;
+            broadTicks[i] = mid - start;
             if (found != expected) mismatches++;
         }
-        double broadMs = broadTime.Elapsed.TotalMilliseconds / Frames;
-        double allMs = allTime.Elapsed.TotalMilliseconds / Frames;
-        report.Figure($"pairsearch_broadphase_{Size}", broadMs, "ms");
-        report.Figure($"pairsearch_allpairs_{Size}", allMs, "ms");
+        double broadMs = MedianMs(broadTicks), allMs = MedianMs(allTicks);
+        report.Figure($"pairsearch_broadphase_median_{Size}", broadMs, "ms");
+        report.Figure($"pairsearch_allpairs_median_{Size}", allMs, "ms");
         report.Figure("pairsearch_allpairs_over_broadphase", allMs / broadMs, "x");
         report.Require(mismatches == 0, $"the broad phase and all-pairs disagreed on {mismatches} frames");
         report.Require(allMs / broadMs >= BroadPhaseLead, $"broad phase only {allMs / broadMs:0.0}x faster than all-pairs (needs {BroadPhaseLead}x)");
+    }
+
+    /// <summary>The median of timestamp differences, in milliseconds; sorts the array.</summary>
+    static double MedianMs(long[] ticks)
+    {
+        Array.Sort(ticks);
+        return ticks[ticks.Length / 2] * 1000.0 / Stopwatch.Frequency;
     }
 }
