@@ -61,20 +61,21 @@ internal sealed class SweepAndPrune
             hasRemovals = false;
         }
         if (extents.Length < shapes.Length) extents = new Extent[shapes.Length];
-        for (int i = 0; i < count; i++)
+        // Slot by slot, so the shapes are read in memory order; the sorted list then only needs the left edges.
+        int slots = Math.Min(shapes.Length, colliders.Length);
+        for (int slot = 0; slot < slots; slot++)
         {
-            ref Entry e = ref order[i];
-            ref Shape2D s = ref shapes[e.Slot];
+            if (colliders[slot] is null) continue;
+            ref Shape2D s = ref shapes[slot];
             // Shapes that can't overlap sort to the end, where the sweep stops; NaN never enters the list.
-            if (!s.Usable) { e.MinX = float.PositiveInfinity; continue; }
-            e.MinX = s.MinX;
-            extents[e.Slot] = new Extent
+            extents[slot] = new Extent
             {
-                MinX = s.MinX, MaxX = s.MaxX, MinY = s.MinY, MaxY = s.MaxY, Cx = s.Cx, Cy = s.Cy, Radius = s.Radius,
-                Owner = owners[e.Slot],
+                MinX = s.Usable ? s.MinX : float.PositiveInfinity, MaxX = s.MaxX, MinY = s.MinY, MaxY = s.MaxY, Cx = s.Cx, Cy = s.Cy, Radius = s.Radius,
+                Owner = owners[slot],
                 Kind = s.IsCircle ? SweepBand.CircleShape : s.AxisAligned ? SweepBand.AlignedBox : SweepBand.OtherShape,
             };
         }
+        for (int i = 0; i < count; i++) order[i].MinX = extents[order[i].Slot].MinX;
         InsertionSort();
     }
 
