@@ -17,7 +17,7 @@ public sealed class PairSearch
     {
         this.colliders = colliders.ToArray();
         shapes = new Shape2D[this.colliders.Length];
-        for (int i = 0; i < shapes.Length; i++) broad.Add(i);
+        for (int i = 0; i < shapes.Length; i++) broad.Add(i, this.colliders[i]!.gameObject.GetInstanceID());
     }
 
     public int BroadPhase()

@@ -34,6 +34,7 @@ public sealed class SoundSynthesisBenchmark : IBenchmark
         report.Figure("sounds.effects_best", best, "ms");
         report.Figure("sounds.effects_one_core", sequential, "ms");
         report.Require(best < EffectBudgetMs, $"all effects read and synthesised in under {EffectBudgetMs} ms");
+        report.Require(cold < EffectBudgetMs, $"all effects read and synthesised cold (JIT included) in under {EffectBudgetMs} ms");
 
         var lib = SoundLibrary.Load(dir, new SoundLibraryOptions());
         foreach (var name in lib.MusicNames)

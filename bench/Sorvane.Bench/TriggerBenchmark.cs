@@ -16,6 +16,8 @@ public sealed class TriggerBenchmark : IBenchmark
     const int WarmupFrames = 600;
     const int Frames = 600;
     const float Step = 1f / 60f;
+    const double FrameBudgetMs = 0.5;
+    const double BroadPhaseLead = 25.0;
     static readonly string Size = $"{Zombies}x{Projectiles}";
 
     public string Name => "triggers";
@@ -52,15 +54,25 @@ public sealed class TriggerBenchmark : IBenchmark
         report.Figure($"{prefix}physics_pairs_mean", (double)pairSum / Frames, "pairs");
         report.Figure($"{prefix}physics_enters_per_frame", (double)(tally.Enters - enters) / Frames, "enters");
 
-        // Movement in Update, triggers, behaviours: everything the world does in a frame.
+        // Movement in Update, triggers, behaviours: everything the world does in a frame. Each frame is
+        // timed on its own, so the median stands for the typical frame whatever else the machine does.
+        var ticks = new long[Frames];
         long before = GC.GetAllocatedBytesForCurrentThread();
         sw.Restart();
-        for (int i = 0; i < Frames; i++) world.Tick(Step);
+        for (int i = 0; i < Frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            world.Tick(Step);
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
         sw.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        double medianMs = MedianMs(ticks);
         report.Figure($"{prefix}frame_tick_{Size}", sw.Elapsed.TotalMilliseconds / Frames, "ms");
+        report.Figure($"{prefix}frame_tick_median_{Size}", medianMs, "ms");
         report.Figure($"{prefix}frame_alloc_per_frame", (double)allocated / Frames, "bytes");
         report.Require(allocated == 0, $"a steady {prefix}frame allocated {(double)allocated / Frames:0.#} bytes");
+        report.Require(medianMs < FrameBudgetMs, $"the median {prefix}frame took {medianMs:0.###} ms (budget {FrameBudgetMs} ms)");
         then?.Invoke(report, crowd);
     }
 
@@ -75,27 +87,35 @@ public sealed class TriggerBenchmark : IBenchmark
             search.BroadPhase();
             search.AllPairs();
         }
-        var broadTime = new Stopwatch();
-        var allTime = new Stopwatch();
+        // Each search is timed frame by frame and the medians compared, so a frame in which the machine
+        // was busy elsewhere moves neither figure.
+        var broadTicks = new long[Frames];
+        var allTicks = new long[Frames];
         int mismatches = 0;
         for (int i = 0; i < Frames; i++)
         {
             crowd.Move(Step);
             search.TakeShapes();
-            broadTime.Start();
+            long start = Stopwatch.GetTimestamp();
             int found = search.BroadPhase();
-            broadTime.Stop();
-            allTime.Start();
+            long mid = Stopwatch.GetTimestamp();
             int expected = search.AllPairs();
-            allTime.Stop();
+            allTicks[i] = Stopwatch.GetTimestamp() - mid;
+            broadTicks[i] = mid - start;
             if (found != expected) mismatches++;
         }
-        double broadMs = broadTime.Elapsed.TotalMilliseconds / Frames;
-        double allMs = allTime.Elapsed.TotalMilliseconds / Frames;
-        report.Figure($"pairsearch_broadphase_{Size}", broadMs, "ms");
-        report.Figure($"pairsearch_allpairs_{Size}", allMs, "ms");
+        double broadMs = MedianMs(broadTicks), allMs = MedianMs(allTicks);
+        report.Figure($"pairsearch_broadphase_median_{Size}", broadMs, "ms");
+        report.Figure($"pairsearch_allpairs_median_{Size}", allMs, "ms");
         report.Figure("pairsearch_allpairs_over_broadphase", allMs / broadMs, "x");
         report.Require(mismatches == 0, $"the broad phase and all-pairs disagreed on {mismatches} frames");
-        report.Require(allMs / broadMs >= 10.0, $"broad phase only {allMs / broadMs:0.0}x faster than all-pairs (needs 10x)");
+        report.Require(allMs / broadMs >= BroadPhaseLead, $"broad phase only {allMs / broadMs:0.0}x faster than all-pairs (needs {BroadPhaseLead}x)");
+    }
+
+    /// <summary>The median of timestamp differences, in milliseconds; sorts the array.</summary>
+    static double MedianMs(long[] ticks)
+    {
+        Array.Sort(ticks);
+        return ticks[ticks.Length / 2] * 1000.0 / Stopwatch.Frequency;
     }
 }

@@ -58,6 +58,9 @@ public static class GameHost
         world.Scenes.Register(ZombieTintScene.Name, ZombieTintScene.Build);
         world.Scenes.Register(LawnFightScene.Name, LawnFightScene.Build);
         world.Scenes.Register(RuraCrazyScene.Name, RuraCrazyScene.Build);
+        world.Scenes.Register(OverlayCheckScene.Name, () => OverlayCheckScene.Build(sprites));
+        world.Scenes.Register(OverlayCheckScene.FramedName, () => OverlayCheckScene.Framed(sprites));
+        world.Scenes.Register(OverlayCheckScene.BareName, () => OverlayCheckScene.Bare(sprites));
         world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000, options.BenchCharacters));
 
         string scene = options.BenchSprites is not null ? BenchScene.Name
@@ -98,6 +101,7 @@ public static class GameHost
     {
         using var window = new RaylibWindow(options.Width, options.Height);
         bool bench = options.BenchSprites is not null;
+        using var benchRun = bench ? new RenderBenchRun(rasterizer) : null;
         using var text = new RaylibTextRenderer(atlas);
         using var flash = new FlashShader();
         if (!flash.IsReady) Debug.LogWarning("flash shader unavailable; hit flashes will not show");
@@ -116,8 +120,6 @@ public static class GameHost
         ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
         world.Scenes.LoadNow(scene);
 
-        var times = new FrameTimes(warmUpFrames: 60);
-        var allocations = new FrameTimes(warmUpFrames: 60);
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         bool loaded = false, closedWhileLoading = false;
@@ -159,21 +161,29 @@ public static class GameHost
             window.FitLetterbox();
             ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
             script.Apply(frame, window);
+            if (benchRun is not null && loaded && RenderBenchRun.IsBaselineFrame(frame))
+            {
+                benchRun.DrawBaselineFrame(world, window, dt);
+                if (!window.EndFrame(final ? options.ScreenshotPath : null)) return 1;
+                benchRun.AddBaselineFrame((clock.Elapsed.TotalSeconds - now) * 1000);
+                if (closing) break;
+                continue;
+            }
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             world.Tick(dt, draw); // draw begins the window's frame
-            allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             string? shot = final ? options.ScreenshotPath : ShotAt(options.Shots, frame);
             if (!window.EndFrame(shot))
             {
                 Console.Error.WriteLine($"could not save the screenshot to {shot}");
                 return 1;
             }
-            times.Add((clock.Elapsed.TotalSeconds - now) * 1000);
+            benchRun?.AddEngineFrame((clock.Elapsed.TotalSeconds - now) * 1000, allocated);
             if (frame == 0) ReportFirstFrame(scene);
             if (closing || closedWhileLoading || Application.quitRequested) break;
         }
 
-        if (bench) ReportBench($"render_{options.BenchSprites}_{(options.BenchCharacters ? "character_parts" : "sprites")}", times, allocations, window.Letterbox);
+        benchRun?.Report($"render_{options.BenchSprites}_{(options.BenchCharacters ? "character_parts" : "sprites")}", window.Letterbox);
         return 0;
     }
 
@@ -255,13 +265,4 @@ public static class GameHost
 
     private static (float Width, float Height) CursorPictureSize(Sprite picture, Letterbox lb) =>
         (picture.rect.width * lb.ScaleToReference, picture.rect.height * lb.ScaleToReference);
-
-    private static void ReportBench(string name, FrameTimes times, FrameTimes allocations, Letterbox lb)
-    {
-        var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv, "bench: {0}_{1}x{2}_allocated_per_frame {3:F0} bytes", name, lb.ViewWidth, lb.ViewHeight, allocations.Mean));
-        Console.WriteLine(string.Format(inv, "bench: {0}_{1}x{2}_mean_frame {3:F2} ms", name, lb.ViewWidth, lb.ViewHeight, times.Mean));
-        Console.WriteLine(string.Format(inv, "bench: {0}_{1}x{2}_p95_frame {3:F2} ms", name, lb.ViewWidth, lb.ViewHeight, times.Percentile(95)));
-        Console.WriteLine(string.Format(inv, "bench: {0}_{1}x{2}_frames {3} frames", name, lb.ViewWidth, lb.ViewHeight, times.Count));
-    }
 }

@@ -19,6 +19,12 @@ public sealed class SpriteTextureCache : IDisposable
     private const int Padding = 2; // keeps bilinear filtering from picking up the neighbouring art
     private const int EvictAfterFrames = 600;
     private const int MaxTexturePixels = 4096;
+    /// <summary>
+    /// Rounding noise in a size (a turned sprite's axis is 1.0000001 long) is not a bigger size: without
+    /// this, a sprite whose size is a whole number of pixels flips into the next bucket as it turns and
+    /// is rasterised again in the middle of play.
+    /// </summary>
+    private const float SizeNoise = 0.01f;
 
     private sealed class Page
     {
@@ -146,7 +152,7 @@ public sealed class SpriteTextureCache : IDisposable
     public static int Bucket(float pixels)
     {
         if (!float.IsFinite(pixels) || pixels < 1) return 4;
-        return Math.Min(MaxTexturePixels, ((int)MathF.Ceiling(pixels) + 3) / 4 * 4);
+        return Math.Min(MaxTexturePixels, ((int)MathF.Ceiling(pixels - SizeNoise) + 3) / 4 * 4);
     }
 
     public void Dispose()

@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld2D
         colliders[slot] = c;
         c.Slot = slot;
         liveCount++;
-        broad.Add(slot);
+        broad.Add(slot, c.gameObject.GetInstanceID());
     }
 
     /// <summary>Leaves the world: trigger exits and the pointer exit are sent now, to both sides.</summary>

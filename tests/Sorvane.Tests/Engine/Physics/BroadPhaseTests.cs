@@ -63,6 +63,62 @@ public class BroadPhaseTests
         }
     }
 
+    /// <summary>
+    /// Lanes of upright boxes and round shots with empty gaps between them, as a level lays them out:
+    /// boxes side by side exactly touching (no pair), shots that wrap from the right edge back to the
+    /// left every few frames, a box with a second, round collider on its object (never a pair with
+    /// itself), a turned box, and more lanes than the broad phase has bands.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 5, 40)]
+    [InlineData(5, 90, 6)]
+    public void Lanes_with_gaps_give_the_same_pairs_as_testing_every_pair(int seed, int lanes, int perLane)
+    {
+        using var driver = new WorldDriver(seed);
+        var colliders = new List<Collider2D>();
+        var shots = new List<Collider2D>();
+        for (int lane = 0; lane < lanes; lane++)
+        {
+            float y = lane * 1.2f;
+            for (int k = 0; k < perLane; k++)
+            {
+                var box = Box($"z{lane}_{k}", new Vector2(k * 0.5f, y), new Vector2(0.5f, 1f));
+                colliders.Add(box);
+                if (k % 7 == 3) colliders.Add(box.gameObject.AddComponent<CircleCollider2D>());
+                var shot = Circle($"s{lane}_{k}", new Vector2(Random.Range(0f, perLane * 0.5f), y + Random.Range(-0.35f, 0.35f)), 0.1f);
+                colliders.Add(shot);
+                shots.Add(shot);
+            }
+        }
+        var turned = Box("turned", new Vector2(1f, 0.6f), new Vector2(0.4f, 2f));
+        turned.transform.rotation = Quaternion.Euler(0f, 0f, 30f);
+        colliders.Add(turned);
+        var pairs = new List<(Collider2D A, Collider2D B)>();
+        float right = perLane * 0.5f;
+
+        for (int frame = 0; frame < 30; frame++)
+        {
+            foreach (Collider2D shot in shots)
+            {
+                Vector3 p = shot.transform.position + new Vector3(Random.Range(0.05f, 0.6f), 0f, 0f);
+                if (p.x > right) p.x -= right + 1f;
+                shot.transform.position = p;
+            }
+            driver.Frames();
+
+            driver.World.Physics.GetPairs(pairs);
+            var stepped = pairs.Select(p => Ordered(p.A, p.B)).ToHashSet();
+            var expected = new HashSet<(string, string)>();
+            for (int i = 0; i < colliders.Count; i++)
+                for (int j = i + 1; j < colliders.Count; j++)
+                    if (colliders[i].gameObject != colliders[j].gameObject && colliders[i].IsTouching(colliders[j]))
+                        expected.Add(Ordered(colliders[i], colliders[j]));
+            Assert.True(expected.SetEquals(stepped), $"frame {frame}: {expected.Except(stepped).Count()} pairs missed, {stepped.Except(expected).Count()} extra");
+            Assert.DoesNotContain(("z0_0", "z0_1"), stepped); // touching edges are no overlap
+            Assert.NotEmpty(stepped);
+        }
+    }
+
     [Fact]
     public void A_steady_crowd_of_overlapping_moving_triggers_allocates_nothing_per_frame()
     {
