@@ -1,3 +1,4 @@
+using Sorvane.Content.Guests;
 using Sorvane.Content.Lawn;
 using Sorvane.Content.Plants;
 using Sorvane.Content.Projectiles;
@@ -66,6 +67,7 @@ public static class GameScene
 
         manager.ChooseCardManager = CardChooserContent.Build(ui, background, root);
         BuildHotkeys(manager);
+        GuestContent.Build(ui);
 
         root.SetActive(true);
     }
