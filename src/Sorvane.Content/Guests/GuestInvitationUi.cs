@@ -36,14 +36,16 @@ public static class GuestInvitationUi
 
     static Button OpenButton(Transform canvas)
     {
-        RectTransform rect = UiParts.Rect("InviteGuestButton", canvas, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40f, -20f), new Vector2(60f, 70f));
+        RectTransform rect = UiParts.Rect("InviteGuestButton", canvas, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(36f, 36f), new Vector2(60f, 70f));
         Image face = UiParts.Picture(rect, "Sprites/Guests/InviteButton", new Vector2(1.2f, 1.4f), takesPointer: true);
         Button button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.colors = SettingsWidgets.PressLook();
         rect.gameObject.AddComponent<ButtonSound>().buttonType = 1;
-        RectTransform plate = UiParts.Rect("Label", rect, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 2f), new Vector2(90f, 20f));
-        UiParts.Label(plate, 15, Cream, TextAnchor.MiddleCenter).text = ButtonLabel;
+        RectTransform plate = UiParts.Rect("Label", rect, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 2f), new Vector2(74f, 20f));
+        // A dark plate keeps the name readable over the stone path and the mowers.
+        UiParts.Picture(plate, null, Vector2.one).color = new Color(0.23f, 0.14f, 0.05f, 0.8f);
+        UiParts.Label(UiParts.Fill("Text", plate), 15, Cream, TextAnchor.MiddleCenter).text = ButtonLabel;
         return button;
     }
 

@@ -17,7 +17,7 @@ public static class GuestTemplates
     public const string Layer = "Foreground";
     /// <summary>Where the bubble's tail points: above the cow's back, so it reads the same whichever way she faces.</summary>
     static readonly Vector3 BubbleTip = new(-0.05f, 1.0f, 0f);
-    static readonly Vector3 TextCentre = new(1.0f, 0.82f, 0f);
+    static readonly Vector3 TextCentre = new(0.9f, 0.8f, 0f);
     static readonly Vector3 CarriedAt = new(-0.05f, 1.05f, 0f);
 
     public static void Register()
@@ -50,7 +50,7 @@ public static class GuestTemplates
         text.transform.SetParent(root.transform, false);
         text.transform.localPosition = BubbleTip + TextCentre;
         WorldText speech = text.AddComponent<WorldText>();
-        speech.fontSize = 0.19f;
+        speech.fontSize = 0.17f;
         speech.lineSpacing = 1.15f;
         speech.color = new Color(0.23f, 0.14f, 0.05f, 1f);
         speech.anchor = TextAnchor.MiddleCenter;

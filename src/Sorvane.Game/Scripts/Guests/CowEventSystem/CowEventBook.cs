@@ -59,13 +59,42 @@ public class CowEventBook : MonoBehaviour
         return clip;
     }
 
-    /// <summary>Breaks <paramref name="text"/> into lines of at most <see cref="LineLength"/> characters, keeping the file's own breaks.</summary>
+    /// <summary>
+    /// Breaks <paramref name="text"/> into lines about <see cref="LineLength"/> wide characters long,
+    /// keeping the file's own breaks: a Latin letter or digit counts half, a Latin word is never cut,
+    /// and closing punctuation stays on the line it ends.
+    /// </summary>
     public static string Wrap(string text)
     {
         var lines = new List<string>();
-        foreach (string line in text.Split('\n'))
-            for (int i = 0; i < line.Length || i == 0; i += LineLength)
-                lines.Add(line.Substring(i, Math.Min(LineLength, line.Length - i)));
+        foreach (string paragraph in text.Split('\n'))
+        {
+            var line = new System.Text.StringBuilder();
+            float width = 0f;
+            int i = 0;
+            while (i < paragraph.Length)
+            {
+                int end = i + 1;
+                if (IsLatin(paragraph[i]))
+                    while (end < paragraph.Length && IsLatin(paragraph[end])) end++;
+                string piece = paragraph[i..end];
+                float pieceWidth = piece.Sum(c => IsLatin(c) || c == ' ' ? 0.5f : 1f);
+                if (width > 0f && width + pieceWidth > LineLength && !ClosingPunctuation.Contains(piece[0]))
+                {
+                    lines.Add(line.ToString());
+                    line.Clear();
+                    width = 0f;
+                }
+                line.Append(piece);
+                width += pieceWidth;
+                i = end;
+            }
+            lines.Add(line.ToString());
+        }
         return string.Join("\n", lines);
     }
+
+    const string ClosingPunctuation = "，。！？、；：…～）」』”’,.!?;:)~";
+
+    static bool IsLatin(char c) => c < 0x2000 && char.IsLetterOrDigit(c);
 }
