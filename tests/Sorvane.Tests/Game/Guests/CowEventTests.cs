@@ -248,4 +248,41 @@ public sealed class CowEventTests
 
         Assert.Contains("当前没有运行中的事件可以完成", run.Driver.Log.Messages(LogLevel.Warning));
     }
+    [Fact]
+    public void Pranks_on_an_empty_field_and_a_noise_prank_without_clips_still_complete()
+    {
+        using var run = new GuestRun();
+        CowEventSystem cow = run.Quiet(Centre);
+        cow.badAudioClips = Array.Empty<AudioClip?>();
+
+        cow.StartEvent(new CowEvent("逗僵尸", EventType.Normal, false, null, "逗逗他"));
+        cow.OnIncreaseZombieFavorability();
+        Assert.False(cow.IsEventRunning);
+        cow.StartEvent(new CowEvent("开演唱会", EventType.Normal, false, null, "音量最大"));
+        cow.OnPlaySound();
+
+        Assert.False(cow.IsEventRunning);
+        Assert.Contains("事件 逗僵尸 已完成", run.Log);
+        Assert.Contains("事件 开演唱会 已完成", run.Log);
+        Assert.Contains("badAudioClips 为空，无法播放音效", run.Driver.Log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void An_event_whose_sound_is_missing_is_said_silently_for_two_seconds()
+    {
+        using var run = new GuestRun();
+        CowEventSystem cow = run.Quiet(Centre);
+        var data = new CowEventFileData();
+        data.NormalGood.Add(new CowEventRecord("没声音", "安静地说", "Sounds/Guest/Nowhere", new[] { "CompleteCurrentEvent" }));
+        CowEventBook.Fill(cow, data);
+        Assert.Contains("Guest sound missing: Sounds/Guest/Nowhere", run.Driver.Log.Messages(LogLevel.Warning));
+
+        cow.StartEvent(cow.normalGoodEvents.Single());
+        run.Driver.Seconds(1.9f);
+        Assert.True(cow.IsSpeaking);
+        run.Driver.Seconds(0.2f);
+
+        Assert.False(cow.IsEventRunning);
+        Assert.Contains("事件 没声音 已完成", run.Log);
+    }
 }
