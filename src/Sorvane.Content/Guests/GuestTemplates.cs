@@ -18,6 +18,7 @@ public static class GuestTemplates
     /// <summary>Where the bubble's tail points: above the cow's back, so it reads the same whichever way she faces.</summary>
     static readonly Vector3 BubbleTip = new(-0.05f, 1.0f, 0f);
     static readonly Vector3 TextCentre = new(0.9f, 0.8f, 0f);
+    static readonly Vector2 BubbleSize = new(2.6f, 1.4f), BubblePivot = new(0.1538f, 0.0214f);
     static readonly Vector3 CarriedAt = new(-0.05f, 1.05f, 0f);
 
     public static void Register()
@@ -44,29 +45,35 @@ public static class GuestTemplates
         cow.takeFertilizer = ArtPicture.Get("Sprites/Tools/FertilizerBag", 60f, 60f);
         cow.takeBungeeTarget = ArtPicture.Get("Sprites/Effects/BungeeTarget", 80f, 36f);
 
-        cow.goodEventBubble = Bubble(root, "GoodEventBubble", "Sprites/Guests/BubbleGood");
-        cow.badEventBubble = Bubble(root, "BadEventBubble", "Sprites/Guests/BubbleBad");
+        // Bubbles and text hang together from one holder that keeps them inside the view.
+        var speech = new GameObject("Speech");
+        speech.transform.SetParent(root.transform, false);
+        speech.transform.localPosition = BubbleTip;
+        SpeechInView inView = speech.AddComponent<SpeechInView>();
+        inView.restOffset = BubbleTip;
+        (inView.left, inView.right, inView.top) = (BubbleSize.x * BubblePivot.x, BubbleSize.x * (1f - BubblePivot.x), BubbleSize.y * (1f - BubblePivot.y));
+        cow.goodEventBubble = Bubble(speech, "GoodEventBubble", "Sprites/Guests/BubbleGood");
+        cow.badEventBubble = Bubble(speech, "BadEventBubble", "Sprites/Guests/BubbleBad");
         var text = new GameObject("SpeechText");
-        text.transform.SetParent(root.transform, false);
-        text.transform.localPosition = BubbleTip + TextCentre;
-        WorldText speech = text.AddComponent<WorldText>();
-        speech.fontSize = 0.17f;
-        speech.lineSpacing = 1.15f;
-        speech.color = new Color(0.23f, 0.14f, 0.05f, 1f);
-        speech.anchor = TextAnchor.MiddleCenter;
-        speech.sortingOrder = 31;
-        cow.speechText = speech;
+        text.transform.SetParent(speech.transform, false);
+        text.transform.localPosition = TextCentre;
+        WorldText line = text.AddComponent<WorldText>();
+        line.fontSize = 0.17f;
+        line.lineSpacing = 1.15f;
+        line.color = new Color(0.23f, 0.14f, 0.05f, 1f);
+        line.anchor = TextAnchor.MiddleCenter;
+        line.sortingOrder = 31;
+        cow.speechText = line;
 
         root.AddComponent<CowEventBook>().dataPath = EventDataPath;
     }
 
-    static GameObject Bubble(GameObject root, string name, string picture)
+    static GameObject Bubble(GameObject holder, string name, string picture)
     {
         var bubble = new GameObject(name);
-        bubble.transform.SetParent(root.transform, false);
-        bubble.transform.localPosition = BubbleTip;
+        bubble.transform.SetParent(holder.transform, false);
         SpriteRenderer face = bubble.AddComponent<SpriteRenderer>();
-        face.sprite = ArtPicture.Get(picture, 260f, 140f, 0.1538f, 0.0214f);
+        face.sprite = ArtPicture.Get(picture, BubbleSize.x * 100f, BubbleSize.y * 100f, BubblePivot.x, BubblePivot.y);
         face.sortingOrder = 30;
         bubble.SetActive(false);
         return bubble;

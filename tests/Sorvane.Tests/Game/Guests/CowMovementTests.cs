@@ -133,4 +133,26 @@ public sealed class CowMovementTests
         Assert.All(targets, t => Assert.InRange(t.y, -2.37f, 1.295f));
         Assert.Contains(run.Log, m => m.StartsWith("Marnok闲逛到达目标位置: ", StringComparison.Ordinal));
     }
+    [Theory]
+    [InlineData(2.895f, 1.295f)]
+    [InlineData(-3.12f, 1.295f)]
+    [InlineData(0f, -2.37f)]
+    public void The_speech_bubble_stays_inside_the_view_wherever_the_cow_stands(float x, float y)
+    {
+        using var run = new GuestRun();
+        CowEventSystem cow = run.Quiet(new Vector3(x, y, 0f));
+        cow.StartSpeaking(GuestRun.Line(cow, "边上说话"));
+        run.Driver.Frames(1);
+
+        SpeechInView bubble = cow.goodEventBubble!.transform.parent.GetComponent<SpeechInView>()!;
+        Camera view = Camera.main!;
+        Vector3 p = bubble.transform.position, c = view.transform.position;
+        Vector2 half = view.viewSize / 2f;
+        Assert.True(cow.goodEventBubble.activeInHierarchy);
+        Assert.InRange(p.y + bubble.top, c.y - half.y, c.y + half.y);
+        Assert.InRange(p.x + bubble.right, c.x - half.x, c.x + half.x);
+        Assert.InRange(p.x - bubble.left, c.x - half.x, c.x + half.x);
+        // Where there is room it hangs at its resting place above the cow.
+        if (y < 0f) Assert.Equal(cow.transform.position.y + bubble.restOffset.y, p.y, 3);
+    }
 }
