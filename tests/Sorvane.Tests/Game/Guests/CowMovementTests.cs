@@ -144,7 +144,7 @@ public sealed class CowMovementTests
         cow.StartSpeaking(GuestRun.Line(cow, "边上说话"));
         run.Driver.Frames(1);
 
-        SpeechInView bubble = cow.goodEventBubble!.transform.parent.GetComponent<SpeechInView>()!;
+        SpeechInView bubble = cow.goodEventBubble!.transform.parent!.GetComponent<SpeechInView>()!;
         Camera view = Camera.main!;
         Vector3 p = bubble.transform.position, c = view.transform.position;
         Vector2 half = view.viewSize / 2f;
