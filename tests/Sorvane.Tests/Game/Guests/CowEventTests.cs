@@ -285,4 +285,21 @@ public sealed class CowEventTests
         Assert.False(cow.IsEventRunning);
         Assert.Contains("事件 没声音 已完成", run.Log);
     }
+    [Fact]
+    public void An_event_whose_walk_back_was_stopped_still_starts_at_the_next_timer_check()
+    {
+        using var run = new GuestRun();
+        CowEventSystem cow = run.Quiet(new Vector3(-4.6f, 1.512f, 0f));
+        CowEvent waiting = GuestRun.Line(cow, "等着的事");
+
+        cow.TriggerEventWithAreaCheck(waiting);
+        Assert.Same(waiting, cow.PendingEvent);
+        run.Driver.Seconds(0.3f);
+        cow.StopMovement(true);
+        Assert.True(cow.HasPendingEvent);
+
+        Assert.True(run.Driver.Until(() => cow.CurrentEvent == waiting, 15f));
+        Assert.True(cow.IsInWanderArea());
+        Assert.False(cow.HasPendingEvent);
+    }
 }

@@ -80,6 +80,11 @@ public partial class CowEventSystem
         while (true)
         {
             yield return new WaitForSeconds(normalEventInterval);
+            if (pendingEvent != null && !isMoving && !isEventRunning)
+            {
+                ResumePendingEvent();
+                continue;
+            }
             if (isEventRunning || isReturningToArea || pendingEvent != null) continue;
             if (pendingSpecialEvents.Count > 0) TriggerEventWithAreaCheck(pendingSpecialEvents.Dequeue());
             else TriggerRandomNormalEvent();
@@ -109,6 +114,19 @@ public partial class CowEventSystem
         pendingEvent = cowEvent;
         ReturnToWanderArea();
         // The walk back was refused (the cow is speaking): the event waits for the next arrival.
+    }
+
+    /// <summary>A walk back that was given up (someone stopped the cow) would leave its event waiting for good: walk again, or start it here.</summary>
+    void ResumePendingEvent()
+    {
+        CowEvent waiting = pendingEvent!;
+        if (!IsInWanderArea())
+        {
+            ReturnToWanderArea();
+            return;
+        }
+        pendingEvent = null;
+        StartEvent(waiting);
     }
 
     public void StartEvent(CowEvent cowEvent)
