@@ -55,8 +55,9 @@ public static class GuestInvitationUi
         UiParts.Picture(cover, null, Vector2.one, takesPointer: true).color = new Color(0.05f, 0.03f, 0.08f, 0.45f);
         RectTransform board = UiParts.Centred("Board", cover, Vector2.zero, new Vector2(420f, 330f));
         UiParts.Picture(board, SettingsWidgets.Folder + "Board", new Vector2(6f, 5f), takesPointer: true);
-        Label(board, "Title", ButtonLabel, new Vector2(0f, 118f), new Vector2(300f, 40f), 28);
-        RectTransform portrait = UiParts.Centred("Marnok", board, new Vector2(0f, 30f), new Vector2(140f, 120f));
+        // On the board's ribbon, as the settings board carries its title.
+        UiParts.Label(UiParts.Centred("Title", board, new Vector2(0f, 144f), new Vector2(200f, 34f)), 22, Cream, TextAnchor.MiddleCenter).text = ButtonLabel;
+        RectTransform portrait = UiParts.Centred("Marnok", board, new Vector2(0f, 40f), new Vector2(150f, 128f));
         UiParts.Picture(portrait, MarnokFigure.WholePicture, new Vector2(1.4f, 1.2f));
         Label(board, "Question", Question, new Vector2(0f, -50f), new Vector2(360f, 28f), 19);
         Label(board, "Hint", Hint, new Vector2(0f, -78f), new Vector2(360f, 24f), 14);
