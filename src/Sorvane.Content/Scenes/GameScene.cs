@@ -1,4 +1,5 @@
 using Sorvane.Content.Favorability;
+using Sorvane.Content.Guests;
 using Sorvane.Content.Lawn;
 using Sorvane.Content.Plants;
 using Sorvane.Content.Projectiles;
@@ -70,6 +71,7 @@ public static class GameScene
 
         manager.ChooseCardManager = CardChooserContent.Build(ui, background, root);
         BuildHotkeys(manager);
+        GuestContent.Build(ui);
 
         FavorabilityContent.Build(manager, ui);
 
