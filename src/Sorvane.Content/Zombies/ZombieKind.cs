@@ -48,10 +48,12 @@ public sealed record ZombieKind(
         new("PaperZombie", 11, 3, null, false, false, PlainWalkSpeed, HandItem: "Paper_0", Behaviour: typeof(PaperZombie)),
         new("FootballZombie", 18, 2, "Helmet", false, false, PlainWalkSpeed * 2f, Behaviour: typeof(FootballZombie)),
         new("FeetZombie_Big", 101, 0, null, false, false, PlainWalkSpeed * 0.8f, PoolType.FeetZombieHeadDrop, "FeetHead"),
-        // Left to us: the kinds without a catalogue row and their figures. Steel: 270 body under
+        // Left to us: the kinds without a catalogue row, their figures, and ids of their own from 201
+        // (no row uses them; they sort after the catalogue kinds, so the plain zombie stays the
+        // spawner's fallback). Steel: 270 body under
         // 1500 of plating, drawn and handled like a bucket; its weight slows it to 0.75 in code.
-        new("SteelZombie", 0, 2, "Steel", false, false, PlainWalkSpeed, Behaviour: typeof(SteelZombie), Pictures: "ZombieNormal", OwnHP: 270, OwnArmour1HP: 1500),
+        new("SteelZombie", 201, 2, "Steel", false, false, PlainWalkSpeed, Behaviour: typeof(SteelZombie), Pictures: "ZombieNormal", OwnHP: 270, OwnArmour1HP: 1500),
         // The giant wears the bucket on its own object (its own crack rules), 4800 body points, walks slowly.
-        new("GargantuarZombie", 0, 0, null, false, false, PlainWalkSpeed * 0.7f, Behaviour: typeof(GargantuarZombie), Pictures: "ZombieNormal", Scale: 1.45f, OwnHP: 4800),
+        new("GargantuarZombie", 202, 0, null, false, false, PlainWalkSpeed * 0.7f, Behaviour: typeof(GargantuarZombie), Pictures: "ZombieNormal", Scale: 1.45f, OwnHP: 4800),
     };
 }
