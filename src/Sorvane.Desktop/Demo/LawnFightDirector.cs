@@ -51,7 +51,7 @@ public sealed class LawnFightDirector : MonoBehaviour
         WalkIn(0, 1, 3.5f);
     }
 
-    static void Plant(string kind, int col, int row)
+    public static void Plant(string kind, int col, int row)
     {
         GameObject? cell = GameObject.Find($"Plant-{col}-{row}");
         PlantGrid? grid = cell != null ? cell.GetComponent<PlantGrid>() : null;
