@@ -12,6 +12,8 @@ public static class ZombieEffectTemplates
     public const string DebrisFolder = "Prefabs/Effects/ZombieDrop/";
     /// <summary>The text stands over the head; the zombie scales it to 0.05, so a font size of 4 is a line 0.2 high.</summary>
     public static readonly Vector3 HitPointTextOffset = new(0f, 1.55f, 0f);
+    public const string CharmPaperPath = "Prefabs/Zombies/Zombie_Other/CharmPaper";
+    public const float CharmPaperSeconds = 1.2f;
 
     static readonly (PoolType type, string name, string picture)[] Debris =
     {
@@ -24,8 +26,13 @@ public static class ZombieEffectTemplates
     public static void Register()
     {
         if (!RegisteredOnce.First(nameof(ZombieEffectTemplates))) return;
-        foreach ((PoolType _, string name, string picture) in Debris)
-            Resources.Register(new Prefab(DebrisFolder + name, root => BuildDebris(root, picture)));
+        foreach ((PoolType type, string name, string picture) in Debris)
+            Resources.Register(new Prefab(DebrisFolder + name, root =>
+            {
+                BuildDebris(root, picture);
+                if (type == PoolType.ZombiePendantDrop) root.AddComponent<DropZombiePendant>();
+            }));
+        Resources.Register(new Prefab(CharmPaperPath, BuildCharmPaper));
         Resources.Register(new Prefab(Zombie.CharredPath, BuildCharred));
         Resources.Register(new Prefab(Zombie.HitPointTextPath, BuildHitPointText));
     }
@@ -35,6 +42,23 @@ public static class ZombieEffectTemplates
     {
         foreach ((PoolType type, string name, string _) in Debris)
             yield return new PoolItem { type = type, prefab = Resources.Load<GameObject>(DebrisFolder + name), initialSize = 6 };
+    }
+
+    /// <summary>A charm slip that drifts up, turning, fades and removes itself at the end of its clip.</summary>
+    static void BuildCharmPaper(GameObject root)
+    {
+        var slip = new GameObject("Slip");
+        slip.transform.SetParent(root.transform, false);
+        slip.AddComponent<SpriteRenderer>().sprite = ArtPictureInfo.Sprite(ZombieTemplates.PictureFolder + "Zombie_Other/CharmPaper",
+            new ArtPictureInfo(new Vector2(0.4f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero));
+        root.AddComponent<CharmPaper>();
+        var clip = new AnimationClip("Flutter", CharmPaperSeconds)
+            .Position("Slip", (0f, Vector2.zero), (CharmPaperSeconds, new Vector2(0.15f, 0.8f)))
+            .Rotation("Slip", (0f, -10f), (0.4f, 12f), (0.8f, -8f), (CharmPaperSeconds, 6f))
+            .Event(CharmPaperSeconds, "Over");
+        var controller = new AnimatorController("CharmPaper");
+        controller.defaultState = controller.AddState("Flutter", clip);
+        root.AddComponent<Animator>().runtimeAnimatorController = controller;
     }
 
     // One piece that tumbles off to the side and falls, drawn by a particle so the zombie can give it its own picture.

@@ -23,7 +23,8 @@ public sealed record ZombieKind(
     string? Pictures = null,
     float Scale = 1f,
     int OwnHP = 0,
-    int OwnArmour1HP = 0)
+    int OwnArmour1HP = 0,
+    bool Critter = false)
 {
     public Type BehaviourType => Behaviour ?? typeof(Zombie);
 
@@ -47,7 +48,7 @@ public sealed record ZombieKind(
         // The paper kind keeps its first layer out of the cone and bucket handling: its paper has its own rules.
         new("PaperZombie", 11, 3, null, false, false, PlainWalkSpeed, HandItem: "Paper_0", Behaviour: typeof(PaperZombie)),
         new("FootballZombie", 18, 2, "Helmet", false, false, PlainWalkSpeed * 2f, Behaviour: typeof(FootballZombie)),
-        new("FeetZombie_Big", 101, 0, null, false, false, PlainWalkSpeed * 0.8f, PoolType.FeetZombieHeadDrop, "FeetHead"),
+        new("FeetZombie_Big", 101, 0, null, false, false, PlainWalkSpeed * 0.8f, PoolType.FeetZombieHeadDrop, "FeetHead", Behaviour: typeof(FeetZombie)),
         // Left to us: the kinds without a catalogue row, their figures, and ids of their own from 201
         // (no row uses them; they sort after the catalogue kinds, so the plain zombie stays the
         // spawner's fallback). Steel: 270 body under
@@ -55,5 +56,12 @@ public sealed record ZombieKind(
         new("SteelZombie", 201, 2, "Steel", false, false, PlainWalkSpeed, Behaviour: typeof(SteelZombie), Pictures: "ZombieNormal", OwnHP: 270, OwnArmour1HP: 1500),
         // The giant wears the bucket on its own object (its own crack rules), 4800 body points, walks slowly.
         new("GargantuarZombie", 202, 0, null, false, false, PlainWalkSpeed * 0.7f, Behaviour: typeof(GargantuarZombie), Pictures: "ZombieNormal", Scale: 1.45f, OwnHP: 4800),
+        // Leads its chickens with 500 body points (they run at 450); a chicken has 60 and runs at three times the pace.
+        new("ChickenZombie", 203, 0, null, false, false, PlainWalkSpeed, Behaviour: typeof(ChickenZombie), Pictures: "ZombieNormal", OwnHP: 500),
+        new("ZombieChicken", 204, 0, null, false, false, PlainWalkSpeed * 3f, HeadDebris: "ChickenHead", Scale: 0.8f, OwnHP: 60, Critter: true),
+        new("Ghost", 205, 0, null, false, false, PlainWalkSpeed * 0.9f, Behaviour: typeof(Ghost), OwnHP: 270, Critter: true),
+        // The shooting reader keeps the reader's figures: 500 body behind 200 of paper; a big shot after three small ones.
+        new("ShooterPaperZombie", 206, 3, null, false, false, PlainWalkSpeed, HandItem: "Paper_0", Behaviour: typeof(ShooterPaperZombie), Pictures: "PaperZombie", OwnHP: 500, OwnArmour1HP: 200),
+        new("Bushes", 211, 0, null, false, false, PlainWalkSpeed, Behaviour: typeof(Bushes), Pictures: "ZombieNormal", OwnHP: 270),
     };
 }

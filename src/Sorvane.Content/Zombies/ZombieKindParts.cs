@@ -1,3 +1,4 @@
+using Sorvane.Content.Projectiles;
 using Sorvane.Engine;
 using Sorvane.Game;
 
@@ -14,14 +15,46 @@ public static class ZombieKindParts
     public static readonly Vector2 VaultDetectorOffset = new(-0.4f, 0.45f);
     public static readonly Vector2 VaultDetectorSize = new(0.3f, 0.5f);
 
-    public static void Wire(Zombie zombie, Func<string, Transform?> part, GameObject? handItem, int order)
+    public const string ChickenTemplate = "ZombieChicken";
+    public const int ShooterEnergyMax = 3;
+
+    public static void Wire(Zombie zombie, ZombieKind kind, Func<string, Transform?> part, GameObject? handItem, int order)
     {
         switch (zombie)
         {
             case PolevaulterZombie vaulter: WireVaulter(vaulter, part); break;
-            case PaperZombie reader: WireReader(reader, part, handItem, order); break;
+            case PaperZombie reader:
+                WireReader(reader, kind, part, handItem, order);
+                if (reader is ShooterPaperZombie shooter) WireShooter(shooter, part);
+                break;
             case GargantuarZombie giant: WireGiant(giant, part, order); break;
+            case ChickenZombie leader: WireLeader(leader, part, order); break;
+            case Bushes bush:
+                ZombieTemplates.Picture("Bush", bush.transform.Find(ZombieFigure.Figure) ?? bush.transform, Vector2.zero, Picture(ZombieTemplates.PictureFolder + "Bushes/Bush"), order);
+                break;
         }
+    }
+
+    static void WireShooter(ShooterPaperZombie shooter, Func<string, Transform?> part)
+    {
+        ProjectileTemplates.Register();
+        // Left to us: the small shot is the fire pea, the big one the green fire pea that also poisons.
+        shooter.SuperFirePea = Resources.Load<GameObject>(ProjectileTemplates.Folder + "FirePea");
+        shooter.JalapenoBullet = Resources.Load<GameObject>(ProjectileTemplates.Folder + "FirePea_Green");
+        shooter.EnengyMax = ShooterEnergyMax;
+        Transform? hand = part("ZOMBIE_INNERARM_HAND");
+        var point = new GameObject("ShootPoint");
+        point.transform.SetParent(hand ?? shooter.transform, false);
+        point.transform.localPosition = new Vector3(-0.3f, 0.5f, 0f);
+        shooter.ShootPoint = point;
+    }
+
+    static void WireLeader(ChickenZombie leader, Func<string, Transform?> part, int order)
+    {
+        leader.Chicken = Resources.Load<GameObject>(ZombieTemplates.Folder + ChickenTemplate);
+        Transform? hand = part(ZombieFigure.OuterArmHand);
+        if (hand != null)
+            leader.Chicken_Rope = ZombieTemplates.Picture(nameof(ChickenZombie.Chicken_Rope), hand, Vector2.zero, Picture(ZombieTemplates.PictureFolder + "ChickenZombie/Chicken_Rope"), order);
     }
 
     static void WireVaulter(PolevaulterZombie vaulter, Func<string, Transform?> part)
@@ -36,14 +69,14 @@ public static class ZombieKindParts
         vaulter.杆子 = part(PolevaulterZombie.PoleName)?.gameObject;
     }
 
-    static void WireReader(PaperZombie reader, Func<string, Transform?> part, GameObject? paper, int order)
+    static void WireReader(PaperZombie reader, ZombieKind kind, Func<string, Transform?> part, GameObject? paper, int order)
     {
         reader.Paper = paper;
         reader.PaperSprites = new Sprite?[] { ZombieTemplates.Armour("Paper_0"), ZombieTemplates.Armour("Paper_1"), ZombieTemplates.Armour("Paper_2") };
         Transform? hand = part(ZombieFigure.OuterArmHand);
         Transform? innerHand = part("ZOMBIE_INNERARM_HAND");
         if (hand == null || innerHand == null) return;
-        string folder = ZombieTemplates.PictureFolder + reader.GetType().Name + "/";
+        string folder = ZombieTemplates.PictureFolder + kind.PictureKind + "/";
         ZombieTemplates.Picture(PaperZombie.PaperHands, hand, Vector2.zero, Picture(folder + "PaperHands"), order);
         ZombieTemplates.Picture(PaperZombie.AngryHands, innerHand, Vector2.zero, Picture(folder + "AngryHands"), order).SetActive(false);
         ZombieTemplates.Picture(PaperZombie.AngryOuterHand, hand, Vector2.zero, Picture(folder + "AngryOuterHand"), order).SetActive(false);

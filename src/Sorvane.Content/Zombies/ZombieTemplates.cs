@@ -44,7 +44,7 @@ public static class ZombieTemplates
         box.offset = new Vector2(0f, BodyBox.y / 2f + BodyBoxBottom);
         AddShadow(root);
 
-        IReadOnlyList<ZombieFigure.Part> parts = ZombieFigure.PartsOf(kind.Door, kind.Pole);
+        IReadOnlyList<ZombieFigure.Part> parts = ZombieFigure.PartsOf(kind);
         var figure = new GameObject(ZombieFigure.Figure);
         figure.transform.SetParent(root.transform, false);
         figure.transform.localScale = new Vector3(FigureScale, FigureScale, 1f);
@@ -82,7 +82,7 @@ public static class ZombieTemplates
             zombie.DoorSprite = new Sprite?[] { Armour("Door_0"), Armour("Door_1"), Armour("Door_2") };
         GameObject? handItem = kind.HandItem == null ? null
             : Picture(kind.HandItem, made[ZombieFigure.OuterArmHand].transform, Vector2.zero, Armour(kind.HandItem), parts.Count + 1);
-        ZombieKindParts.Wire(zombie, name => made.TryGetValue(name, out var p) ? p.transform : null, handItem, parts.Count + 2);
+        ZombieKindParts.Wire(zombie, kind, name => made.TryGetValue(name, out var p) ? p.transform : null, handItem, parts.Count + 2);
 
         root.AddComponent<Animator>().runtimeAnimatorController = ZombieAnimations.Build(kind, parts);
     }

@@ -22,7 +22,7 @@ public static class ZombieTrickAnimations
         AnimatorState walk, AnimatorState eating, AnimatorStateTransition eatingBack)
     {
         if (kind.BehaviourType == typeof(PolevaulterZombie)) AddVault(controller, p, walk, eating, eatingBack);
-        else if (typeof(PaperZombie).IsAssignableFrom(kind.BehaviourType)) AddAnger(controller, p, walk, eating);
+        else if (typeof(PaperZombie).IsAssignableFrom(kind.BehaviourType)) AddAnger(controller, p, walk, eating, kind.BehaviourType == typeof(ShooterPaperZombie));
     }
 
     static void AddVault(AnimatorController controller, Func<string, string> p, AnimatorState run, AnimatorState eating, AnimatorStateTransition eatingBack)
@@ -59,7 +59,7 @@ public static class ZombieTrickAnimations
         eating.AddTransition(walking).IfNot("Attack").If("Fly");
     }
 
-    static void AddAnger(AnimatorController controller, Func<string, string> p, AnimatorState walk, AnimatorState eating)
+    static void AddAnger(AnimatorController controller, Func<string, string> p, AnimatorState walk, AnimatorState eating, bool shooter)
     {
         controller.Bool("Lost");
         AnimationClip rage = new AnimationClip("Lost", AngerSeconds)
@@ -69,7 +69,10 @@ public static class ZombieTrickAnimations
             .Position(p(ZombieFigure.Body), (0f, Vector2.zero), (0.3f, new Vector2(0f, 0.06f)), (0.6f, Vector2.zero), (0.9f, new Vector2(0f, 0.06f)), (AngerSeconds, Vector2.zero))
             .Event(0.2f, "PlayAngerSound");
         AnimatorState raging = controller.AddState("Lost", rage);
-        AnimatorState angryWalk = controller.AddState("WalkLost", ZombieAnimations.Walk("WalkLost", p, ZombieKind.PlainWalkSpeed * AngerSpeed, 1.4f));
+        AnimationClip angryWalkClip = ZombieAnimations.Walk("WalkLost", p, ZombieKind.PlainWalkSpeed * AngerSpeed, 1.4f);
+        // The shooting reader fires twice a stride while it storms on.
+        if (shooter) angryWalkClip.Event(0.5f, "fireEvent").Event(1.5f, "fireEvent");
+        AnimatorState angryWalk = controller.AddState("WalkLost", angryWalkClip);
         AnimatorState angryEat = controller.AddState("AttackLost", ZombieAnimations.Eat("AttackLost", p, ZombieAnimations.EatSeconds / 2f));
         walk.AddTransition(raging).If("Lost");
         eating.AddTransition(raging).If("Lost");

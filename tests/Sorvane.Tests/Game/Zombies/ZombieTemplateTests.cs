@@ -42,7 +42,10 @@ public class ZombieTemplateTests
         using var field = new ZombieFieldFixture();
         ZombieKind kind = ZombieKind.All.Single(k => k.Name == name);
         Zombie zombie = field.Spawn(name);
-        foreach (string part in new[] { "ZOMBIE_HEAD", "ZOMBIE_JAW", "ZOMBIE_HAIR", "ZOMBIE_OUTERARM_UPPER", "ZOMBIE_OUTERARM_LOWER", "ZOMBIE_OUTERARM_HAND", Zombie.ShadowName })
+        // The small two-piece figures (chicken, ghost) carry only a body and a head.
+        string[] needed = kind.Critter ? new[] { "ZOMBIE_BODY", "ZOMBIE_HEAD", Zombie.ShadowName }
+            : new[] { "ZOMBIE_HEAD", "ZOMBIE_JAW", "ZOMBIE_HAIR", "ZOMBIE_OUTERARM_UPPER", "ZOMBIE_OUTERARM_LOWER", "ZOMBIE_OUTERARM_HAND", Zombie.ShadowName };
+        foreach (string part in needed)
             Assert.NotNull(ZombieChildren.FindInChildren(zombie.transform, part));
         ZombieStruct row = ZombieStructManager.GetZombieStructById(kind.ZombieId);
         if (row.id != 0) Assert.Equal(row.zombieName, name);
