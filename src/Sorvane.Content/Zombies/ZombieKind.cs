@@ -62,6 +62,11 @@ public sealed record ZombieKind(
         new("Ghost", 205, 0, null, false, false, PlainWalkSpeed * 0.9f, Behaviour: typeof(Ghost), OwnHP: 270, Critter: true),
         // The shooting reader keeps the reader's figures: 500 body behind 200 of paper; a big shot after three small ones.
         new("ShooterPaperZombie", 206, 3, null, false, false, PlainWalkSpeed, HandItem: "Paper_0", Behaviour: typeof(ShooterPaperZombie), Pictures: "PaperZombie", OwnHP: 500, OwnArmour1HP: 200),
+        // The plant-headed kinds and the bowler keep the plain zombie's 270 body points.
+        new("CommonShooterZ", 207, 0, null, false, false, PlainWalkSpeed, Behaviour: typeof(CommonShooterZ), Pictures: "ZombieNormal", OwnHP: 270),
+        new("BackRepeaterZ", 208, 0, null, false, false, PlainWalkSpeed, Behaviour: typeof(BackRepeaterZ), Pictures: "ZombieNormal", OwnHP: 270),
+        new("BowlingZombie", 209, 0, null, false, false, PlainWalkSpeed, Behaviour: typeof(BowlingZombie), Pictures: "ZombieNormal", OwnHP: 270),
+        new("SunFlowerZ", 210, 0, null, false, false, PlainWalkSpeed, Behaviour: typeof(SunFlowerZ), Pictures: "ZombieNormal", OwnHP: 270),
         new("Bushes", 211, 0, null, false, false, PlainWalkSpeed, Behaviour: typeof(Bushes), Pictures: "ZombieNormal", OwnHP: 270),
     };
 }

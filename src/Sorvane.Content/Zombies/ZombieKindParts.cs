@@ -29,10 +29,59 @@ public static class ZombieKindParts
                 break;
             case GargantuarZombie giant: WireGiant(giant, part, order); break;
             case ChickenZombie leader: WireLeader(leader, part, order); break;
+            case CommonShooterZ peaHead:
+                peaHead.Bullet = Bullet("Pea");
+                peaHead.ShootPoint = HeadPiece(peaHead, part, "PeaHead", order, new Vector2(-0.5f, 0.3f));
+                break;
+            case BackRepeaterZ repeater:
+                repeater.Bullet = Bullet("Pea");
+                repeater.ShootPoint = HeadPiece(repeater, part, "RepeaterHead", order, new Vector2(0.5f, 0.3f));
+                break;
+            case BowlingZombie bowler: WireBowler(bowler, part, order); break;
+            case SunFlowerZ flower: WireFlower(flower, part, order); break;
             case Bushes bush:
                 ZombieTemplates.Picture("Bush", bush.transform.Find(ZombieFigure.Figure) ?? bush.transform, Vector2.zero, Picture(ZombieTemplates.PictureFolder + "Bushes/Bush"), order);
                 break;
         }
+    }
+
+    static GameObject? Bullet(string kind)
+    {
+        ProjectileTemplates.Register();
+        return Resources.Load<GameObject>(ProjectileTemplates.Folder + kind);
+    }
+
+    /// <summary>A picture worn over the head and, at <paramref name="muzzle"/> from the head, the point shots or suns start from.</summary>
+    static GameObject? HeadPiece(Zombie zombie, Func<string, Transform?> part, string picture, int order, Vector2 muzzle)
+    {
+        Transform? head = part(ZombieFigure.Head);
+        if (head == null) return null;
+        ZombieTemplates.Picture(picture, head, Vector2.zero, Picture(ZombieTemplates.PictureFolder + zombie.GetType().Name + "/" + picture), order);
+        var point = new GameObject("ShootPoint");
+        point.transform.SetParent(head, false);
+        point.transform.localPosition = new Vector3(muzzle.x, muzzle.y, 0f);
+        return point;
+    }
+
+    static void WireBowler(BowlingZombie bowler, Func<string, Transform?> part, int order)
+    {
+        ZombieCompanionTemplates.Register();
+        bowler.BowlingBall = Resources.Load<GameObject>(ZombieCompanionTemplates.BallPath)?.GetComponent<BowlingBall_Zombie>();
+        Transform? hand = part(ZombieFigure.OuterArmHand);
+        if (hand != null) ZombieTemplates.Picture(BowlingZombie.HeldBall, hand, Vector2.zero, Picture(ZombieTemplates.PictureFolder + "BowlingZombie/HeldBall"), order);
+        // Bowled from the ground in front of its feet.
+        var point = new GameObject("ShootPoint");
+        point.transform.SetParent(bowler.transform, false);
+        point.transform.localPosition = new Vector3(-0.45f, 0f, 0f);
+        bowler.ShootPoint = point;
+    }
+
+    static void WireFlower(SunFlowerZ flower, Func<string, Transform?> part, int order)
+    {
+        ZombieCompanionTemplates.Register();
+        flower.SunPrefabZ = Resources.Load<GameObject>(ZombieCompanionTemplates.ZombieSunPath);
+        flower.SunPrefab = Resources.Load<GameObject>(SunTemplates.SunFolder + "FlowerSun");
+        flower.CreatePoint = HeadPiece(flower, part, "FlowerHead", order, new Vector2(0f, 0.45f));
     }
 
     static void WireShooter(ShooterPaperZombie shooter, Func<string, Transform?> part)

@@ -26,6 +26,7 @@ public static class ZombieTemplates
         foreach (ZombieKind kind in ZombieKind.All)
             Resources.Register(new Prefab(Folder + kind.Name, root => Build(root, kind)));
         ZombieEffectTemplates.Register();
+        ZombieCompanionTemplates.Register();
     }
 
     // The art is drawn 1.6 tall; at 0.8 a zombie in the top row (feet at 1.7) keeps its head inside the

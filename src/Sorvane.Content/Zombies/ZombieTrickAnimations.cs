@@ -21,8 +21,47 @@ public static class ZombieTrickAnimations
     public static void Add(ZombieKind kind, AnimatorController controller, Func<string, string> p,
         AnimatorState walk, AnimatorState eating, AnimatorStateTransition eatingBack)
     {
-        if (kind.BehaviourType == typeof(PolevaulterZombie)) AddVault(controller, p, walk, eating, eatingBack);
-        else if (typeof(PaperZombie).IsAssignableFrom(kind.BehaviourType)) AddAnger(controller, p, walk, eating, kind.BehaviourType == typeof(ShooterPaperZombie));
+        Type type = kind.BehaviourType;
+        if (type == typeof(PolevaulterZombie)) AddVault(controller, p, walk, eating, eatingBack);
+        else if (typeof(PaperZombie).IsAssignableFrom(type)) AddAnger(controller, p, walk, eating, type == typeof(ShooterPaperZombie));
+        // The plant-headed shooters fire once a stride as they walk.
+        else if (type == typeof(CommonShooterZ) || type == typeof(BackRepeaterZ)) walk.motion?.Event(ShotAt, "fireEvent");
+        else if (type == typeof(BowlingZombie)) AddThrow(controller, p, walk);
+        else if (type == typeof(SunFlowerZ)) AddSunMaking(controller, p, walk, eating);
+    }
+
+    public const float ShotAt = 1f;
+    public const float ThrowSeconds = 1f;
+    public const float ThrowAt = 0.55f;
+    public const float CreateSeconds = 1.2f;
+    public const float CreateAt = 0.7f;
+
+    /// <summary>One stride in, it swings its arm down and bowls the ball; then walks on without it.</summary>
+    static void AddThrow(AnimatorController controller, Func<string, string> p, AnimatorState walk)
+    {
+        controller.Bool(BowlingZombie.BallParameter, true);
+        AnimationClip throwing = new AnimationClip("Throw", ThrowSeconds)
+            .Rotation(p("ZOMBIE_OUTERARM_UPPER"), (0f, 0f), (0.35f, -150f), (ThrowAt, 30f), (ThrowSeconds, 0f))
+            .Rotation(p(ZombieFigure.Body), (0f, 0f), (0.35f, -6f), (ThrowAt, 10f), (ThrowSeconds, 0f))
+            .Event(ThrowAt, "fireEvent");
+        AnimatorState thrown = controller.AddState("Throw", throwing);
+        walk.AddTransition(thrown).AfterExitTime().If(BowlingZombie.BallParameter);
+        thrown.AddTransition(walk).AfterExitTime();
+    }
+
+    /// <summary>Its flower head glows and nods, and a sun pops out of it.</summary>
+    static void AddSunMaking(AnimatorController controller, Func<string, string> p, AnimatorState walk, AnimatorState eating)
+    {
+        controller.Bool("create");
+        AnimationClip making = new AnimationClip("Create", CreateSeconds)
+            .Rotation(p(ZombieFigure.Head), (0f, 0f), (0.4f, 14f), (CreateAt, -8f), (CreateSeconds, 0f))
+            .Position(p(ZombieFigure.Body), (0f, Vector2.zero), (0.4f, new Vector2(0f, -0.04f)), (CreateAt, new Vector2(0f, 0.05f)), (CreateSeconds, Vector2.zero))
+            .Event(CreateAt, "CreateSun");
+        AnimatorState creating = controller.AddState("Create", making);
+        walk.AddTransition(creating).If("create");
+        eating.AddTransition(creating).If("create");
+        creating.AddTransition(eating).AfterExitTime().If("Attack");
+        creating.AddTransition(walk).AfterExitTime().IfNot("Attack");
     }
 
     static void AddVault(AnimatorController controller, Func<string, string> p, AnimatorState run, AnimatorState eating, AnimatorStateTransition eatingBack)

@@ -37,12 +37,7 @@ public class ShooterPaperZombie : PaperZombie
 
     protected void Shoot(GameObject? template)
     {
-        if (template == null) return;
-        Vector3 from = ShootPoint != null ? ShootPoint.transform.position : transform.position;
-        StraightBullet? shot = Instantiate(template, from, Quaternion.identity).GetComponent<StraightBullet>();
-        if (shot == null) return;
-        shot.initialize(pos_row);
-        if (debuff.魅惑) return;
-        ZombieShots.PointLeft(shot);
+        StraightBullet? shot = ZombieShots.Fire(template, ShootPoint, this, Vector3.zero);
+        if (shot != null && !debuff.魅惑) ZombieShots.PointLeft(shot);
     }
 }

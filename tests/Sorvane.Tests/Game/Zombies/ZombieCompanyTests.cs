@@ -101,7 +101,7 @@ public class ZombieCompanyTests
         // Each bite sends a foot that meets the bitten plant at once: a hit of 0 from the zombie side.
         Assert.True(field.Driver.Until(() => plant.Bites.Count(b => b.form == Zombie.BiteForm) == 2, 20f));
         field.Driver.Frames(2);
-        Assert.Equal(new[] { (0, "BeHit"), (0, "BeHit") }, plant.Bites.Where(b => b.form != Zombie.BiteForm).Select(b => (b.hurt, b.form)));
+        Assert.Equal(new (int, string?)[] { (0, "BeHit"), (0, "BeHit") }, plant.Bites.Where(b => b.form != Zombie.BiteForm).Select(b => (b.hurt, b.form)));
         // The arm stays on; the head falls as one piece.
         zombie.beAttacked(zombie.最大血量 - zombie.最大血量 / 3, ZombieAttackKind.BodyOnly, 0);
         Assert.True(ZombieChildren.FindInChildren(zombie.transform, "ZOMBIE_OUTERARM_LOWER")!.gameObject.activeSelf);
