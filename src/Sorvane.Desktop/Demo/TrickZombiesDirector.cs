@@ -13,7 +13,7 @@ public sealed class TrickZombiesDirector : MonoBehaviour
 
     float levelOnAt = -1f;
     float startedAt = -1f;
-    Zombie? reader, giant;
+    Zombie? reader, giant, leader;
 
     public override void Update()
     {
@@ -31,8 +31,9 @@ public sealed class TrickZombiesDirector : MonoBehaviour
         if (Time.time - startedAt < KnockAt || reader == null && giant == null) return;
         reader?.beAttacked(200, ZombieAttackKind.Straight, 1);
         giant?.beAttacked(3000, ZombieAttackKind.Straight, 1);
-        Debug.Log($"TrickZombies: paper and bucket knocked off at frame {Time.frameCount}");
-        reader = giant = null;
+        leader?.beAttacked(60, ZombieAttackKind.Straight, 1);
+        Debug.Log($"TrickZombies: paper, bucket and chickens knocked off at frame {Time.frameCount}");
+        reader = giant = leader = null;
     }
 
     void Stage()
@@ -41,8 +42,10 @@ public sealed class TrickZombiesDirector : MonoBehaviour
         WalkIn("PolevaulterZombie", 0, 4, 0.75f);
         reader = WalkIn("PaperZombie", 1, 6, 0.2f);
         giant = WalkIn("GargantuarZombie", 2, 6, 0.6f);
-        WalkIn("SteelZombie", 3, 7, 0.2f);
-        WalkIn("FootballZombie", 4, 7, 0.5f);
+        LawnFightDirector.Plant("CommonShooter", 2, 3);
+        WalkIn("BowlingZombie", 3, 7, 0.2f);
+        leader = WalkIn("ChickenZombie", 4, 6, 0.4f);
+        WalkIn("SteelZombie", 4, 8, 0.3f);
     }
 
     /// <summary>A zombie of <paramref name="template"/> on <paramref name="row"/>, <paramref name="ahead"/> to the right of the cell in <paramref name="col"/>.</summary>
