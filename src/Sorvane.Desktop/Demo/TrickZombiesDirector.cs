@@ -46,6 +46,9 @@ public sealed class TrickZombiesDirector : MonoBehaviour
         WalkIn("BowlingZombie", 3, 7, 0.2f);
         leader = WalkIn("ChickenZombie", 4, 6, 0.4f);
         WalkIn("SteelZombie", 4, 8, 0.3f);
+        // The forest meters, hidden in every level, shown and moved here to be looked at.
+        foreach (ForestMeter meter in FindObjectsOfType<ForestMeter>(true)) meter.gameObject.SetActive(true);
+        foreach (ForestMeter meter in FindObjectsOfType<ForestMeter>()) meter.SetSliderValueSmooth(meter is ForestSlider ? 75 : 40);
     }
 
     /// <summary>A zombie of <paramref name="template"/> on <paramref name="row"/>, <paramref name="ahead"/> to the right of the cell in <paramref name="col"/>.</summary>
