@@ -69,19 +69,8 @@ public static class ForestMeterContent
 
     static void BuildLeafDrops(GameObject root)
     {
-        ParticleBurst leaves = root.AddComponent<ParticleBurst>();
-        leaves.sprite = Picture("LeafDrop");
-        leaves.burstCount = leaves.maxParticles = 4;
-        leaves.minSpeed = 0.4f;
-        leaves.maxSpeed = 0.9f;
-        leaves.angle = 90f;
-        leaves.spread = 80f;
-        leaves.gravity = 1.5f;
-        leaves.minLifetime = leaves.maxLifetime = 1f;
-        leaves.startSize = leaves.endSize = leaves.sprite.Size.x;
-        leaves.fadeOut = true;
+        ParticleBurst leaves = ZombieEffectTemplates.FallingPieces(root, Picture("LeafDrop"), new ZombieEffectTemplates.Falling(4, 0.4f, 0.9f, 90f, 80f, 1.5f, 1f), 1.2f);
         leaves.playOnAwake = true;
-        root.AddComponent<EffectLifetime>().lifetime = 1.2f;
     }
 
     /// <summary>The bush leaf: a shake on "BeAttacked" whose end sheds the falling leaves.</summary>

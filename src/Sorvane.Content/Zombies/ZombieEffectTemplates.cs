@@ -64,20 +64,30 @@ public static class ZombieEffectTemplates
     // One piece that tumbles off to the side and falls, drawn by a particle so the zombie can give it its own picture.
     static void BuildDebris(GameObject root, string picture)
     {
-        ParticleBurst piece = root.AddComponent<ParticleBurst>();
-        piece.sprite = ArtPictureInfo.Sprite(picture, new ArtPictureInfo(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero));
+        Sprite sprite = ArtPictureInfo.Sprite(picture, new ArtPictureInfo(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero));
         // The zombie that drops the piece sizes it to its own scale; this is the art's own width.
-        piece.burstCount = 1;
-        piece.maxParticles = 1;
-        piece.minSpeed = 0.8f;
-        piece.maxSpeed = 1.2f;
-        piece.angle = 70f;
-        piece.spread = 20f;
-        piece.gravity = 4f;
-        piece.minLifetime = piece.maxLifetime = 0.9f;
-        piece.startSize = piece.endSize = piece.sprite.Size.x;
-        piece.fadeOut = true;
-        root.AddComponent<EffectLifetime>().lifetime = 1f;
+        FallingPieces(root, sprite, new Falling(1, 0.8f, 1.2f, 70f, 20f, 4f, 0.9f), 1f);
+    }
+
+    /// <summary>How pieces fly off: count, speed range, direction and spread in degrees, gravity and seconds in the air.</summary>
+    internal readonly record struct Falling(int Count, float MinSpeed, float MaxSpeed, float Angle, float Spread, float Gravity, float Seconds);
+
+    /// <summary>Pieces of one picture that fly off, fall and fade, drawn at the picture's own size; the object goes after <paramref name="lifetime"/>.</summary>
+    internal static ParticleBurst FallingPieces(GameObject root, Sprite sprite, Falling how, float lifetime)
+    {
+        ParticleBurst pieces = root.AddComponent<ParticleBurst>();
+        pieces.sprite = sprite;
+        pieces.burstCount = pieces.maxParticles = how.Count;
+        pieces.minSpeed = how.MinSpeed;
+        pieces.maxSpeed = how.MaxSpeed;
+        pieces.angle = how.Angle;
+        pieces.spread = how.Spread;
+        pieces.gravity = how.Gravity;
+        pieces.minLifetime = pieces.maxLifetime = how.Seconds;
+        pieces.startSize = pieces.endSize = sprite.Size.x;
+        pieces.fadeOut = true;
+        root.AddComponent<EffectLifetime>().lifetime = lifetime;
+        return pieces;
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public static class ZombieTrickAnimations
     public const float AngerSeconds = 1.2f;
     public const float AngerSpeed = 2.2f;
 
-    public static void Add(ZombieKind kind, AnimatorController controller, Func<string, string> p,
+    public static void Add(ZombieKind kind, AnimatorController controller, Func<string, string?> p,
         AnimatorState walk, AnimatorState eating, AnimatorStateTransition eatingBack)
     {
         Type type = kind.BehaviourType;
@@ -37,12 +37,12 @@ public static class ZombieTrickAnimations
     public const float CreateAt = 0.7f;
 
     /// <summary>One stride in, it swings its arm down and bowls the ball; then walks on without it.</summary>
-    static void AddThrow(AnimatorController controller, Func<string, string> p, AnimatorState walk)
+    static void AddThrow(AnimatorController controller, Func<string, string?> p, AnimatorState walk)
     {
         controller.Bool(BowlingZombie.BallParameter, true);
         AnimationClip throwing = new AnimationClip("Throw", ThrowSeconds)
-            .Rotation(p("ZOMBIE_OUTERARM_UPPER"), (0f, 0f), (0.35f, -150f), (ThrowAt, 30f), (ThrowSeconds, 0f))
-            .Rotation(p(ZombieFigure.Body), (0f, 0f), (0.35f, -6f), (ThrowAt, 10f), (ThrowSeconds, 0f))
+            .Turn(p("ZOMBIE_OUTERARM_UPPER"), (0f, 0f), (0.35f, -150f), (ThrowAt, 30f), (ThrowSeconds, 0f))
+            .Turn(p(ZombieFigure.Body), (0f, 0f), (0.35f, -6f), (ThrowAt, 10f), (ThrowSeconds, 0f))
             .Event(ThrowAt, "fireEvent");
         AnimatorState thrown = controller.AddState("Throw", throwing);
         walk.AddTransition(thrown).AfterExitTime().If(BowlingZombie.BallParameter);
@@ -50,12 +50,12 @@ public static class ZombieTrickAnimations
     }
 
     /// <summary>Its flower head glows and nods, and a sun pops out of it.</summary>
-    static void AddSunMaking(AnimatorController controller, Func<string, string> p, AnimatorState walk, AnimatorState eating)
+    static void AddSunMaking(AnimatorController controller, Func<string, string?> p, AnimatorState walk, AnimatorState eating)
     {
         controller.Bool("create");
         AnimationClip making = new AnimationClip("Create", CreateSeconds)
-            .Rotation(p(ZombieFigure.Head), (0f, 0f), (0.4f, 14f), (CreateAt, -8f), (CreateSeconds, 0f))
-            .Position(p(ZombieFigure.Body), (0f, Vector2.zero), (0.4f, new Vector2(0f, -0.04f)), (CreateAt, new Vector2(0f, 0.05f)), (CreateSeconds, Vector2.zero))
+            .Turn(p(ZombieFigure.Head), (0f, 0f), (0.4f, 14f), (CreateAt, -8f), (CreateSeconds, 0f))
+            .Move(p(ZombieFigure.Body), (0f, Vector2.zero), (0.4f, new Vector2(0f, -0.04f)), (CreateAt, new Vector2(0f, 0.05f)), (CreateSeconds, Vector2.zero))
             .Event(CreateAt, "CreateSun");
         AnimatorState creating = controller.AddState("Create", making);
         walk.AddTransition(creating).If("create");
@@ -64,15 +64,15 @@ public static class ZombieTrickAnimations
         creating.AddTransition(walk).AfterExitTime().IfNot("Attack");
     }
 
-    static void AddVault(AnimatorController controller, Func<string, string> p, AnimatorState run, AnimatorState eating, AnimatorStateTransition eatingBack)
+    static void AddVault(AnimatorController controller, Func<string, string?> p, AnimatorState run, AnimatorState eating, AnimatorStateTransition eatingBack)
     {
         controller.Bool("Fly").Bool("Interrupt");
         AnimationClip fly = new AnimationClip("Fly", VaultSeconds)
             .Position(ZombieFigure.Figure, (0f, Vector2.zero), (0.15f, new Vector2(0f, -0.06f)), (0.5f, new Vector2(0f, 0.95f)), (0.85f, new Vector2(0f, 0.15f)), (VaultSeconds, Vector2.zero))
             .Rotation(ZombieFigure.Figure, (0f, 0f), (0.15f, -6f), (0.5f, 24f), (0.85f, 8f), (VaultSeconds, 0f))
-            .Rotation(p("ZOMBIE_OUTERLEG_UPPER"), (0f, 0f), (0.5f, 40f), (VaultSeconds, 0f))
-            .Rotation(p("ZOMBIE_INNERLEG_UPPER"), (0f, 0f), (0.5f, 30f), (VaultSeconds, 0f))
-            .Rotation(p("ZOMBIE_OUTERARM_UPPER"), (0f, 0f), (0.4f, -70f), (VaultSeconds, 0f))
+            .Turn(p("ZOMBIE_OUTERLEG_UPPER"), (0f, 0f), (0.5f, 40f), (VaultSeconds, 0f))
+            .Turn(p("ZOMBIE_INNERLEG_UPPER"), (0f, 0f), (0.5f, 30f), (VaultSeconds, 0f))
+            .Turn(p("ZOMBIE_OUTERARM_UPPER"), (0f, 0f), (0.4f, -70f), (VaultSeconds, 0f))
             .RootMotion(new Vector2(-VaultDistance / VaultSeconds, 0f))
             .Event(0.02f, "关闭碰撞箱")
             .Event(InterruptAt, "DetectIfInterrupt")
@@ -98,14 +98,14 @@ public static class ZombieTrickAnimations
         eating.AddTransition(walking).IfNot("Attack").If("Fly");
     }
 
-    static void AddAnger(AnimatorController controller, Func<string, string> p, AnimatorState walk, AnimatorState eating, bool shooter)
+    static void AddAnger(AnimatorController controller, Func<string, string?> p, AnimatorState walk, AnimatorState eating, bool shooter)
     {
         controller.Bool("Lost");
         AnimationClip rage = new AnimationClip("Lost", AngerSeconds)
-            .Rotation(p(ZombieFigure.Head), (0f, 0f), (0.2f, -12f), (0.4f, 10f), (0.6f, -12f), (0.8f, 10f), (AngerSeconds, 0f))
-            .Rotation(p("ZOMBIE_OUTERARM_UPPER"), (0f, 0f), (0.3f, -120f), (0.6f, -100f), (0.9f, -120f), (AngerSeconds, 0f))
-            .Rotation(p("ZOMBIE_INNERARM_UPPER"), (0f, 0f), (0.3f, -110f), (0.6f, -90f), (0.9f, -110f), (AngerSeconds, 0f))
-            .Position(p(ZombieFigure.Body), (0f, Vector2.zero), (0.3f, new Vector2(0f, 0.06f)), (0.6f, Vector2.zero), (0.9f, new Vector2(0f, 0.06f)), (AngerSeconds, Vector2.zero))
+            .Turn(p(ZombieFigure.Head), (0f, 0f), (0.2f, -12f), (0.4f, 10f), (0.6f, -12f), (0.8f, 10f), (AngerSeconds, 0f))
+            .Turn(p("ZOMBIE_OUTERARM_UPPER"), (0f, 0f), (0.3f, -120f), (0.6f, -100f), (0.9f, -120f), (AngerSeconds, 0f))
+            .Turn(p("ZOMBIE_INNERARM_UPPER"), (0f, 0f), (0.3f, -110f), (0.6f, -90f), (0.9f, -110f), (AngerSeconds, 0f))
+            .Move(p(ZombieFigure.Body), (0f, Vector2.zero), (0.3f, new Vector2(0f, 0.06f)), (0.6f, Vector2.zero), (0.9f, new Vector2(0f, 0.06f)), (AngerSeconds, Vector2.zero))
             .Event(0.2f, "PlayAngerSound");
         AnimatorState raging = controller.AddState("Lost", rage);
         AnimationClip angryWalkClip = ZombieAnimations.Walk("WalkLost", p, ZombieKind.PlainWalkSpeed * AngerSpeed, 1.4f);
