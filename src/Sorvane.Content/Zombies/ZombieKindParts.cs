@@ -25,17 +25,19 @@ public static class ZombieKindParts
             case PolevaulterZombie vaulter: WireVaulter(vaulter, part); break;
             case PaperZombie reader:
                 WireReader(reader, kind, part, handItem, order);
-                if (reader is ShooterPaperZombie shooter) WireShooter(shooter, part);
+                if (reader is ShooterPaperZombie shooter) WireShooter(shooter);
                 break;
             case GargantuarZombie giant: WireGiant(giant, part, order); break;
             case ChickenZombie leader: WireLeader(leader, part, order); break;
             case CommonShooterZ peaHead:
                 peaHead.Bullet = Bullet("Pea");
-                peaHead.ShootPoint = HeadPiece(peaHead, part, "PeaHead", order, new Vector2(-0.5f, 0.3f));
+                HeadPiece(peaHead, part, "PeaHead", order, Vector2.zero);
+                peaHead.ShootPoint = LowPoint(peaHead.transform, -0.5f);
                 break;
             case BackRepeaterZ repeater:
                 repeater.Bullet = Bullet("Pea");
-                repeater.ShootPoint = HeadPiece(repeater, part, "RepeaterHead", order, new Vector2(0.5f, 0.3f));
+                HeadPiece(repeater, part, "RepeaterHead", order, Vector2.zero);
+                repeater.ShootPoint = LowPoint(repeater.transform, 0.5f);
                 break;
             case BowlingZombie bowler: WireBowler(bowler, part, order); break;
             case SunFlowerZ flower: WireFlower(flower, part, order); break;
@@ -63,6 +65,20 @@ public static class ZombieKindParts
         return point;
     }
 
+    /// <summary>
+    /// Zombie shots fly at plant height: a plant's box reaches 0.75 above its feet, so a shot from the
+    /// head (about 1.0 up) would pass over every plant. They leave from just in front of the body.
+    /// </summary>
+    public const float ShotHeight = 0.45f;
+
+    static GameObject LowPoint(Transform root, float x)
+    {
+        var point = new GameObject("ShootPoint");
+        point.transform.SetParent(root, false);
+        point.transform.localPosition = new Vector3(x, ShotHeight, 0f);
+        return point;
+    }
+
     static void WireBowler(BowlingZombie bowler, Func<string, Transform?> part, int order)
     {
         ZombieCompanionTemplates.Register();
@@ -70,10 +86,8 @@ public static class ZombieKindParts
         Transform? hand = part(ZombieFigure.OuterArmHand);
         if (hand != null) ZombieTemplates.Picture(BowlingZombie.HeldBall, hand, Vector2.zero, Picture(ZombieTemplates.PictureFolder + "BowlingZombie/HeldBall"), order);
         // Bowled from the ground in front of its feet.
-        var point = new GameObject("ShootPoint");
-        point.transform.SetParent(bowler.transform, false);
-        point.transform.localPosition = new Vector3(-0.45f, 0f, 0f);
-        bowler.ShootPoint = point;
+        bowler.ShootPoint = LowPoint(bowler.transform, -0.45f);
+        bowler.ShootPoint.transform.localPosition = new Vector3(-0.45f, 0f, 0f);
     }
 
     static void WireFlower(SunFlowerZ flower, Func<string, Transform?> part, int order)
@@ -84,18 +98,14 @@ public static class ZombieKindParts
         flower.CreatePoint = HeadPiece(flower, part, "FlowerHead", order, new Vector2(0f, 0.45f));
     }
 
-    static void WireShooter(ShooterPaperZombie shooter, Func<string, Transform?> part)
+    static void WireShooter(ShooterPaperZombie shooter)
     {
         ProjectileTemplates.Register();
         // Left to us: the small shot is the fire pea, the big one the green fire pea that also poisons.
         shooter.SuperFirePea = Resources.Load<GameObject>(ProjectileTemplates.Folder + "FirePea");
         shooter.JalapenoBullet = Resources.Load<GameObject>(ProjectileTemplates.Folder + "FirePea_Green");
         shooter.EnengyMax = ShooterEnergyMax;
-        Transform? hand = part("ZOMBIE_INNERARM_HAND");
-        var point = new GameObject("ShootPoint");
-        point.transform.SetParent(hand ?? shooter.transform, false);
-        point.transform.localPosition = new Vector3(-0.3f, 0.5f, 0f);
-        shooter.ShootPoint = point;
+        shooter.ShootPoint = LowPoint(shooter.transform, -0.4f);
     }
 
     static void WireLeader(ChickenZombie leader, Func<string, Transform?> part, int order)

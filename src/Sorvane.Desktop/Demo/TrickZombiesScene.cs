@@ -12,12 +12,18 @@ namespace Sorvane.Desktop.Demo;
 public static class TrickZombiesScene
 {
     public const string Name = "TrickZombies";
+    /// <summary>The second cast: <see cref="MoreTrickZombiesDirector"/>.</summary>
+    public const string MoreName = "TrickZombiesMore";
 
-    public static void Build()
+    public static void Build() => Build<TrickZombiesDirector>(Name);
+
+    public static void BuildMore() => Build<MoreTrickZombiesDirector>(MoreName);
+
+    static void Build<T>(string name) where T : StagedDirector
     {
         BeginManagement.level = 4;
         GameSounds.EnsureAudioManager();
         GameScene.Build();
-        new GameObject("TrickZombies").AddComponent<TrickZombiesDirector>();
+        new GameObject(name).AddComponent<T>();
     }
 }

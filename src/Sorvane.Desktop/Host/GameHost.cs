@@ -58,6 +58,7 @@ public static class GameHost
         world.Scenes.Register(ZombieTintScene.Name, ZombieTintScene.Build);
         world.Scenes.Register(LawnFightScene.Name, LawnFightScene.Build);
         world.Scenes.Register(TrickZombiesScene.Name, TrickZombiesScene.Build);
+        world.Scenes.Register(TrickZombiesScene.MoreName, TrickZombiesScene.BuildMore);
         world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000, options.BenchCharacters));
 
         string scene = options.BenchSprites is not null ? BenchScene.Name
