@@ -66,6 +66,7 @@ public static class GameScene
         LevelInterface.Build(manager, ui, sunCounter);
         manager.zombieManagement = waves;
         GameObject caption = WireWaves(waves.GetComponent<ZombieManagement>()!, ui);
+        ForestMeterContent.Build(ui);
         manager.firstAwakeList = new List<GameObject>();
         manager.awakeList = new List<GameObject> { waves, sunCounter, skySun, caption };
 

@@ -12,6 +12,8 @@ public static class ZombieEffectTemplates
     public const string DebrisFolder = "Prefabs/Effects/ZombieDrop/";
     /// <summary>The text stands over the head; the zombie scales it to 0.05, so a font size of 4 is a line 0.2 high.</summary>
     public static readonly Vector3 HitPointTextOffset = new(0f, 1.55f, 0f);
+    public const string CharmPaperPath = "Prefabs/Zombies/Zombie_Other/CharmPaper";
+    public const float CharmPaperSeconds = 1.2f;
 
     static readonly (PoolType type, string name, string picture)[] Debris =
     {
@@ -24,8 +26,13 @@ public static class ZombieEffectTemplates
     public static void Register()
     {
         if (!RegisteredOnce.First(nameof(ZombieEffectTemplates))) return;
-        foreach ((PoolType _, string name, string picture) in Debris)
-            Resources.Register(new Prefab(DebrisFolder + name, root => BuildDebris(root, picture)));
+        foreach ((PoolType type, string name, string picture) in Debris)
+            Resources.Register(new Prefab(DebrisFolder + name, root =>
+            {
+                BuildDebris(root, picture);
+                if (type == PoolType.ZombiePendantDrop) root.AddComponent<DropZombiePendant>();
+            }));
+        Resources.Register(new Prefab(CharmPaperPath, BuildCharmPaper));
         Resources.Register(new Prefab(Zombie.CharredPath, BuildCharred));
         Resources.Register(new Prefab(Zombie.HitPointTextPath, BuildHitPointText));
     }
@@ -37,23 +44,50 @@ public static class ZombieEffectTemplates
             yield return new PoolItem { type = type, prefab = Resources.Load<GameObject>(DebrisFolder + name), initialSize = 6 };
     }
 
+    /// <summary>A charm slip that drifts up, turning, fades and removes itself at the end of its clip.</summary>
+    static void BuildCharmPaper(GameObject root)
+    {
+        var slip = new GameObject("Slip");
+        slip.transform.SetParent(root.transform, false);
+        slip.AddComponent<SpriteRenderer>().sprite = ArtPictureInfo.Sprite(ZombieTemplates.PictureFolder + "Zombie_Other/CharmPaper",
+            new ArtPictureInfo(new Vector2(0.4f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero));
+        root.AddComponent<CharmPaper>();
+        var clip = new AnimationClip("Flutter", CharmPaperSeconds)
+            .Position("Slip", (0f, Vector2.zero), (CharmPaperSeconds, new Vector2(0.15f, 0.8f)))
+            .Rotation("Slip", (0f, -10f), (0.4f, 12f), (0.8f, -8f), (CharmPaperSeconds, 6f))
+            .Event(CharmPaperSeconds, "Over");
+        var controller = new AnimatorController("CharmPaper");
+        controller.defaultState = controller.AddState("Flutter", clip);
+        root.AddComponent<Animator>().runtimeAnimatorController = controller;
+    }
+
     // One piece that tumbles off to the side and falls, drawn by a particle so the zombie can give it its own picture.
     static void BuildDebris(GameObject root, string picture)
     {
-        ParticleBurst piece = root.AddComponent<ParticleBurst>();
-        piece.sprite = ArtPictureInfo.Sprite(picture, new ArtPictureInfo(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero));
+        Sprite sprite = ArtPictureInfo.Sprite(picture, new ArtPictureInfo(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero));
         // The zombie that drops the piece sizes it to its own scale; this is the art's own width.
-        piece.burstCount = 1;
-        piece.maxParticles = 1;
-        piece.minSpeed = 0.8f;
-        piece.maxSpeed = 1.2f;
-        piece.angle = 70f;
-        piece.spread = 20f;
-        piece.gravity = 4f;
-        piece.minLifetime = piece.maxLifetime = 0.9f;
-        piece.startSize = piece.endSize = piece.sprite.Size.x;
-        piece.fadeOut = true;
-        root.AddComponent<EffectLifetime>().lifetime = 1f;
+        FallingPieces(root, sprite, new Falling(1, 0.8f, 1.2f, 70f, 20f, 4f, 0.9f), 1f);
+    }
+
+    /// <summary>How pieces fly off: count, speed range, direction and spread in degrees, gravity and seconds in the air.</summary>
+    internal readonly record struct Falling(int Count, float MinSpeed, float MaxSpeed, float Angle, float Spread, float Gravity, float Seconds);
+
+    /// <summary>Pieces of one picture that fly off, fall and fade, drawn at the picture's own size; the object goes after <paramref name="lifetime"/>.</summary>
+    internal static ParticleBurst FallingPieces(GameObject root, Sprite sprite, Falling how, float lifetime)
+    {
+        ParticleBurst pieces = root.AddComponent<ParticleBurst>();
+        pieces.sprite = sprite;
+        pieces.burstCount = pieces.maxParticles = how.Count;
+        pieces.minSpeed = how.MinSpeed;
+        pieces.maxSpeed = how.MaxSpeed;
+        pieces.angle = how.Angle;
+        pieces.spread = how.Spread;
+        pieces.gravity = how.Gravity;
+        pieces.minLifetime = pieces.maxLifetime = how.Seconds;
+        pieces.startSize = pieces.endSize = sprite.Size.x;
+        pieces.fadeOut = true;
+        root.AddComponent<EffectLifetime>().lifetime = lifetime;
+        return pieces;
     }
 
     /// <summary>

@@ -31,6 +31,11 @@ public static class ZombieFigure
 
     static readonly Part Pole = new("ZOMBIE_POLE", Body);
 
+    /// <summary>A small figure drawn in two pieces: the chicken, the ghost.</summary>
+    static readonly Part[] CritterParts = { new(Body, Figure), new(Head, Body) };
+
+    public static IReadOnlyList<Part> PartsOf(ZombieKind kind) => kind.Critter ? CritterParts : PartsOf(kind.Door, kind.Pole);
+
     /// <summary>The parts of a kind: the door kinds draw their door pieces right after the body, the pole kind adds its pole on top.</summary>
     public static IReadOnlyList<Part> PartsOf(bool door, bool pole)
     {

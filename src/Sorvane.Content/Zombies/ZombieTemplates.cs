@@ -18,7 +18,7 @@ public static class ZombieTemplates
     public static readonly Vector2 BodyBox = new(0.36f, 1.2f);
     /// <summary>How far above the feet the body box starts; anything aimed lower passes under every zombie.</summary>
     public const float BodyBoxBottom = 0.1f;
-    static readonly ArtPictureInfo ZombieBox = new(new Vector2(1.1f, 1.6f), new Vector2(0.5091f, 0.025f), Vector2.zero);
+    internal static readonly ArtPictureInfo ZombieBox = new(new Vector2(1.1f, 1.6f), new Vector2(0.5091f, 0.025f), Vector2.zero);
 
     public static void Register()
     {
@@ -26,6 +26,7 @@ public static class ZombieTemplates
         foreach (ZombieKind kind in ZombieKind.All)
             Resources.Register(new Prefab(Folder + kind.Name, root => Build(root, kind)));
         ZombieEffectTemplates.Register();
+        ZombieCompanionTemplates.Register();
     }
 
     // The art is drawn 1.6 tall; at 0.8 a zombie in the top row (feet at 1.7) keeps its head inside the
@@ -44,7 +45,7 @@ public static class ZombieTemplates
         box.offset = new Vector2(0f, BodyBox.y / 2f + BodyBoxBottom);
         AddShadow(root);
 
-        IReadOnlyList<ZombieFigure.Part> parts = ZombieFigure.PartsOf(kind.Door, kind.Pole);
+        IReadOnlyList<ZombieFigure.Part> parts = ZombieFigure.PartsOf(kind);
         var figure = new GameObject(ZombieFigure.Figure);
         figure.transform.SetParent(root.transform, false);
         figure.transform.localScale = new Vector3(FigureScale, FigureScale, 1f);
@@ -52,7 +53,7 @@ public static class ZombieTemplates
         // Parts are made in drawing order, which puts some before the part they hang on: hang them afterwards.
         for (int i = 0; i < parts.Count; i++)
         {
-            string path = PictureFolder + kind.Name + "/" + parts[i].Name;
+            string path = PictureFolder + kind.PictureKind + "/" + parts[i].Name;
             ArtPictureInfo info = ArtPictureInfo.Of(path, ZombieBox);
             GameObject part = Picture(parts[i].Name, figure.transform, Vector2.zero, new Sprite(path, info.Size, info.Pivot), i);
             made[parts[i].Name] = (part.transform, info.Joint);
@@ -66,19 +67,23 @@ public static class ZombieTemplates
             part.localPosition = new Vector3(local.x, local.y, 0f);
         }
 
-        Zombie zombie = root.AddComponent<Zombie>();
+        if (kind.Scale != 1f) root.transform.localScale = new Vector3(kind.Scale, kind.Scale, 1f);
+        Zombie zombie = (Zombie)root.AddComponent(kind.BehaviourType);
         zombie.zombieID = kind.ZombieId;
+        zombie.uncataloguedHP = kind.OwnHP;
+        zombie.uncataloguedArmor1HP = kind.OwnArmour1HP;
         zombie.基础僵尸类型 = kind.ArmourType;
         zombie.铁门类僵尸 = kind.Door;
         zombie.newZombie = kind.NewAnimationSet;
         zombie.HeadDrop = kind.HeadDrop;
         zombie.fullHead = ArtPictureInfo.Sprite(DebrisFolder + kind.HeadDebris, ZombieBox);
-        zombie.brokenArm = ArtPictureInfo.Sprite(PictureFolder + kind.Name + "/brokenArm", ZombieBox);
+        zombie.brokenArm = ArtPictureInfo.Sprite(PictureFolder + kind.PictureKind + "/brokenArm", ZombieBox);
         if (kind.ArmourPicture != null) AddArmour(zombie, made[ZombieFigure.Head].transform, kind.ArmourPicture, parts.Count);
         if (kind.Door)
             zombie.DoorSprite = new Sprite?[] { Armour("Door_0"), Armour("Door_1"), Armour("Door_2") };
-        if (kind.HandItem != null)
-            Picture(kind.HandItem, made[ZombieFigure.OuterArmHand].transform, Vector2.zero, Armour(kind.HandItem), parts.Count + 1);
+        GameObject? handItem = kind.HandItem == null ? null
+            : Picture(kind.HandItem, made[ZombieFigure.OuterArmHand].transform, Vector2.zero, Armour(kind.HandItem), parts.Count + 1);
+        ZombieKindParts.Wire(zombie, kind, name => made.TryGetValue(name, out var p) ? p.transform : null, handItem, parts.Count + 2);
 
         root.AddComponent<Animator>().runtimeAnimatorController = ZombieAnimations.Build(kind, parts);
     }
@@ -94,9 +99,9 @@ public static class ZombieTemplates
         zombie.level1Armor = armour;
     }
 
-    static Sprite Armour(string name) => ArtPictureInfo.Sprite(ArmourFolder + name, ZombieBox);
+    internal static Sprite Armour(string name) => ArtPictureInfo.Sprite(ArmourFolder + name, ZombieBox);
 
-    static GameObject Picture(string name, Transform parent, Vector2 localPosition, Sprite? sprite, int order)
+    internal static GameObject Picture(string name, Transform parent, Vector2 localPosition, Sprite? sprite, int order)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

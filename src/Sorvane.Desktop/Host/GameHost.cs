@@ -61,6 +61,8 @@ public static class GameHost
         world.Scenes.Register(OverlayCheckScene.Name, () => OverlayCheckScene.Build(sprites));
         world.Scenes.Register(OverlayCheckScene.FramedName, () => OverlayCheckScene.Framed(sprites));
         world.Scenes.Register(OverlayCheckScene.BareName, () => OverlayCheckScene.Bare(sprites));
+        world.Scenes.Register(TrickZombiesScene.Name, TrickZombiesScene.Build);
+        world.Scenes.Register(TrickZombiesScene.MoreName, TrickZombiesScene.BuildMore);
         world.Scenes.Register(BenchScene.Name, () => BenchScene.Build(sprites, options.BenchSprites ?? 2000, options.BenchCharacters));
 
         string scene = options.BenchSprites is not null ? BenchScene.Name

@@ -69,6 +69,11 @@ public partial class Zombie : MonoBehaviour
     public bool isEntrance;
     public List<BuffEffect> activeEffects = new();
     public float lastTickTime;
+    /// <summary>
+    /// Hit points of a kind without a catalogue row, set on its template; without them such a zombie
+    /// would walk in with 0 and fall to the first pea. A catalogue row always wins.
+    /// </summary>
+    public int uncataloguedHP, uncataloguedArmor1HP, uncataloguedArmor2HP;
 
     /// <summary>Raised on every status tick of every zombie with the seconds since that zombie's previous tick.</summary>
     public static event Action<float>? OnGameTick;
@@ -134,9 +139,10 @@ public partial class Zombie : MonoBehaviour
         BuildDoorSets();
         StartWalk();
         ZombieStruct row = ZombieStructManager.GetZombieStructById(zombieID);
-        血量 = row.BaseHP;
-        level1ArmorHealth = level1ArmorMaxHealth = row.Armor1HP;
-        level2ArmorHealth = level2ArmorMaxHealth = row.Armor2HP;
+        bool catalogued = row.id != 0;
+        血量 = catalogued ? row.BaseHP : uncataloguedHP;
+        level1ArmorHealth = level1ArmorMaxHealth = catalogued ? row.Armor1HP : uncataloguedArmor1HP;
+        level2ArmorHealth = level2ArmorMaxHealth = catalogued ? row.Armor2HP : uncataloguedArmor2HP;
         power = 50;
         ShowFullOutfit();
         initAnimSpeed();

@@ -42,9 +42,14 @@ public class ZombieTemplateTests
         using var field = new ZombieFieldFixture();
         ZombieKind kind = ZombieKind.All.Single(k => k.Name == name);
         Zombie zombie = field.Spawn(name);
-        foreach (string part in new[] { "ZOMBIE_HEAD", "ZOMBIE_JAW", "ZOMBIE_HAIR", "ZOMBIE_OUTERARM_UPPER", "ZOMBIE_OUTERARM_LOWER", "ZOMBIE_OUTERARM_HAND", Zombie.ShadowName })
+        // The small two-piece figures (chicken, ghost) carry only a body and a head.
+        string[] needed = kind.Critter ? new[] { "ZOMBIE_BODY", "ZOMBIE_HEAD", Zombie.ShadowName }
+            : new[] { "ZOMBIE_HEAD", "ZOMBIE_JAW", "ZOMBIE_HAIR", "ZOMBIE_OUTERARM_UPPER", "ZOMBIE_OUTERARM_LOWER", "ZOMBIE_OUTERARM_HAND", Zombie.ShadowName };
+        foreach (string part in needed)
             Assert.NotNull(ZombieChildren.FindInChildren(zombie.transform, part));
-        Assert.Equal(ZombieStructManager.GetZombieStructById(kind.ZombieId).zombieName, name);
+        ZombieStruct row = ZombieStructManager.GetZombieStructById(kind.ZombieId);
+        if (row.id != 0) Assert.Equal(row.zombieName, name);
+        else Assert.True(zombie.最大血量 > 0, "a kind without a catalogue row carries its own hit points");
         Assert.NotNull(zombie.fullHead);
         Assert.NotNull(zombie.brokenArm);
         Assert.Equal(kind.ArmourPicture != null, zombie.level1Armor != null);
