@@ -77,7 +77,8 @@ public static class ZombieTemplates
         zombie.newZombie = kind.NewAnimationSet;
         zombie.HeadDrop = kind.HeadDrop;
         zombie.fullHead = ArtPictureInfo.Sprite(DebrisFolder + kind.HeadDebris, ZombieBox);
-        zombie.brokenArm = ArtPictureInfo.Sprite(PictureFolder + kind.PictureKind + "/brokenArm", ZombieBox);
+        // Two-piece critters have no arm to lose.
+        if (!kind.Critter) zombie.brokenArm = ArtPictureInfo.Sprite(PictureFolder + kind.PictureKind + "/brokenArm", ZombieBox);
         if (kind.ArmourPicture != null) AddArmour(zombie, made[ZombieFigure.Head].transform, kind.ArmourPicture, parts.Count);
         if (kind.Door)
             zombie.DoorSprite = new Sprite?[] { Armour("Door_0"), Armour("Door_1"), Armour("Door_2") };

@@ -117,7 +117,14 @@ public sealed class ContentLintTests : IDisposable
         foreach (Zombie zombie in Resources.LoadAll<Zombie>(ZombieManagement.TemplateFolder))
         {
             ZombieStruct row = ZombieStructManager.GetZombieStructById(zombie.zombieID);
-            if (row.zombieName != zombie.gameObject.name)
+            // The trick kinds have no catalogue row by design; such a template must carry its own hit
+            // points (or it would die at the first hit) and an id no catalogue row uses.
+            if (row.id == 0)
+            {
+                if (zombie.uncataloguedHP <= 0)
+                    problems.Add($"zombie template {zombie.gameObject.name}: id {zombie.zombieID} has no catalogue row and no hit points of its own");
+            }
+            else if (row.zombieName != zombie.gameObject.name)
                 problems.Add($"zombie template {zombie.gameObject.name}: id {zombie.zombieID} is catalogued as '{row.zombieName}'");
         }
         ContentLint.AssertNone(problems);
@@ -192,8 +199,8 @@ public sealed class ContentLintTests : IDisposable
         if (waves.zombieWeights.Count == 0) problems.Add($"level {level}: wave file {path} names no zombie kinds");
         foreach (ZombieWeight kind in waves.zombieWeights)
         {
-            if (ZombieStructManager.ZombieStructDatabase.All(z => z.zombieName != kind.name))
-                problems.Add($"level {level}: wave file {path} names '{kind.name}', which has no catalogue row");
+            // A kind without a catalogue row is fine when its template exists: the template lint above
+            // holds it to its own hit points.
             if (Template(ZombieManagement.TemplateFolder + "/" + kind.name) == null)
                 problems.Add($"level {level}: wave file {path} names '{kind.name}', which has no template");
         }

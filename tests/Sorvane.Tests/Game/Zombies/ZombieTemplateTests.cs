@@ -51,7 +51,7 @@ public class ZombieTemplateTests
         if (row.id != 0) Assert.Equal(row.zombieName, name);
         else Assert.True(zombie.最大血量 > 0, "a kind without a catalogue row carries its own hit points");
         Assert.NotNull(zombie.fullHead);
-        Assert.NotNull(zombie.brokenArm);
+        Assert.Equal(!kind.Critter, zombie.brokenArm != null); // a critter has no arm to lose
         Assert.Equal(kind.ArmourPicture != null, zombie.level1Armor != null);
         Assert.Equal(kind.Door ? 3 : 0, zombie.DoorSprite.Length);
         AnimationClip[] clips = zombie.myAnimator!.runtimeAnimatorController!.animationClips;
