@@ -8,7 +8,8 @@ namespace Sorvane.Content.Favorability;
 /// <summary>
 /// The information bureau's two panels on the left of the lawn: the plant panel in the lower
 /// corner (favorability and state effect of the hovered plant) and the task panel at mid height
-/// (the running plant task). Neither takes the pointer, so planting under them works as before.
+/// (the running plant task). Neither takes the pointer, so planting under them works as before,
+/// and each fades while the pointer is over it, so the plants beneath can be seen.
 /// </summary>
 public static class BureauPanels
 {
@@ -44,6 +45,8 @@ public static class BureauPanels
     {
         RectTransform panel = UiParts.Rect(name, ui, anchor, anchor, position, size);
         UiParts.Picture(panel, picture, size / 100f).color = new Color(1f, 1f, 1f, 0.92f);
+        panel.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        panel.gameObject.AddComponent<FadeUnderPointer>();
         return panel;
     }
 

@@ -1,3 +1,4 @@
+using Sorvane.Engine.UI;
 using Sorvane.Game;
 using Sorvane.Tests.Content;
 using Sorvane.Tests.Engine.Platform;
@@ -151,5 +152,22 @@ public sealed class FavorabilityDisplayTests
         field.Prompt.ShowMessage("again", 4f);
         Assert.True(banner.GetBool(MessagePromptManager.HideParameter));
         Assert.True(field.Prompt.isHide);
+    }
+    [Fact]
+    public void A_bureau_panel_fades_while_the_pointer_is_over_it_so_the_plants_beneath_show_and_comes_back_after()
+    {
+        using var field = new TaskField();
+        GameObject panel = field.Bureau.eventBureauInformationPanel!;
+        CanvasGroup group = panel.GetComponent<CanvasGroup>()!;
+        Rect onScreen = panel.GetComponent<RectTransform>()!.GetScreenRect();
+
+        field.Driver.MoveToScreen(onScreen.center);
+        field.Driver.Seconds(0.5f);
+        Assert.Equal(0.2f, group.alpha, 3);
+        Assert.False(group.blocksRaycasts);
+
+        field.Driver.MoveToScreen(new Vector2(onScreen.xMax + 300f, onScreen.center.y));
+        field.Driver.Seconds(0.5f);
+        Assert.Equal(1f, group.alpha, 3);
     }
 }
