@@ -21,11 +21,12 @@ public sealed class CarefulStrategy : IStrategy
 
     const int FirstShooterColumn = 2, LastShooterColumn = 5, FirstWallColumn = 6, LastWallColumn = 7;
     const int CrowdSize = 3;
+    const float HeavyZombie = 800f;
     const float CrowdSpread = 1.3f;
     /// <summary>A wall this worn, with a zombie at it, is replaced.</summary>
     const float WornWall = 0.3f;
 
-    /// <summary>One wanted move: a plant for a cell; <see cref="Waits"/> says the player saves sun for it.</summary>
+    /// <summary>One move: a plant for a cell.</summary>
     readonly record struct Move(string Plant, PlantGrid Cell);
 
     public void Think(Field field, Hands hands)
@@ -43,40 +44,79 @@ public sealed class CarefulStrategy : IStrategy
     bool BankTurn(Field field, Hands hands)
     {
         if (ReplaceWornWall(field, hands)) return true;
-        foreach (Move? wanted in Wishes(field))
+        foreach (Wish wish in Wishes(field))
         {
-            if (wanted is not Move move) continue;
+            if (wish.Move is not Move move) continue;
             Card? bank = field.BankCard(move.Plant);
-            if (bank == null) continue;
-            if (bank.coolingState) continue;
-            if (bank.sunNeeded > field.Sun) return false; // save for it
+            if (bank == null || bank.coolingState) continue;
+            if (bank.sunNeeded > field.Sun)
+            {
+                if (wish.Save) return false;
+                continue;
+            }
             Plant(field, hands, move);
             return true;
         }
         return false;
     }
 
-    /// <summary>The moves wanted now, most urgent first; null entries are wishes that found no cell.</summary>
-    IEnumerable<Move?> Wishes(Field field)
+    /// <summary>A wanted move (null when no cell suits it); <see cref="Save"/>: when unaffordable, save sun for it rather than buy anything after it.</summary>
+    readonly record struct Wish(Move? Move, bool Save);
+
+    /// <summary>The moves wanted now, most urgent first.</summary>
+    IEnumerable<Wish> Wishes(Field field)
     {
         int rows = field.Rows.Count();
         int[] threatened = Threatened(field).ToArray();
-        if (CherryTarget(field, emergencyOnly: false) is { } bomb) yield return new Move(Cherry, bomb);
+        PlantGrid? breach = CherryTarget(field, emergencyOnly: true);
+        if (breach != null) yield return new Wish(new Move(Cherry, breach), Save: false);
+        else if (CherryTarget(field, emergencyOnly: false) is { } bomb) yield return new Wish(new Move(Cherry, bomb), Save: false);
         foreach (int row in threatened)
-            if (Shooters(field, row) == 0) yield return ShooterCell(field, row);
-        if (Planted(field, Sunflower) < rows) yield return SunflowerCell(field);
+            if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
+        int[] pressed = threatened.Where(r => Outgunned(field, r)).ToArray();
+        foreach (int row in pressed)
+            if (WallCell(field, row) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
+        foreach (int row in pressed)
+            yield return new Wish(ShooterCell(field, row), Save: true);
+        // Sun is kept back for a shooter in every row a zombie is walking up to and that has none.
+        int reserve = 100 * Approaching(field).Count(r => Shooters(field, r) == 0);
+        if (Planted(field, Sunflower) < rows)
+        {
+            if (field.Sun >= 50 + reserve) yield return new Wish(SunflowerCell(field), Save: true);
+            // While the sunflower card cools, the sun is kept for the next one.
+            yield break;
+        }
         foreach (int row in field.Rows)
-            if (Shooters(field, row) == 0) yield return ShooterCell(field, row);
+            if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
+        if (rows > 1 && Planted(field, Sunflower) < 2 * rows) yield return new Wish(SunflowerCell(field), Save: true);
         foreach (int row in threatened)
-            if (WallCell(field, row) is { } wall) yield return new Move(Wall, wall);
-        foreach (int row in threatened)
-            if (Shooters(field, row) < 2) yield return ShooterCell(field, row);
-        if (rows > 1 && Planted(field, Sunflower) < 2 * rows) yield return SunflowerCell(field);
-        foreach (int row in threatened)
-            yield return ShooterCell(field, row);
-        foreach (int row in field.Rows)
-            yield return ShooterCell(field, row);
+            if (WallCell(field, row) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
+        foreach (int row in threatened.Concat(field.Rows))
+            yield return new Wish(ShooterCell(field, row), Save: true);
     }
+
+    const float ZombiePace = 0.22f, ShooterDamagePerSecond = 20f / 1.4f;
+
+    /// <summary>
+    /// The row's shooters would not clear its zombies before the leader reaches the row's front plant,
+    /// reckoning hit points and armour against the peas' damage rate and the zombies' walking pace.
+    /// </summary>
+    static bool Outgunned(Field field, int row)
+    {
+        Zombie[] here = field.Zombies.Where(z => z.pos_row == row).ToArray();
+        if (here.Length == 0) return false;
+        float front = field.Row(row).Where(c => c.havePlanted).Select(c => c.transform.position.x).DefaultIfEmpty(field.ColumnX(0)).Max();
+        float lead = here.Min(z => z.transform.position.x);
+        float toughness = here.Sum(Toughness);
+        float clear = toughness / Math.Max(0.5f, Shooters(field, row)) / ShooterDamagePerSecond;
+        return clear > Math.Max(0f, lead - front) / ZombiePace;
+    }
+
+    static float Toughness(Zombie z) => z.血量 + z.level1ArmorHealth + z.level2ArmorHealth;
+
+    /// <summary>Rows with a zombie on the lawn or on the street just before it.</summary>
+    static IEnumerable<int> Approaching(Field field) =>
+        ZombieManagement.场上僵尸.Where(z => z != null && z.isActiveAndEnabled && z.血量 > 0).Select(z => z.pos_row).Distinct();
 
     /// <summary>Rows with zombies on the lawn, the one whose leader is nearest the house first.</summary>
     static IEnumerable<int> Threatened(Field field) =>
@@ -119,7 +159,10 @@ public sealed class CarefulStrategy : IStrategy
         Zombie[] zombies = field.Zombies.ToArray();
         if (zombies.Length == 0) return null;
         float breach = field.ColumnX(FirstShooterColumn);
-        Zombie? target = zombies.Where(z => z.transform.position.x < breach).OrderBy(z => z.transform.position.x).FirstOrDefault();
+        float heavyLine = field.ColumnX(LastShooterColumn);
+        // Past the shooters' first column, or a heavily armoured one (a bucket, a door) nearing the shooters.
+        Zombie? target = zombies.Where(z => z.transform.position.x < breach || (z.transform.position.x < heavyLine && Toughness(z) >= HeavyZombie))
+            .OrderBy(z => z.transform.position.x).FirstOrDefault();
         if (target == null && !emergencyOnly)
             target = zombies.Select(z => (z, n: zombies.Count(o => Math.Abs(o.pos_row - z.pos_row) <= 1 && Math.Abs(o.transform.position.x - z.transform.position.x) <= CrowdSpread)))
                 .Where(t => t.n >= crowd).OrderByDescending(t => t.n).ThenBy(t => t.z.transform.position.x).Select(t => t.z).FirstOrDefault();
