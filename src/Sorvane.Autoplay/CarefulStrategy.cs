@@ -69,7 +69,8 @@ public sealed class CarefulStrategy : IStrategy
         int rows = field.Rows.Count();
         int[] threatened = Threatened(field).ToArray();
         PlantGrid? breach = CherryTarget(field, emergencyOnly: true);
-        if (breach != null) yield return new Wish(new Move(Cherry, breach), Save: false);
+        // Without its mower a breached row loses the level: then the sun is kept for the bomb.
+        if (breach != null) yield return new Wish(new Move(Cherry, breach), Save: !field.MowerReady(breach.row));
         else if (CherryTarget(field, emergencyOnly: false) is { } bomb) yield return new Wish(new Move(Cherry, bomb), Save: false);
         foreach (int row in threatened)
             if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
@@ -78,8 +79,8 @@ public sealed class CarefulStrategy : IStrategy
             if (WallCell(field, row) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
         foreach (int row in pressed)
             yield return new Wish(ShooterCell(field, row), Save: true);
-        // Sun is kept back for a shooter in every row a zombie is walking up to and that has none.
-        int reserve = 100 * Approaching(field).Count(r => Shooters(field, r) == 0);
+        // Sun is kept back for a shooter in every row zombies have entered that has none.
+        int reserve = 100 * threatened.Count(r => Shooters(field, r) == 0);
         if (Planted(field, Sunflower) < rows)
         {
             if (field.Sun >= 50 + reserve) yield return new Wish(SunflowerCell(field), Save: true);
@@ -114,26 +115,30 @@ public sealed class CarefulStrategy : IStrategy
 
     static float Toughness(Zombie z) => z.血量 + z.level1ArmorHealth + z.level2ArmorHealth;
 
-    /// <summary>Rows with a zombie on the lawn or on the street just before it.</summary>
-    static IEnumerable<int> Approaching(Field field) =>
-        ZombieManagement.场上僵尸.Where(z => z != null && z.isActiveAndEnabled && z.血量 > 0).Select(z => z.pos_row).Distinct();
-
-    /// <summary>Rows with zombies on the lawn, the one whose leader is nearest the house first.</summary>
+    /// <summary>Rows with zombies on the lawn: rows without their mower first, then the one whose leader is nearest the house.</summary>
     static IEnumerable<int> Threatened(Field field) =>
-        field.Zombies.GroupBy(z => z.pos_row).OrderBy(g => g.Min(z => z.transform.position.x)).Select(g => g.Key);
+        field.Zombies.GroupBy(z => z.pos_row).OrderBy(g => field.MowerReady(g.Key)).ThenBy(g => g.Min(z => z.transform.position.x)).Select(g => g.Key);
 
     static int Planted(Field field, string plant) => field.Cells.Sum(c => Field.Count(c, plant));
 
     static int Shooters(Field field, int row) => field.Row(row).Count(c => Field.PlantIn(c) is Shooter or Corn);
 
+    /// <summary>
+    /// The first free shooter column of the row well in front of its leading zombie; none when the
+    /// zombie is already there (a shooter planted at a zombie's feet is eaten before it pays off).
+    /// </summary>
     static Move? ShooterCell(Field field, int row)
     {
-        PlantGrid? cell = field.Row(row).FirstOrDefault(c => !c.havePlanted && c.col >= FirstShooterColumn && c.col <= LastShooterColumn);
+        float lead = field.Zombies.Where(z => z.pos_row == row).Select(z => z.transform.position.x).DefaultIfEmpty(float.MaxValue).Min();
+        PlantGrid? cell = field.Row(row).FirstOrDefault(c => !c.havePlanted && c.col >= FirstShooterColumn && c.col <= LastShooterColumn && c.transform.position.x < lead - SafeDistance);
         if (cell == null) return null;
         // The corn thrower holds zombies still; one per row beside the peas, when the bank has it.
         string plant = field.BankCard(Corn) != null && Shooters(field, row) >= 2 && !field.Row(row).Any(c => Field.PlantIn(c) == Corn) ? Corn : Shooter;
         return new Move(plant, cell);
     }
+
+    /// <summary>How far in front of a zombie a new shooter must stand to get its shots in before being eaten.</summary>
+    const float SafeDistance = 1.2f;
 
     static Move? SunflowerCell(Field field)
     {

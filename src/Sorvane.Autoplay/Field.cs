@@ -87,6 +87,9 @@ public sealed class Field
         return chooser;
     }
 
+    /// <summary>The row's lawn mower still waits at the house (a zombie reaching it there is stopped once).</summary>
+    public bool MowerReady(int row) => Object.FindObjectsOfType<LawnMower>().Any(m => m.row == row && !m.canMove);
+
     public TrophiesWin? Trophy() => Object.FindObjectsOfType<TrophiesWin>().FirstOrDefault(t => !t.isCollect);
 
     public static int Count(PlantGrid cell, string plant) => cell.havePlanted && cell.nowPlantScript != null && cell.nowPlantScript.plantStruct.plantName == plant ? 1 : 0;
