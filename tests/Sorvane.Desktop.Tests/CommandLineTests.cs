@@ -30,6 +30,12 @@ public class CommandLineTests
         { "--screenshot-at 10:a.png --screenshot-at=200:/tmp/b:c.png", o => o.Shots.SequenceEqual(new[] { new FrameShot(10, "a.png"), new FrameShot(200, "/tmp/b:c.png") }) },
         { "--resolution 5:1000x750 --fullscreen 9 --pointer 12:960,540.4", o => o.WindowSteps.SequenceEqual(new[] {
             new WindowStep(5, WindowStepKind.Resolution, 1000, 750), new WindowStep(9, WindowStepKind.ToggleFullScreen), new WindowStep(12, WindowStepKind.MovePointer, 960, 540) }) },
+        { "--autoplay --headless", o => o.Autoplay == Autoplay.StrategyKind.Careful && o.Headless && o.PlaysLevelRun },
+        { "--autoplay idle --level 3", o => o.Autoplay == Autoplay.StrategyKind.Idle && o.Level == 3 },
+        { "--autoplay=careful --difficulty 1 --speed 2.5", o => o.Autoplay == Autoplay.StrategyKind.Careful && o.Difficulty == 1f && o.Speed == 2.5f },
+        { "--record run.txt --trace-hash", o => o.RecordPath == "run.txt" && o.TraceHash && o.Autoplay is null && o.PlaysLevelRun },
+        { "--replay=run.txt --headless", o => o.ReplayPath == "run.txt" && o.Headless },
+        { "--difficulty 3", o => o.Difficulty == 3f && !o.PlaysLevelRun },
         { "--scene Demo --level 3 --frames 10 --seed 42 --fixed-step", o => o.Scene == "Demo" && o.Level == 3 && o.Frames == 10 && o.Seed == 42 && o.FixedStep },
     };
 
@@ -81,6 +87,19 @@ public class CommandLineTests
     [InlineData("--screenshot-at 5:", "--screenshot-at")]
     [InlineData("--screenshot-at a.png", "--screenshot-at")]
     [InlineData("--screenshot-at -1:a.png", "--screenshot-at")]
+    [InlineData("--autoplay lazy", "expected careful or idle")]
+    [InlineData("--difficulty 4", "outside 1 to 3")]
+    [InlineData("--difficulty 0.5", "outside 1 to 3")]
+    [InlineData("--difficulty NaN", "not a number")]
+    [InlineData("--speed 0", "outside 0.5 to 3")]
+    [InlineData("--speed fast", "not a number")]
+    [InlineData("--record", "missing value")]
+    [InlineData("--replay=", "--replay needs a file")]
+    [InlineData("--replay a.txt --autoplay", "cannot be combined")]
+    [InlineData("--replay a.txt --record b.txt", "cannot be combined")]
+    [InlineData("--autoplay --scene Login", "cannot be combined with --scene")]
+    [InlineData("--trace-hash", "needs --autoplay")]
+    [InlineData("--autoplay --trace-hash=1", "takes no value")]
     public void Invalid_arguments_fail_with_usage_and_exit_code_2(string line, string expectedMessagePart)
     {
         var stdout = new StringWriter();

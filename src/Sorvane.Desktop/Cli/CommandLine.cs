@@ -32,6 +32,12 @@ public static class CommandLine
           --resolution K:WxH   on frame K ask the game's screen for a W x H window; repeatable
           --fullscreen K       on frame K switch full screen on or off; repeatable
           --pointer K:X,Y      on frame K move the pointer to (X,Y) of the reference view; repeatable
+          --autoplay [STYLE]   the scripted player plays the level: careful (default) or idle
+          --difficulty D       difficulty for this run, 1 to 3 (default: the stored setting)
+          --speed X            game speed (time scale) for this run, 0.5 to 3
+          --record FILE        write every input event of the level run to FILE
+          --replay FILE        play the level run recorded in FILE
+          --trace-hash         add the frame-by-frame state hash to the summary
           --help               show this text
 
         Options may also be written as --name=value.
@@ -129,6 +135,35 @@ public static class CommandLine
                     if (v is not ("demo" or "characters")) return CommandLineResult.Fail($"invalid value for --bench-art: '{v}' (expected demo or characters)");
                     options = options with { BenchCharacters = v == "characters" };
                     break;
+                case "--autoplay":
+                    {
+                        string style = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "careful");
+                        if (style is not ("careful" or "idle")) return CommandLineResult.Fail($"invalid value for --autoplay: '{style}' (expected careful or idle)");
+                        options = options with { Autoplay = style == "idle" ? Autoplay.StrategyKind.Idle : Autoplay.StrategyKind.Careful };
+                        break;
+                    }
+                case "--difficulty":
+                    if (!TryFloat(name, out float difficulty, Game.SettingRanges.DifficultyMin, Game.SettingRanges.DifficultyMax, out err)) return CommandLineResult.Fail(err!);
+                    options = options with { Difficulty = difficulty };
+                    break;
+                case "--speed":
+                    if (!TryFloat(name, out float speed, Game.SettingRanges.SpeedMin, Game.SettingRanges.SpeedMax, out err)) return CommandLineResult.Fail(err!);
+                    options = options with { Speed = speed };
+                    break;
+                case "--record":
+                    if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
+                    if (v.Length == 0) return CommandLineResult.Fail("--record needs a file");
+                    options = options with { RecordPath = v };
+                    break;
+                case "--replay":
+                    if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
+                    if (v.Length == 0) return CommandLineResult.Fail("--replay needs a file");
+                    options = options with { ReplayPath = v };
+                    break;
+                case "--trace-hash":
+                    if (!IsFlag()) return CommandLineResult.Fail($"{name} takes no value");
+                    options = options with { TraceHash = true };
+                    break;
                 case "--click":
                     if (!TryValue(out v, out err)) return CommandLineResult.Fail(err!);
                     if (!TryParseClick(v, out var click)) return CommandLineResult.Fail($"invalid value for --click: '{v}' (expected K:X,Y)");
@@ -168,6 +203,23 @@ public static class CommandLine
                     return CommandLineResult.Fail($"unknown option '{arg}'");
             }
 
+            bool TryFloat(string option, out float result, float min, float max, out string? error)
+            {
+                result = 0;
+                if (!TryValue(out var text, out error)) return false;
+                if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out result) || !float.IsFinite(result))
+                {
+                    error = $"invalid value for {option}: '{text}' is not a number";
+                    return false;
+                }
+                if (result < min || result > max)
+                {
+                    error = string.Format(CultureInfo.InvariantCulture, "invalid value for {0}: {1} is outside {2} to {3}", option, result, min, max);
+                    return false;
+                }
+                return true;
+            }
+
             bool TryInt(string option, out int result, int min, out string? error)
             {
                 result = 0;
@@ -194,6 +246,13 @@ public static class CommandLine
             return CommandLineResult.Fail("--screenshot needs a window and cannot be combined with --headless");
         if (options.Frames == 0 && options.ScreenshotPath is not null)
             return CommandLineResult.Fail("--screenshot needs at least one frame (--frames 0 draws none)");
+
+        if (options.ReplayPath is not null && (options.Autoplay is not null || options.RecordPath is not null))
+            return CommandLineResult.Fail("--replay plays a recording and cannot be combined with --autoplay or --record");
+        if (options.PlaysLevelRun && options.Scene is not null && options.Scene != "GameScene")
+            return CommandLineResult.Fail("--autoplay, --record and --replay play a level and cannot be combined with --scene");
+        if (options.TraceHash && !options.PlaysLevelRun)
+            return CommandLineResult.Fail("--trace-hash needs --autoplay, --record or --replay");
 
         return CommandLineResult.Ok(options with { Script = clicks.ToArray(), WindowSteps = steps.ToArray(), Shots = shots.ToArray(), SizeGiven = widthGiven || heightGiven });
     }

@@ -28,6 +28,20 @@ public sealed record CommandLineOptions
     public bool BenchCharacters { get; init; }
     /// <summary>Scripted input events, in the order given.</summary>
     public IReadOnlyList<ScriptedInput> Script { get; init; } = Array.Empty<ScriptedInput>();
+    /// <summary>The scripted player's way of playing (--autoplay); null when a person plays.</summary>
+    public Autoplay.StrategyKind? Autoplay { get; init; }
+    /// <summary>Difficulty for this run (--difficulty); null keeps the stored setting.</summary>
+    public float? Difficulty { get; init; }
+    /// <summary>Game speed (time scale) for this run (--speed); null keeps the stored setting.</summary>
+    public float? Speed { get; init; }
+    /// <summary>Write the run's input to this file (--record).</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>Play the input recorded in this file (--replay).</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>Add the frame-by-frame state hash to the summary (--trace-hash).</summary>
+    public bool TraceHash { get; init; }
+    /// <summary>The run is a level played by the scripted player, a replay or a recording.</summary>
+    public bool PlaysLevelRun => Autoplay is not null || ReplayPath is not null || RecordPath is not null;
     /// <summary>Scripted window changes (size, full screen, pointer moves), in the order given.</summary>
     public IReadOnlyList<WindowStep> WindowSteps { get; init; } = Array.Empty<WindowStep>();
 }

@@ -30,6 +30,11 @@ public static class GameHost
 
     public static int Run(CommandLineOptions options)
     {
+        // A level run by the scripted player or a replay settles its seed and data directory first.
+        int refused = 0;
+        using LevelRunHost? levelRun = options.PlaysLevelRun ? LevelRunHost.Prepare(options, Console.Error, out refused) : null;
+        if (options.PlaysLevelRun && levelRun is null) return refused;
+        if (levelRun is not null) options = levelRun.Options;
         // Headless runs have no real clock worth following, so they always advance by the fixed step.
         float? step = options.FixedStep || options.Headless ? FixedStep : null;
         using var world = new World(options.Seed ?? Environment.TickCount, step);
@@ -78,8 +83,8 @@ public static class GameHost
         }
 
         return options.Headless
-            ? RunHeadless(world, scene, options)
-            : RunWindowed(world, scene, options, rasterizer, atlas, metrics);
+            ? RunHeadless(world, scene, options, levelRun)
+            : RunWindowed(world, scene, options, rasterizer, atlas, metrics, levelRun);
     }
 
     /// <summary>Tells the engine the game view's size (the screen UI canvases are laid out on).</summary>
@@ -89,17 +94,24 @@ public static class GameHost
         Screen.SetViewSize(width, height);
     }
 
-    private static int RunHeadless(World world, string scene, CommandLineOptions options)
+    private static int RunHeadless(World world, string scene, CommandLineOptions options, LevelRunHost? levelRun)
     {
         Debug.Log("running headless: no window, no audio device");
         ReportView(world, CommandLineOptions.DefaultWidth, CommandLineOptions.DefaultHeight);
         world.InputSource = new ScriptedClickSource(null, options.Script, () => (CommandLineOptions.DefaultWidth, CommandLineOptions.DefaultHeight));
+        if (levelRun is not null)
+        {
+            world.MakeCurrent();
+            world.InputSource = levelRun.Begin(null, () => CommandLineOptions.DefaultHeight);
+            world.Scenes.LoadNow(scene);
+            return levelRun.RunHeadless(world, w => w.Tick(FixedStep));
+        }
         world.Scenes.LoadNow(scene);
         for (int frame = 0; (options.Frames is not int n || frame < n) && !Application.quitRequested; frame++) world.Tick(FixedStep);
         return 0;
     }
 
-    private static int RunWindowed(World world, string scene, CommandLineOptions options, SvgRasterizer rasterizer, GlyphAtlas atlas, AtlasFontMetrics metrics)
+    private static int RunWindowed(World world, string scene, CommandLineOptions options, SvgRasterizer rasterizer, GlyphAtlas atlas, AtlasFontMetrics metrics, LevelRunHost? levelRun)
     {
         using var window = new RaylibWindow(options.Width, options.Height);
         bool bench = options.BenchSprites is not null;
@@ -119,6 +131,7 @@ public static class GameHost
 
         world.InputSource = new ScriptedClickSource(new RaylibInputSource(window), options.Script,
             () => (window.Letterbox.ViewWidth, window.Letterbox.ViewHeight));
+        if (levelRun is not null) world.InputSource = levelRun.Begin(world.InputSource, () => window.Letterbox.ViewHeight);
         ReportView(world, window.Letterbox.ViewWidth, window.Letterbox.ViewHeight);
         world.Scenes.LoadNow(scene);
 
@@ -182,8 +195,10 @@ public static class GameHost
             }
             benchRun?.AddEngineFrame((clock.Elapsed.TotalSeconds - now) * 1000, allocated);
             if (frame == 0) ReportFirstFrame(scene);
-            if (closing || closedWhileLoading || Application.quitRequested) break;
+            levelRun?.Session.AfterFrame();
+            if (closing || closedWhileLoading || Application.quitRequested || levelRun is { Session.Finished: true }) break;
         }
+        if (levelRun is not null) return levelRun.Finish(Console.Out, Console.Error);
 
         benchRun?.Report($"render_{options.BenchSprites}_{(options.BenchCharacters ? "character_parts" : "sprites")}", window.Letterbox);
         return 0;

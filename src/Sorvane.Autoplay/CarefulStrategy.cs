@@ -1,0 +1,246 @@
+namespace Sorvane.Autoplay;
+
+/// <summary>
+/// A sensible player. In order of urgency: a cherry bomb on a crowd or on a zombie about to break
+/// through; a shooter in every row zombies walk in; sunflowers early (one column, then a second once
+/// every row is guarded); a wall-nut just in front of the leading zombie of a guarded row; more
+/// shooters where the zombies are. A worn wall under attack is dug up with the shovel and replaced.
+/// When the most urgent move is unaffordable it saves sun rather than spend it on something less
+/// urgent; a card still cooling down is skipped for the next move.
+/// </summary>
+/// <remarks>
+/// Left to us: two sunflower columns on lawns of more than one row, at most four shooters a row
+/// (columns 2 to 5), walls in columns 6 and 7, a crowd is three zombies within 1.3 units along the
+/// lanes of three neighbouring rows.
+/// </remarks>
+public sealed class CarefulStrategy : IStrategy
+{
+    public const string Sunflower = "SunFlower", Shooter = "CommonShooter", Wall = "WallNut", Cherry = "CherryBomb", Corn = "Cornpult", Mine = "PotatoMine";
+    /// <summary>The cards taken when a choice is offered, most wanted first.</summary>
+    public static readonly IReadOnlyList<string> WantedCards = new[] { Sunflower, Shooter, Wall, Cherry, Corn, Mine };
+
+    const int FirstShooterColumn = 2, LastShooterColumn = 5, FirstWallColumn = 6, LastWallColumn = 7;
+    const int CrowdSize = 3;
+    const float HeavyZombie = 800f;
+    const float CrowdSpread = 1.3f;
+    /// <summary>A wall this worn, with a zombie at it, is replaced.</summary>
+    const float WornWall = 0.3f;
+
+    /// <summary>One move: a plant for a cell.</summary>
+    readonly record struct Move(string Plant, PlantGrid Cell);
+
+    public void Think(Field field, Hands hands)
+    {
+        if (Chores.Do(field, hands, WantedCards)) return;
+        if (!field.Running || field.Cells.Count == 0)
+        {
+            hands.Wait(5);
+            return;
+        }
+        bool belt = GameManagement.levelData?.ConveyorGame == true;
+        if (belt ? !BeltTurn(field, hands) : !BankTurn(field, hands)) hands.Wait(6);
+    }
+
+    bool BankTurn(Field field, Hands hands)
+    {
+        if (ReplaceWornWall(field, hands)) return true;
+        foreach (Wish wish in Wishes(field))
+        {
+            if (wish.Move is not Move move) continue;
+            Card? bank = field.BankCard(move.Plant);
+            if (bank == null || bank.coolingState) continue;
+            if (bank.sunNeeded > field.Sun)
+            {
+                if (wish.Save) return false;
+                continue;
+            }
+            Plant(field, hands, move);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A wanted move (null when no cell suits it); <see cref="Save"/>: when unaffordable, save sun for it rather than buy anything after it.</summary>
+    readonly record struct Wish(Move? Move, bool Save);
+
+    /// <summary>The moves wanted now, most urgent first.</summary>
+    IEnumerable<Wish> Wishes(Field field)
+    {
+        int rows = field.Rows.Count();
+        int[] threatened = Threatened(field).ToArray();
+        PlantGrid? breach = CherryTarget(field, emergencyOnly: true);
+        // Without its mower a breached row loses the level: then the sun is kept for the bomb.
+        if (breach != null) yield return new Wish(new Move(Cherry, breach), Save: !field.MowerReady(breach.row));
+        else if (CherryTarget(field, emergencyOnly: false) is { } bomb) yield return new Wish(new Move(Cherry, bomb), Save: false);
+        foreach (int row in threatened)
+            if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
+        int[] pressed = threatened.Where(r => Outgunned(field, r)).ToArray();
+        foreach (int row in pressed)
+            if (WallCell(field, row) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
+        foreach (int row in pressed)
+            yield return new Wish(ShooterCell(field, row), Save: true);
+        // Sun is kept back for a shooter in every row zombies have entered that has none.
+        int reserve = 100 * threatened.Count(r => Shooters(field, r) == 0);
+        if (Planted(field, Sunflower) < rows)
+        {
+            if (field.Sun >= 50 + reserve) yield return new Wish(SunflowerCell(field), Save: true);
+            // While the sunflower card cools, the sun is kept for the next one.
+            yield break;
+        }
+        foreach (int row in field.Rows)
+            if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
+        if (rows > 1 && Planted(field, Sunflower) < 2 * rows) yield return new Wish(SunflowerCell(field), Save: true);
+        foreach (int row in threatened)
+            if (WallCell(field, row) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
+        foreach (int row in threatened.Concat(field.Rows))
+            yield return new Wish(ShooterCell(field, row), Save: true);
+    }
+
+    const float ZombiePace = 0.22f, ShooterDamagePerSecond = 20f / 1.4f;
+
+    /// <summary>
+    /// The row's shooters would not clear its zombies before the leader reaches the row's front plant,
+    /// reckoning hit points and armour against the peas' damage rate and the zombies' walking pace.
+    /// </summary>
+    static bool Outgunned(Field field, int row)
+    {
+        Zombie[] here = field.Zombies.Where(z => z.pos_row == row).ToArray();
+        if (here.Length == 0) return false;
+        float front = field.Row(row).Where(c => c.havePlanted).Select(c => c.transform.position.x).DefaultIfEmpty(field.ColumnX(0)).Max();
+        float lead = here.Min(z => z.transform.position.x);
+        float toughness = here.Sum(Toughness);
+        float clear = toughness / Math.Max(0.5f, Shooters(field, row)) / ShooterDamagePerSecond;
+        return clear > Math.Max(0f, lead - front) / ZombiePace;
+    }
+
+    static float Toughness(Zombie z) => z.血量 + z.level1ArmorHealth + z.level2ArmorHealth;
+
+    /// <summary>Rows with zombies on the lawn: rows without their mower first, then the one whose leader is nearest the house.</summary>
+    static IEnumerable<int> Threatened(Field field) =>
+        field.Zombies.GroupBy(z => z.pos_row).OrderBy(g => field.MowerReady(g.Key)).ThenBy(g => g.Min(z => z.transform.position.x)).Select(g => g.Key);
+
+    static int Planted(Field field, string plant) => field.Cells.Sum(c => Field.Count(c, plant));
+
+    static int Shooters(Field field, int row) => field.Row(row).Count(c => Field.PlantIn(c) is Shooter or Corn);
+
+    /// <summary>
+    /// The first free shooter column of the row well in front of its leading zombie; none when the
+    /// zombie is already there (a shooter planted at a zombie's feet is eaten before it pays off).
+    /// </summary>
+    static Move? ShooterCell(Field field, int row)
+    {
+        float lead = field.Zombies.Where(z => z.pos_row == row).Select(z => z.transform.position.x).DefaultIfEmpty(float.MaxValue).Min();
+        PlantGrid? cell = field.Row(row).FirstOrDefault(c => !c.havePlanted && c.col >= FirstShooterColumn && c.col <= LastShooterColumn && c.transform.position.x < lead - SafeDistance);
+        if (cell == null) return null;
+        // The corn thrower holds zombies still; one per row beside the peas, when the bank has it.
+        string plant = field.BankCard(Corn) != null && Shooters(field, row) >= 2 && !field.Row(row).Any(c => Field.PlantIn(c) == Corn) ? Corn : Shooter;
+        return new Move(plant, cell);
+    }
+
+    /// <summary>How far in front of a zombie a new shooter must stand to get its shots in before being eaten.</summary>
+    const float SafeDistance = 1.2f;
+
+    static Move? SunflowerCell(Field field)
+    {
+        PlantGrid? cell = field.Cells.Where(c => !c.havePlanted && c.col <= 1).OrderBy(c => c.col).FirstOrDefault();
+        return cell == null ? null : new Move(Sunflower, cell);
+    }
+
+    /// <summary>The cell just in front of the row's leading zombie, in the wall columns, when the row has no standing wall there.</summary>
+    static PlantGrid? WallCell(Field field, int row)
+    {
+        if (Shooters(field, row) == 0 || field.Row(row).Any(c => Field.PlantIn(c) == Wall)) return null;
+        float lead = field.Zombies.Where(z => z.pos_row == row).Select(z => z.transform.position.x).DefaultIfEmpty(float.MaxValue).Min();
+        return field.Row(row).Where(c => !c.havePlanted && c.col >= FirstWallColumn && c.col <= LastWallColumn && c.transform.position.x < lead - 0.4f)
+            .OrderByDescending(c => c.col).FirstOrDefault();
+    }
+
+    /// <summary>
+    /// A cell for a cherry bomb: in front of a crowd, or of a zombie already past the shooters' first
+    /// column. With <paramref name="emergencyOnly"/> only the second counts.
+    /// </summary>
+    internal static PlantGrid? CherryTarget(Field field, bool emergencyOnly, int crowd = CrowdSize)
+    {
+        Zombie[] zombies = field.Zombies.ToArray();
+        if (zombies.Length == 0) return null;
+        float breach = field.ColumnX(FirstShooterColumn);
+        float heavyLine = field.ColumnX(LastShooterColumn);
+        // Past the shooters' first column, or a heavily armoured one (a bucket, a door) nearing the shooters.
+        Zombie? target = zombies.Where(z => z.transform.position.x < breach || (z.transform.position.x < heavyLine && Toughness(z) >= HeavyZombie))
+            .OrderBy(z => z.transform.position.x).FirstOrDefault();
+        if (target == null && !emergencyOnly)
+            target = zombies.Select(z => (z, n: zombies.Count(o => Math.Abs(o.pos_row - z.pos_row) <= 1 && Math.Abs(o.transform.position.x - z.transform.position.x) <= CrowdSpread)))
+                .Where(t => t.n >= crowd).OrderByDescending(t => t.n).ThenBy(t => t.z.transform.position.x).Select(t => t.z).FirstOrDefault();
+        if (target == null) return null;
+        // Aim a little ahead: the zombie walks on while the bomb swells.
+        float x = target.transform.position.x - 0.3f;
+        return field.Cells.Where(c => !c.havePlanted && Math.Abs(c.row - target.pos_row) <= 1)
+            .OrderBy(c => Math.Abs(c.row - target.pos_row) * 0.9f + Math.Abs(c.transform.position.x - x)).FirstOrDefault();
+    }
+
+    /// <summary>Digs up a worn wall a zombie is eating when a fresh one is ready and affordable; the next turn plants it.</summary>
+    static bool ReplaceWornWall(Field field, Hands hands)
+    {
+        Card? fresh = field.Ready(Wall);
+        if (fresh == null) return false;
+        foreach (PlantGrid cell in field.Cells)
+        {
+            if (Field.PlantIn(cell) != Wall || cell.nowPlantScript is not { } wall) continue;
+            if (wall.HP > wall.MaxHP * WornWall) continue;
+            float x = cell.transform.position.x;
+            if (!field.Zombies.Any(z => z.pos_row == cell.row && Math.Abs(z.transform.position.x - x) < 0.6f)) continue;
+            hands.Tap(KeyCode.Alpha1); // the shovel's hotkey
+            hands.Click(Field.ScreenPoint(cell.transform.position));
+            hands.Wait(3);
+            Plant(field, hands, new Move(Wall, cell), fresh);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The belt's cards are free: cherries on whoever comes close or crowds, walls in front of the leaders.</summary>
+    static bool BeltTurn(Field field, Hands hands)
+    {
+        Card[] cards = field.ReadyCards().ToArray();
+        bool beltFull = cards.Length >= 8;
+        if (cards.FirstOrDefault(c => c.plantName == Cherry) is { } cherry)
+        {
+            PlantGrid? target = CherryTarget(field, emergencyOnly: false, crowd: beltFull ? 1 : 2)
+                ?? (field.Zombies.Any(z => z.transform.position.x < field.ColumnX(4)) ? CherryTarget(field, false, crowd: 1) : null);
+            if (target != null)
+            {
+                Plant(field, hands, new Move(Cherry, target), cherry);
+                return true;
+            }
+        }
+        if (cards.FirstOrDefault(c => c.plantName == Wall) is { } wall && BeltWallCell(field) is { } cell)
+        {
+            Plant(field, hands, new Move(Wall, cell), wall);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>In front of the leading zombie of the row least walled against it, or else the next cell of a line in column 5.</summary>
+    static PlantGrid? BeltWallCell(Field field)
+    {
+        foreach (int row in Threatened(field))
+        {
+            float lead = field.Zombies.Where(z => z.pos_row == row).Min(z => z.transform.position.x);
+            if (field.Row(row).Any(c => Field.PlantIn(c) == Wall && c.transform.position.x < lead)) continue;
+            PlantGrid? cell = field.Row(row).Where(c => !c.havePlanted && c.transform.position.x < lead - 0.4f && c.col >= 1)
+                .OrderByDescending(c => c.col).FirstOrDefault();
+            if (cell != null) return cell;
+        }
+        return field.Cells.Where(c => !c.havePlanted && c.col >= 3 && c.col <= 5).OrderByDescending(c => c.col).ThenBy(c => c.row).FirstOrDefault();
+    }
+
+    static void Plant(Field field, Hands hands, Move move, Card? card = null)
+    {
+        card ??= field.BankCard(move.Plant);
+        if (card == null) return;
+        hands.Click(Field.ScreenPoint(card));
+        hands.Click(Field.ScreenPoint(move.Cell.transform.position));
+        hands.Wait(4);
+    }
+}

@@ -1,0 +1,109 @@
+using Sorvane.Engine.UI;
+
+namespace Sorvane.Autoplay;
+
+/// <summary>
+/// What the scripted player sees of a level: the lawn's cells, the seed cards, the sun, the zombies
+/// and the screens of the opening and the end. It only reads; every move goes through <see cref="Hands"/>.
+/// </summary>
+public sealed class Field
+{
+    PlantGrid[] cells = Array.Empty<PlantGrid>();
+
+    public GameManagement? Manager => GameManagement.instance;
+
+    /// <summary>The run is on: the lawn is live and cards can be used.</summary>
+    public bool Running => Manager is { 游戏进行: true };
+
+    public int Sun => Manager?.SunText?.nowSun ?? 0;
+
+    public float Time => Sorvane.Engine.Time.time;
+
+    /// <summary>The lawn's cells, row by row; looked up again when the level scene has been rebuilt.</summary>
+    public IReadOnlyList<PlantGrid> Cells
+    {
+        get
+        {
+            if (cells.Length == 0 || cells[0] == null)
+                cells = Object.FindObjectsOfType<PlantGrid>().OrderBy(c => c.row).ThenBy(c => c.col).ToArray();
+            return cells;
+        }
+    }
+
+    public IEnumerable<int> Rows => Cells.Select(c => c.row).Distinct();
+
+    public IEnumerable<PlantGrid> Row(int row) => Cells.Where(c => c.row == row);
+
+    /// <summary>The cell's centre column position, or the lawn's right edge when the row has no such column.</summary>
+    public float ColumnX(int col) => Cells.Where(c => c.col == col).Select(c => c.transform.position.x).DefaultIfEmpty(float.MaxValue).First();
+
+    /// <summary>Zombies in play on the lawn (those still out on the street are left out).</summary>
+    public IEnumerable<Zombie> Zombies
+    {
+        get
+        {
+            float edge = Cells.Count == 0 ? float.MaxValue : Cells.Max(c => c.transform.position.x) + 0.8f;
+            return ZombieManagement.场上僵尸.Where(z => z != null && z.isActiveAndEnabled && z.血量 > 0 && z.transform.position.x < edge);
+        }
+    }
+
+    /// <summary>The seed cards on the bank or the belt that a click would take now.</summary>
+    public IEnumerable<Card> ReadyCards()
+    {
+        CardManager? manager = CardManager.instance;
+        if (manager == null) yield break;
+        foreach (Card card in manager.cards)
+        {
+            if (card == null || !card.isActiveAndEnabled || card.plantName == null) continue;
+            if (card.myButton != null && !card.myButton.interactable) continue;
+            if (card.cardType == CardType.Normal && (card.coolingState || card.sunNeeded > Sun)) continue;
+            if (!OnScreen(ScreenPoint(card))) continue;
+            yield return card;
+        }
+    }
+
+    /// <summary>The bank's card for the plant, whatever its state, or null when the level has none.</summary>
+    public Card? BankCard(string plant) =>
+        CardManager.instance?.cards.FirstOrDefault(c => c != null && c.isActiveAndEnabled && c.cardType == CardType.Normal && c.plantName == plant);
+
+    public Card? Ready(string plant) => ReadyCards().FirstOrDefault(c => c.plantName == plant);
+
+    public IEnumerable<SunBase> FallingSun() =>
+        Object.FindObjectsOfType<SunBase>().Where(s => s.dropState && !s.pickState && OnScreen(ScreenPoint(s.gameObject)));
+
+    /// <summary>The first-play dialog's panel while it waits for a click.</summary>
+    public DialogLevel? WaitingDialog()
+    {
+        DialogLevel? dialog = Object.FindObjectOfType<DialogLevel>();
+        return dialog != null && dialog.crazyRura != null && dialog.crazyRura.isIdle ? dialog : null;
+    }
+
+    /// <summary>The card choice while the panel is open and its confirm button can be pressed.</summary>
+    public ChooseCardManager? OpenChoice()
+    {
+        ChooseCardManager? chooser = ChooseCardManager.instance;
+        if (chooser == null || chooser.FinishChoosing || chooser.availableCardPositions.Count == 0) return null;
+        if (chooser.ExitButton == null || !chooser.ExitButton.activeInHierarchy) return null;
+        return chooser;
+    }
+
+    /// <summary>The row's lawn mower still waits at the house (a zombie reaching it there is stopped once).</summary>
+    public bool MowerReady(int row) => Object.FindObjectsOfType<LawnMower>().Any(m => m.row == row && !m.canMove);
+
+    public TrophiesWin? Trophy() => Object.FindObjectsOfType<TrophiesWin>().FirstOrDefault(t => !t.isCollect);
+
+    public static int Count(PlantGrid cell, string plant) => cell.havePlanted && cell.nowPlantScript != null && cell.nowPlantScript.plantStruct.plantName == plant ? 1 : 0;
+
+    public static string? PlantIn(PlantGrid cell) => cell.havePlanted && cell.nowPlantScript != null ? cell.nowPlantScript.plantStruct.plantName : null;
+
+    /// <summary>Where a world point shows on screen, in view pixels from the lower-left.</summary>
+    public static Vector2 ScreenPoint(Vector3 world) =>
+        Camera.main is { } camera ? (Vector2)camera.WorldToScreenPoint(world) : Vector2.zero;
+
+    public static Vector2 ScreenPoint(GameObject target) =>
+        target.GetComponent<RectTransform>() is { } rect ? rect.GetScreenRect().center : ScreenPoint(target.transform.position);
+
+    public static Vector2 ScreenPoint(Component target) => ScreenPoint(target.gameObject);
+
+    public static bool OnScreen(Vector2 p) => p.x >= 0 && p.y >= 0 && p.x < Screen.width && p.y < Screen.height;
+}
