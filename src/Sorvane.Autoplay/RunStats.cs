@@ -2,13 +2,16 @@ namespace Sorvane.Autoplay;
 
 /// <summary>
 /// Counts what happens in one level run from the outside, frame by frame after each tick: zombies
-/// spawned and killed, plants placed, sun collected and spent, mowers set off, and how it ended.
+/// on the field (sent by the spawner or brought by another zombie) and killed, plants placed, sun collected and spent, mowers set off, and how it ended.
 /// Sun collected is the value of every collected sun that reached the counter; sun spent follows from
 /// the counter (start + collected − now), so a purchase and a pick-up in the same frame stay apart.
 /// </summary>
 public sealed class RunStats : IDisposable
 {
     readonly HashSet<LawnMower> mowersOff = new();
+    // Every zombie that stood on the field: the spawner's own and those another zombie brought along
+    // (a chicken zombie's chickens), so every kill has its arrival counted.
+    readonly HashSet<Zombie> arrived = new();
     readonly Dictionary<SunBase, int> flying = new();
     readonly List<SunBase> landed = new();
     readonly Action<GameObject> onPlant;
@@ -55,7 +58,12 @@ public sealed class RunStats : IDisposable
         }
         CountSun();
         foreach (Zombie z in ZombieManagement.场上僵尸)
-            if (z != null && z.isActiveAndEnabled) ClosestZombieX = Math.Min(ClosestZombieX, z.transform.position.x);
+        {
+            if (z == null) continue;
+            arrived.Add(z);
+            if (z.isActiveAndEnabled) ClosestZombieX = Math.Min(ClosestZombieX, z.transform.position.x);
+        }
+        ZombiesSpawned = Math.Max(ZombiesSpawned, arrived.Count);
         foreach (LawnMower mower in Object.FindObjectsOfType<LawnMower>())
             if (mower.canMove) mowersOff.Add(mower);
         if (Won == null && manager.RunEnded)

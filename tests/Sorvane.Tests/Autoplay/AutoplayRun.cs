@@ -46,6 +46,7 @@ internal sealed class AutoplayRun : IDisposable
         using var run = new AutoplayRun(new AutoplayOptions
         {
             Level = level, Seed = seed, Difficulty = 2, Strategy = strategy, CollectSun = collectSun, CompleteEarlierLevels = true,
+            PlantTasks = false,
         });
         RunSummary summary = run.Play();
         Assert.False(run.Session.TimedOut, $"level {level} did not end\n{summary}");
