@@ -25,9 +25,9 @@ public class GargantuarZombie : Zombie
         int h = 血量, m = 最大血量;
         if (hasBucket) hasBucket = !WearArmour(h, m, 3000, 2000, 1000);
         if (hasHelmet) hasHelmet = !WearArmour(h, m, 6000, 4000, 2000);
-        int third = m / 3;
-        if (2 * third >= h) Show(gargantuar_outerarm_lower, lower_Broken);
-        if (third >= h) Show(gargantuar_head, head_Broken);
+        int stage = DamageStages.BrokenStage(m, h);
+        if (stage >= DamageStages.Cracked) Show(gargantuar_outerarm_lower, lower_Broken);
+        if (stage == DamageStages.Broken) Show(gargantuar_head, head_Broken);
     }
 
     /// <summary>True when the armour has fallen; otherwise shows its crack for the points lost.</summary>

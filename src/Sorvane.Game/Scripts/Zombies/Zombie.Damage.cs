@@ -63,12 +63,13 @@ public partial class Zombie
     {
         if (基础僵尸类型 is 1 or 2 && !level1ArmorIsDrop)
         {
-            if (!一类防具半破损已经切换 && level1ArmorMaxHealth / 3 * 2 >= level1ArmorHealth)
+            int stage = DamageStages.BrokenStage(level1ArmorMaxHealth, level1ArmorHealth);
+            if (!一类防具半破损已经切换 && stage >= DamageStages.Cracked)
             {
                 一类防具半破损已经切换 = true;
                 loadlevel1Armor(2);
             }
-            if (!一类防具完全破损已经切换 && level1ArmorMaxHealth / 3 >= level1ArmorHealth)
+            if (!一类防具完全破损已经切换 && stage == DamageStages.Broken)
             {
                 一类防具完全破损已经切换 = true;
                 loadlevel1Armor(3);
@@ -81,7 +82,7 @@ public partial class Zombie
         }
         if (铁门类僵尸) loadDoorStatus();
         if (最大血量 / 2 >= 血量) dropArm();
-        if (最大血量 / 3 >= 血量) hideHead();
+        if (DamageStages.BrokenStage(最大血量, 血量) == DamageStages.Broken) hideHead();
         if (血量 <= 0 && alive) die();
         加载血量文本();
     }
@@ -116,12 +117,13 @@ public partial class Zombie
         铁门断臂控制();
         if (!level2ArmorIsDrop)
         {
-            if (!二类半破损已经切换 && level2ArmorMaxHealth / 3 * 2 >= level2ArmorHealth)
+            int stage = DamageStages.BrokenStage(level2ArmorMaxHealth, level2ArmorHealth);
+            if (!二类半破损已经切换 && stage >= DamageStages.Cracked)
             {
                 二类半破损已经切换 = true;
                 SetDoorSprite(1);
             }
-            if (!二类完全破损已经切换 && level2ArmorMaxHealth / 3 >= level2ArmorHealth)
+            if (!二类完全破损已经切换 && stage == DamageStages.Broken)
             {
                 二类完全破损已经切换 = true;
                 SetDoorSprite(2);

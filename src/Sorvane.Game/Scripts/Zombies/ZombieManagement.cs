@@ -137,20 +137,13 @@ public class ZombieManagement : MonoBehaviour
         CheckEnd();
     }
 
-    /// <summary>The size of the wave just counted; also lowers the progress meter to the level's share sent.</summary>
-    /// <remarks>The wave counts are multiplied in 64 bits and the share is kept within the level, so
-    /// no count, however large, overflows into waves that keep growing.</remarks>
+    /// <summary>The size of the wave just counted (see <see cref="WaveRules.WaveSize"/>); also lowers the
+    /// progress meter to the level's share sent.</summary>
     public int WaveSize(bool big)
     {
-        long p = Math.Max(0, smallWavesPerBig);
-        long waves = Math.Max(1L, Math.Max(0, maxBigWaves) * (p + 1));
-        long waveIndex = Math.Max(0, smallWaveCount) + Math.Max(0, bigWaveCount) * (p + 1);
-        float a = (float)totalZombiesInLevel / waves * waveIndex;
-        int limit = Math.Max(1, totalZombiesInLevel);
-        int e = (int)Math.Clamp(MathF.Round(a, MidpointRounding.ToEven), 1f, limit);
-        float target = totalZombiesInLevel > 0 ? 1f - (float)e / totalZombiesInLevel : 1f - Math.Min(1f, (float)waveIndex / waves);
+        (int size, float target) = WaveRules.WaveSize(totalZombiesInLevel, smallWavesPerBig, maxBigWaves, smallWaveCount, bigWaveCount, big);
         if (flagMeter != null) flagMeter.targetValue = target;
-        return big ? (int)(e * 1.5f) : e;
+        return size;
     }
 
     void SpawnOne()
