@@ -42,12 +42,15 @@ public class BusyWorldTests
         int hovered = busy.Cells[0].Frames;
         int stays = busy.Walkers.Sum(w => w.Stays), steps = busy.Walkers.Sum(w => w.Steps), waits = busy.Walkers.Sum(w => w.Waits);
 
-        long allocated = SteadyAllocation.Bytes(() => { for (int f = 0; f < 120; f++) busy.Frame(changeLabel: false); });
+        // The measure may run its window more than once (a runtime tier-up allocates in one window
+        // only), so the hovered cell is checked against the frames actually run.
+        int framesRun = 0;
+        long allocated = SteadyAllocation.Bytes(() => { for (int f = 0; f < 120; f++, framesRun++) busy.Frame(changeLabel: false); });
 
         Assert.Equal(0, allocated);
         Assert.True(busy.Walkers.Sum(w => w.Stays) > stays);
         Assert.True(busy.Walkers.Sum(w => w.Steps) > steps);
         Assert.True(busy.Walkers.Sum(w => w.Waits) > waits);
-        Assert.Equal(hovered + 120, busy.Cells[0].Frames);
+        Assert.Equal(hovered + framesRun, busy.Cells[0].Frames);
     }
 }
