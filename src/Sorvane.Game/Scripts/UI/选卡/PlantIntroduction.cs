@@ -36,25 +36,7 @@ public class PlantIntroduction : MonoBehaviour
         if (PlantNameText != null) PlantNameText.text = Name;
         if (PlantInfoText != null) PlantInfoText.text = Info;
         if (plantSpawnLocation == null) return;
-        foreach (Transform child in plantSpawnLocation)
-        {
-            Debug.Log("删除子物体: " + child.name);
-            Destroy(child.gameObject);
-        }
-        if (plantPrefab == null) return;
-        GameObject model = StillCopy.Make(plantPrefab, plantSpawnLocation, Vector3.zero, strip: copy =>
-        {
-            Plant? plant = copy.GetComponent<Plant>();
-            if (plant == null) return;
-            plant.initialize(null, "Plant-0", 1);
-            if (plant.detectZombieRegion != null)
-            {
-                GameObject region = plant.detectZombieRegion.gameObject;
-                DestroyImmediate(region == copy ? plant.detectZombieRegion : region);
-            }
-            DestroyImmediate(plant);
-            Debug.Log("删除了植物上的 Plant 脚本");
-        });
-        model.name = plantPrefab.name;
+        StageFigures.Clear(plantSpawnLocation);
+        if (plantPrefab != null) StageFigures.Plant(plantPrefab, plantSpawnLocation);
     }
 }
