@@ -18,21 +18,9 @@ public sealed class AlmanacWindowTests : IDisposable
 
     public void Dispose() => _work.Dispose();
 
-    private Screenshot Shoot(string name, params string[] extra)
-    {
-        Assert.True(_display.Display is not null, _display.Problem);
-        var path = Path.Combine(_work.Path, "shots", name + ".png");
-        var args = new List<string> { "--scene", "Illustrated", "--fixed-step", "--seed", "1", "--frames", "120", "--pointer", OffEverything, "--screenshot", path };
-        args.AddRange(extra);
-        var run = DesktopProcess.Run(args, new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = _display.Display,
-            ["SORVANE_CACHE_DIR"] = Path.Combine(_work.Path, "cache"),
-            ["SORVANE_DATA_DIR"] = Path.Combine(_work.Path, "data-" + name),
-        });
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
-        return new Screenshot(path);
-    }
+    private Screenshot Shoot(string name, params string[] extra) =>
+        WindowShot.Take(_display, Path.Combine(_work.Path, "cache"), Path.Combine(_work.Path, "data-" + name), Path.Combine(_work.Path, "shots", name + ".png"),
+            new[] { "--scene", "Illustrated", "--fixed-step", "--seed", "1", "--frames", "120", "--pointer", OffEverything }.Concat(extra));
 
     [WindowFact]
     public void A_card_puts_its_plant_on_the_stage_and_its_text_in_the_panel()

@@ -16,21 +16,9 @@ public sealed class MenuWindowTests : IDisposable
 
     public void Dispose() => _work.Dispose();
 
-    private Screenshot Shoot(string name, params string[] extra)
-    {
-        Assert.True(_display.Display is not null, _display.Problem);
-        var path = Path.Combine(_work.Path, "shots", name + ".png");
-        var args = new List<string> { "--scene", "Login", "--fixed-step", "--seed", "1", "--frames", "90", "--screenshot", path };
-        args.AddRange(extra);
-        var run = DesktopProcess.Run(args, new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = _display.Display,
-            ["SORVANE_CACHE_DIR"] = Path.Combine(_work.Path, "cache"),
-            ["SORVANE_DATA_DIR"] = Path.Combine(_work.Path, "data-" + name),
-        });
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
-        return new Screenshot(path);
-    }
+    private Screenshot Shoot(string name, params string[] extra) =>
+        WindowShot.Take(_display, Path.Combine(_work.Path, "cache"), Path.Combine(_work.Path, "data-" + name), Path.Combine(_work.Path, "shots", name + ".png"),
+            new[] { "--scene", "Login", "--fixed-step", "--seed", "1", "--frames", "90" }.Concat(extra));
 
     [WindowFact]
     public void Hovering_an_entry_lights_it_up()

@@ -17,20 +17,9 @@ public sealed class OverlayWindowTests : IDisposable
 
     public void Dispose() => _work.Dispose();
 
-    private Screenshot Shoot(string scene, int width, int height)
-    {
-        Assert.True(_display.Display is not null, _display.Problem);
-        var path = Path.Combine(_work.Path, $"{scene}-{width}.png");
-        var env = new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = _display.Display,
-            ["SORVANE_CACHE_DIR"] = Path.Combine(_work.Path, "cache"),
-            ["SORVANE_DATA_DIR"] = Path.Combine(_work.Path, "data"),
-        };
-        var run = DesktopProcess.Run(new[] { "--scene", scene, "--fixed-step", "--frames", "3", "--width", $"{width}", "--height", $"{height}", "--screenshot", path }, env);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
-        return new Screenshot(path);
-    }
+    private Screenshot Shoot(string scene, int width, int height) =>
+        WindowShot.Take(_display, Path.Combine(_work.Path, "cache"), Path.Combine(_work.Path, "data"), Path.Combine(_work.Path, $"{scene}-{width}.png"),
+            new[] { "--scene", scene, "--fixed-step", "--frames", "3", "--width", $"{width}", "--height", $"{height}" });
 
     [WindowTheory]
     [InlineData("OverlayCheck", 1280, 720)]
