@@ -70,7 +70,8 @@ public sealed class UpdateCheckTests : IDisposable
         Assert.True(Check.updatePanel!.activeSelf);
         Assert.True(StaticThingsManagement.打开二级界面);
         Assert.Equal(Connecting, Shown);
-        Assert.True(Check.isConnecting);
+        // A local page can be delivered before this line runs; either way the panel waits for the main loop.
+        Assert.True(Check.isConnecting || Check.isUrlContentReady);
         WaitForAnswer();
 
         Assert.Equal(expected, Shown);
