@@ -80,6 +80,7 @@ public static partial class LevelManagerStatic
             case SaveFileReadResult.Read when data!.currentSaveName != null:
                 s.currentSaveName = data.currentSaveName;
                 Debug.Log("Loaded current save name: " + s.currentSaveName);
+                ListCurrentSave(s);
                 return;
             case SaveFileReadResult.Read:
                 Debug.LogError("Error loading current save name: the file names no save");
@@ -103,15 +104,10 @@ public static partial class LevelManagerStatic
             Debug.LogError("Error saving current save name: " + error);
             return;
         }
-        List<string> names = GetAllSaveNames();
-        if (!names.Contains(s.currentSaveName, StringComparer.Ordinal))
+        if (!TryAddToSaveList(s.currentSaveName, out _, out error))
         {
-            names.Add(s.currentSaveName);
-            if (!SaveFile.TryWrite(SaveListFilePath, new StringList(names), out error))
-            {
-                Debug.LogError("Error saving current save name: " + error);
-                return;
-            }
+            Debug.LogError("Error saving current save name: " + error);
+            return;
         }
         Debug.Log("Current save name saved successfully");
     }
@@ -205,6 +201,27 @@ public static partial class LevelManagerStatic
         RemoveStaleTempFiles();
         LoadCurrentSaveName();
         LoadLevelStatus();
+    }
+
+    // A current slot missing from the list (the list was damaged and kept aside, or a hand-edited
+    // name) would be invisible on the slot screens, and the menu would switch to another slot.
+    static void ListCurrentSave(LevelManagerState s)
+    {
+        if (!TryAddToSaveList(s.currentSaveName, out bool added, out string error))
+            Debug.LogError("Error saving save list: " + error);
+        else if (added)
+            Debug.Log("Added the current save to the save list: " + s.currentSaveName);
+    }
+
+    // Appends the name to the save list on disk unless it is listed; false with the reason when the list could not be written.
+    static bool TryAddToSaveList(string name, out bool added, out string error)
+    {
+        error = "";
+        List<string> names = GetAllSaveNames();
+        added = !names.Contains(name, StringComparer.Ordinal);
+        if (!added) return true;
+        names.Add(name);
+        return SaveFile.TryWrite(SaveListFilePath, new StringList(names), out error);
     }
 
     static void EnsureSaveDirectoryExists()

@@ -119,7 +119,8 @@ internal static class SaveFile
             else if (matches[0].Value.ValueKind == JsonValueKind.Null) error = $"the key \"{key}\" is null";
             return error.Length == 0;
         }
-        catch (JsonException e)
+        // An escaped lone surrogate ("\ud800") in a name parses but cannot be read as text.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             error = e.Message;
             return false;

@@ -17,16 +17,17 @@ public sealed class DamagedSaveFileTests : IDisposable
         f.Plant("LevelStatus_Player.json", "{\"levels\": [{\"levelNumber\": 1, \"isCompleted\": true}]}");
     }
 
-    const string NoList = "", Both = "B,Player";
+    // A damaged list is rebuilt holding the current slot, so the menu never switches away from it.
+    const string OnlyCurrent = "Player", Both = "B,Player";
 
     public static TheoryData<string, string, string, string, string, int[]> DamagedFiles => new()
     {
         // file, content, error logged, then: current slot, slot names read afterwards, completed levels
-        { "save_list.json", "{\"Strings\": [\"B\", \"Player\"]}", "Error loading save list: the key \"strings\" is written as \"Strings\"", "Player", NoList, new[] { 1 } },
-        { "save_list.json", "{\"strings\": null}", "Error loading save list: the key \"strings\" is null", "Player", NoList, new[] { 1 } },
-        { "save_list.json", "{\"strings\": [\"B\"], \"strings\": [\"Player\"]}", "Error loading save list: the key \"strings\" appears 2 times", "Player", NoList, new[] { 1 } },
-        { "save_list.json", "{\"strings\": [\"B\"], \"STRINGS\": [\"Player\"]}", "Error loading save list: the key \"strings\" appears 2 times", "Player", NoList, new[] { 1 } },
-        { "save_list.json", "{}", "Error loading save list: the key \"strings\" is missing", "Player", NoList, new[] { 1 } },
+        { "save_list.json", "{\"Strings\": [\"B\", \"Player\"]}", "Error loading save list: the key \"strings\" is written as \"Strings\"", "Player", OnlyCurrent, new[] { 1 } },
+        { "save_list.json", "{\"strings\": null}", "Error loading save list: the key \"strings\" is null", "Player", OnlyCurrent, new[] { 1 } },
+        { "save_list.json", "{\"strings\": [\"B\"], \"strings\": [\"Player\"]}", "Error loading save list: the key \"strings\" appears 2 times", "Player", OnlyCurrent, new[] { 1 } },
+        { "save_list.json", "{\"strings\": [\"B\"], \"STRINGS\": [\"Player\"]}", "Error loading save list: the key \"strings\" appears 2 times", "Player", OnlyCurrent, new[] { 1 } },
+        { "save_list.json", "{}", "Error loading save list: the key \"strings\" is missing", "Player", OnlyCurrent, new[] { 1 } },
         { "current_save.json", "{\"currentsavename\": \"Alice\"}", "Error loading current save name: the key \"currentSaveName\" is written as \"currentsavename\"", "B", Both, new int[0] },
         { "current_save.json", "{\"currentSaveName\": null}", "Error loading current save name: the key \"currentSaveName\" is null", "B", Both, new int[0] },
         { "current_save.json", "{\"currentSaveName\": \"Player\", \"currentSaveName\": \"B\"}", "Error loading current save name: the key \"currentSaveName\" appears 2 times", "B", Both, new int[0] },
@@ -53,6 +54,23 @@ public sealed class DamagedSaveFileTests : IDisposable
         Assert.Equal(current, currentName);
         Assert.Equal(listAfter.Split(',', StringSplitOptions.RemoveEmptyEntries), names);
         Assert.Equal(completed, LevelManagerStatic.levels.Where(l => l.isCompleted).Select(l => l.levelNumber));
+    }
+
+    // An escaped lone surrogate is valid JSON syntax but no text: reading the name used to throw into start-up.
+    [Theory]
+    [InlineData("current_save.json", "{\"\\ud800\": 1, \"currentSaveName\": \"Player\"}", "Error loading current save name: ")]
+    [InlineData("save_list.json", "{\"strings\": [\"B\"], \"\\udc00x\": 2}", "Error loading save list: ")]
+    [InlineData("LevelStatus_Player.json", "{\"levels\": [], \"\\ud83d\": 0}", "Error loading level status: ")]
+    public void A_name_holding_half_a_character_is_an_unreadable_file(string file, string content, string error)
+    {
+        PlantGoodSaves();
+        f.Plant(file, content);
+
+        _ = LevelManagerStatic.GetAllSaveNames();
+
+        Assert.Equal(content, f.Text(file + ".corrupt"));
+        Assert.StartsWith(error, Assert.Single(f.Driver.Log.Messages(LogLevel.Error)));
+        Assert.Equal("Player", LevelManagerStatic.GetCurrentSaveName());
     }
 
     [Fact]

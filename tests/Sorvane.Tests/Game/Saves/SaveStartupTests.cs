@@ -141,13 +141,14 @@ public sealed class SaveStartupTests : IDisposable
     }
 
     [Fact]
-    public void A_corrupt_save_list_counts_as_empty()
+    public void A_corrupt_save_list_is_rebuilt_with_the_current_slot()
     {
-        f.Plant("current_save.json", "{\"currentSaveName\": \"Player\"}");
+        f.Plant("current_save.json", "{\"currentSaveName\": \"小明\"}");
         f.Plant("save_list.json", "{\"strings\": [");
 
-        Assert.Empty(LevelManagerStatic.GetAllSaveNames());
-        Assert.False(LevelManagerStatic.HasAnySaveFiles());
+        Assert.Equal(new[] { "小明" }, LevelManagerStatic.GetAllSaveNames());
+        Assert.Equal(new[] { "小明" }, f.ListOnDisk());
+        Assert.Contains("Added the current save to the save list: 小明", f.Log);
 
         Assert.Contains(f.Driver.Log.Messages(LogLevel.Error), m => m.StartsWith("Error loading save list: "));
         Assert.Equal("{\"strings\": [", File.ReadAllText(f.PathOf("save_list.json.corrupt")));
@@ -179,5 +180,18 @@ public sealed class SaveStartupTests : IDisposable
             e => Assert.StartsWith("Error saving level status: ", e),
             e => Assert.StartsWith("Error saving level status: ", e));
         Assert.Contains("Level 1 marked as completed.", f.Log);
+    }
+
+    [Fact]
+    public void A_current_slot_missing_from_the_list_is_added_to_it()
+    {
+        f.Plant("current_save.json", "{\"currentSaveName\": \"小红\"}");
+        f.Plant("save_list.json", "{\"strings\": [\"Player\"]}");
+
+        Assert.Equal("小红", LevelManagerStatic.GetCurrentSaveName());
+
+        Assert.Equal(new[] { "Player", "小红" }, f.ListOnDisk());
+        Assert.Contains("Added the current save to the save list: 小红", f.Log);
+        Assert.Empty(f.Driver.Log.Messages(LogLevel.Error));
     }
 }

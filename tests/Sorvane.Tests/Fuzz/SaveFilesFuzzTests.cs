@@ -1,0 +1,92 @@
+using Sorvane.Content;
+using Sorvane.Content.Menu;
+using Sorvane.Game;
+using Xunit.Abstractions;
+
+namespace Sorvane.Tests.Fuzz;
+
+/// <summary>
+/// The three save files, damaged one at a time, read by the save store at start-up the way the
+/// game does (through <see cref="LevelManagerStatic"/> over a data directory). Whatever the file
+/// holds: no exception, a usable slot that can record a win, the damaged file kept aside byte for
+/// byte, the next run reading cleanly, and nothing touched outside the data directory. Every
+/// fiftieth case also opens the main menu over the result.
+/// </summary>
+[Trait("Category", "Fuzz")]
+public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : IDisposable
+{
+    readonly FuzzRoot root = new();
+
+    public void Dispose() => root.Dispose();
+
+    static readonly Dictionary<string, string> GoodSaves = new()
+    {
+        ["current_save.json"] = "{\n  \"currentSaveName\": \"小明\"\n}\n",
+        ["save_list.json"] = "{\n  \"strings\": [\n    \"Player\",\n    \"小明\"\n  ]\n}\n",
+        ["LevelStatus_小明.json"] = "{\n  \"levels\": [\n    {\n      \"levelNumber\": 1,\n      \"isCompleted\": true\n    },\n    {\n      \"levelNumber\": 2,\n      \"isCompleted\": false\n    }\n  ]\n}\n",
+    };
+
+    // Which store read names each file in its error line.
+    static readonly Dictionary<string, string> ErrorOf = new()
+    {
+        ["current_save.json"] = "Error loading current save name: ",
+        ["save_list.json"] = "Error loading save list: ",
+        ["LevelStatus_小明.json"] = "Error loading level status: ",
+    };
+
+    [Theory]
+    [InlineData("current_save.json", 11)]
+    [InlineData("save_list.json", 12)]
+    [InlineData("LevelStatus_小明.json", 13)]
+    public void A_damaged_save_file_never_stops_the_game_and_is_kept_aside(string target, int seed)
+    {
+        FuzzRun.Cases(output, "save file " + target, seed, 700, c =>
+        {
+            root.BeginCase();
+            foreach ((string name, string text) in GoodSaves) root.Plant(Path.Combine("SaveData", name), System.Text.Encoding.UTF8.GetBytes(text));
+            byte[] input = c.Make(GoodSaves[target]);
+            root.Plant(Path.Combine("SaveData", target), input);
+
+            string current;
+            using (var driver = new WorldDriver())
+            {
+                Application.persistentDataPath = root.DataDir;
+                current = LevelManagerStatic.GetCurrentSaveName();
+                Assert.NotNull(current);
+                Assert.NotNull(LevelManagerStatic.GetAllSaveNames());
+                LevelManagerStatic.SetLevelCompleted(3);
+                Assert.True(LevelManagerStatic.IsLevelCompleted(3));
+                if (c.Number % 50 == 0) OpenMenu(driver);
+
+                string[] errors = driver.Log.Messages(LogLevel.Error).ToArray();
+                bool damaged = errors.Any(e => e.StartsWith(ErrorOf[target], StringComparison.Ordinal));
+                string[] copies = Directory.GetFiles(root.SaveDir, "*.corrupt*");
+                if (damaged)
+                    Assert.Contains(copies, copy => File.ReadAllBytes(copy).AsSpan().SequenceEqual(input));
+                else
+                    Assert.Empty(copies);
+                // Only the damaged file is ever reported; the good ones read as they are.
+                Assert.All(errors, e => Assert.StartsWith(ErrorOf[target], e));
+            }
+
+            using (var next = new WorldDriver())
+            {
+                Application.persistentDataPath = root.DataDir;
+                Assert.Equal(current, LevelManagerStatic.GetCurrentSaveName());
+                Assert.True(LevelManagerStatic.IsLevelCompleted(3));
+                Assert.Contains(current, LevelManagerStatic.GetAllSaveNames());
+                Assert.Empty(next.Log.Messages(LogLevel.Error));
+                Assert.All(next.Log.Messages(LogLevel.Warning), w => Assert.EndsWith("kept but ignored", w));
+            }
+            root.AssertOutsideUntouched();
+        });
+    }
+
+    static void OpenMenu(WorldDriver driver)
+    {
+        ContentScenes.Register(driver.World);
+        driver.World.Scenes.LoadNow(LoginScene.Name);
+        driver.Frames(3);
+        Assert.Equal(LoginScene.Name, driver.World.Scenes.ActiveSceneName);
+    }
+}
