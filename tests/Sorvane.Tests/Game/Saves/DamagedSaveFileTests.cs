@@ -58,10 +58,10 @@ public sealed class DamagedSaveFileTests : IDisposable
 
     // An escaped lone surrogate is valid JSON syntax but no text: reading the name used to throw into start-up.
     [Theory]
-    [InlineData("current_save.json", "{\"\\ud800\": 1, \"currentSaveName\": \"Player\"}", "Error loading current save name: ")]
-    [InlineData("save_list.json", "{\"strings\": [\"B\"], \"\\udc00x\": 2}", "Error loading save list: ")]
-    [InlineData("LevelStatus_Player.json", "{\"levels\": [], \"\\ud83d\": 0}", "Error loading level status: ")]
-    public void A_name_holding_half_a_character_is_an_unreadable_file(string file, string content, string error)
+    [InlineData("current_save.json", "{\"\\ud800\": 1, \"currentSaveName\": \"Player\"}", "Error loading current save name: ", "B")]
+    [InlineData("save_list.json", "{\"strings\": [\"B\"], \"\\udc00x\": 2}", "Error loading save list: ", "Player")]
+    [InlineData("LevelStatus_Player.json", "{\"levels\": [], \"\\ud83d\": 0}", "Error loading level status: ", "Player")]
+    public void A_name_holding_half_a_character_is_an_unreadable_file(string file, string content, string error, string current)
     {
         PlantGoodSaves();
         f.Plant(file, content);
@@ -70,7 +70,7 @@ public sealed class DamagedSaveFileTests : IDisposable
 
         Assert.Equal(content, f.Text(file + ".corrupt"));
         Assert.StartsWith(error, Assert.Single(f.Driver.Log.Messages(LogLevel.Error)));
-        Assert.Equal("Player", LevelManagerStatic.GetCurrentSaveName());
+        Assert.Equal(current, LevelManagerStatic.GetCurrentSaveName());
     }
 
     [Fact]
