@@ -31,7 +31,7 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
         {
             using var root = new FuzzRoot();
             root.BeginCase();
-            var rng = new System.Random(HashCode.Combine(seed, lane));
+            var rng = new System.Random(FuzzRun.CaseSeed(seed, lane));
             long done = -1;
             for (int kill = 0; kill < KillsPerLane; kill++)
             {

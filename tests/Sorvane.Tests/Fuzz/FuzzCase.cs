@@ -20,4 +20,9 @@ internal sealed class FuzzCase(FuzzInput generator, int number)
     public byte[] Use(byte[] input) => Input = input;
 
     public string InputText => Encoding.UTF8.GetString(Input);
+
+    /// <summary>The log of the game run that read the input; its last lines go into a failure message.</summary>
+    public MemoryLogSink? Log { get; set; }
+
+    public string LastLogLines() => Log is null ? "" : "\nlast log lines:\n" + string.Join("\n", Log.Messages().TakeLast(12));
 }

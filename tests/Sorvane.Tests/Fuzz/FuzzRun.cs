@@ -27,7 +27,7 @@ internal static class FuzzRun
         int ran = 0;
         for (int n = only ?? 0; n < (only + 1 ?? count); n++)
         {
-            var fuzzCase = new FuzzCase(new FuzzInput(new System.Random(HashCode.Combine(seed, n))), n);
+            var fuzzCase = new FuzzCase(new FuzzInput(new System.Random(CaseSeed(seed, n))), n);
             var one = Stopwatch.StartNew();
             try
             {
@@ -36,7 +36,7 @@ internal static class FuzzRun
             catch (Exception e)
             {
                 throw new CaseFailed($"{name}: case {n} of seed {seed} failed (rerun it alone with SORVANE_FUZZ_SEED={seed} SORVANE_FUZZ_CASE={n}): "
-                                     + $"{e.GetType().Name}: {e.Message}\ninput ({fuzzCase.Input.Length} bytes): {Show(fuzzCase.Input)}", e);
+                                     + $"{e.GetType().Name}: {e.Message}\ninput ({fuzzCase.Input.Length} bytes): {Show(fuzzCase.Input)}{fuzzCase.LastLogLines()}", e);
             }
             if (one.Elapsed > TimeSpan.FromSeconds(5))
                 throw new CaseFailed($"{name}: case {n} of seed {seed} took {one.Elapsed.TotalSeconds:F1} s (SORVANE_FUZZ_CASE={n})", new TimeoutException());
@@ -44,6 +44,9 @@ internal static class FuzzRun
         }
         output.WriteLine($"fuzz: {name} {ran} cases, seed {seed}, {wall.Elapsed.TotalSeconds:F2} s");
     }
+
+    /// <summary>The generator seed of case <paramref name="n"/>; fixed across processes (unlike <see cref="HashCode"/>).</summary>
+    public static int CaseSeed(int seed, int n) => unchecked(seed * 1_000_003 + n * 7919);
 
     static string Show(byte[] bytes)
     {

@@ -51,6 +51,7 @@ public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : IDisposable
             using (var driver = new WorldDriver())
             {
                 Application.persistentDataPath = root.DataDir;
+                c.Log = driver.Log;
                 current = LevelManagerStatic.GetCurrentSaveName();
                 Assert.NotNull(current);
                 Assert.NotNull(LevelManagerStatic.GetAllSaveNames());

@@ -105,6 +105,25 @@ public sealed class AchievementStoreTests : IDisposable
         Assert.Equal(("Orlenquist", "让冰封向日葵变成向日葵", true), f.OnDisk()[0]);
     }
 
+    // An escaped lone surrogate parses as a string but is no text: reading it used to throw out of the store's Awake.
+    [Fact]
+    public void Half_a_character_in_a_name_drops_its_entry_and_in_a_description_resets_it()
+    {
+        const string content = "{\"achievements\": [{\"name\": \"9990\\ud800\", \"description\": \"d\", \"isCompleted\": true},"
+                               + " {\"name\": \"Orlenquist\", \"description\": \"\\udc00\", \"isCompleted\": true},"
+                               + " {\"name\": \"我不是毒神\", \"\\ud83d\": 1, \"isCompleted\": true}]}";
+        f.Plant(content);
+
+        f.Load();
+
+        Assert.Equal(("Orlenquist", "让冰封向日葵变成向日葵", true), f.OnDisk()[0]);
+        Assert.Equal(AchievementFixture.DefaultNames.Length, f.OnDisk().Length);
+        Assert.False(AchievementFixture.Completed("9990"));
+        Assert.False(AchievementFixture.Completed("我不是毒神"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(f.CorruptCopies())));
+        Assert.Contains(f.Log, l => l.StartsWith("Mended 3 entries", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Each_scene_reloads_the_list_from_the_file()
     {

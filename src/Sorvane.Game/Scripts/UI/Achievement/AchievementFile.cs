@@ -63,17 +63,28 @@ internal static class AchievementFile
     /// </summary>
     static bool TryEntry(JsonElement entry, IReadOnlyList<Achievement> defaults, out Achievement? read, out bool exact)
     {
+        try
+        {
+            return TryReadEntry(entry, defaults, out read, out exact);
+        }
+        catch (InvalidOperationException)
+        {
+            // A member name holding an escaped lone surrogate: looking any member up has to unescape it.
+            read = null;
+            exact = false;
+            return false;
+        }
+    }
+
+    static bool TryReadEntry(JsonElement entry, IReadOnlyList<Achievement> defaults, out Achievement? read, out bool exact)
+    {
         read = null;
         exact = true;
         if (entry.ValueKind != JsonValueKind.Object) return false;
-        if (!entry.TryGetProperty("name", out JsonElement name) || name.ValueKind != JsonValueKind.String) return false;
-        string key = name.GetString()!;
+        if (!entry.TryGetProperty("name", out JsonElement name) || !TryText(name, out string key)) return false;
         if (key.Length == 0) return false;
 
-        string description;
-        if (entry.TryGetProperty("description", out JsonElement text) && text.ValueKind == JsonValueKind.String)
-            description = text.GetString()!;
-        else
+        if (!entry.TryGetProperty("description", out JsonElement text) || !TryText(text, out string description))
         {
             exact = false;
             description = defaults.FirstOrDefault(d => d.name == key)?.description ?? "";
@@ -86,5 +97,21 @@ internal static class AchievementFile
 
         read = new Achievement(key, description, completed);
         return true;
+    }
+
+    // A string holding an escaped lone surrogate ("\ud800") is valid JSON but no text; it counts as no string.
+    static bool TryText(JsonElement element, out string text)
+    {
+        text = "";
+        if (element.ValueKind != JsonValueKind.String) return false;
+        try
+        {
+            text = element.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 }
