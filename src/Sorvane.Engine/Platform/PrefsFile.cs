@@ -65,15 +65,31 @@ internal static class PrefsFile
                 foreach (JsonProperty p in section.EnumerateObject())
                 {
                     // A key listed in two sections keeps its first (int, float, string) reading.
-                    if (!read.ContainsKey(p.Name) && TryReadValue(kind, p.Value, out PrefValue v)) read[p.Name] = v;
+                    if (TryText(() => p.Name, out string key) && !read.ContainsKey(key) && TryReadValue(kind, p.Value, out PrefValue v)) read[key] = v;
                     else skipped++;
                 }
             }
             foreach (KeyValuePair<string, PrefValue> pair in read) into[pair.Key] = pair.Value;
             return true;
         }
-        catch (JsonException)
+        // InvalidOperationException: a section name holding an escaped lone surrogate ("\ud800"), which is no text.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            return false;
+        }
+    }
+
+    // A key or string holding an escaped lone surrogate is valid JSON but cannot be read as text: that value is skipped.
+    static bool TryText(Func<string?> read, out string text)
+    {
+        try
+        {
+            text = read() ?? "";
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
             return false;
         }
     }
@@ -102,12 +118,12 @@ internal static class PrefsFile
             case PrefKind.Float when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float f) && float.IsFinite(f):
                 value = PrefValue.Of(f);
                 return true;
-            case PrefKind.Float when e.ValueKind == JsonValueKind.String
-                                     && float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float named):
-                value = PrefValue.Of(named);
+            case PrefKind.Float when e.ValueKind == JsonValueKind.String && TryText(e.GetString, out string named)
+                                     && float.TryParse(named, NumberStyles.Float, CultureInfo.InvariantCulture, out float parsed):
+                value = PrefValue.Of(parsed);
                 return true;
-            case PrefKind.String when e.ValueKind == JsonValueKind.String:
-                value = PrefValue.Of(e.GetString() ?? "");
+            case PrefKind.String when e.ValueKind == JsonValueKind.String && TryText(e.GetString, out string text):
+                value = PrefValue.Of(text);
                 return true;
             default:
                 return false;

@@ -197,6 +197,35 @@ public class PlayerPrefsTests
         Assert.Equal(new[] { $"PlayerPrefs: skipped 4 unreadable value(s) in {file}" }, driver.Log.Messages(LogLevel.Warning));
     }
 
+    // An escaped lone surrogate is valid JSON but no text; reading it used to throw out of Open, and so out of start-up.
+    [Fact]
+    public void Keys_and_strings_holding_half_a_character_are_skipped_like_values_of_the_wrong_type()
+    {
+        using var dir = new TempDirectory();
+        string file = dir.File(PlayerPrefs.FileName,
+            "{ \"ints\": { \"ok\": 2, \"bad\\ud800\": 3 }, \"floats\": { \"f\": \"\\udc00\" }, \"strings\": { \"s\": \"x\\ud83d\", \"t\": \"fine\" } }");
+        using var driver = new WorldDriver();
+        PlayerPrefs.Open(file);
+        Assert.Equal(2, PlayerPrefs.GetInt("ok"));
+        Assert.Equal("fine", PlayerPrefs.GetString("t"));
+        Assert.False(PlayerPrefs.HasKey("f"));
+        Assert.False(PlayerPrefs.HasKey("s"));
+        Assert.True(File.Exists(file));
+        Assert.Equal(new[] { $"PlayerPrefs: skipped 3 unreadable value(s) in {file}" }, driver.Log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void An_unknown_section_named_with_half_a_character_is_ignored_like_any_unknown_section()
+    {
+        using var dir = new TempDirectory();
+        string file = dir.File(PlayerPrefs.FileName, "{ \"ints\": { \"a\": 1 }, \"x\\ud800\": {} }");
+        using var driver = new WorldDriver();
+        PlayerPrefs.Open(file);
+        Assert.Equal(1, PlayerPrefs.GetInt("a", 4));
+        Assert.False(File.Exists(file + ".corrupt"));
+        Assert.Empty(driver.Log.Messages(LogLevel.Warning));
+    }
+
     [Fact]
     public void A_directory_that_cannot_be_written_keeps_values_in_memory_with_one_warning()
     {
