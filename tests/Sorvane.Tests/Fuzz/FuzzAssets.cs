@@ -7,10 +7,12 @@ namespace Sorvane.Tests.Fuzz;
 /// </summary>
 internal static class FuzzAssets
 {
+    // Found up the tree from the tests, as the engine finds it; no world is made, so the caller's stays current.
     static readonly Lazy<string> RepoAssets = new(() =>
     {
-        using var probe = new WorldDriver();
-        return Resources.assetsRoot;
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (Directory.Exists(Path.Combine(dir.FullName, "assets", "Resources"))) return Path.Combine(dir.FullName, "assets");
+        throw new DirectoryNotFoundException("no assets/Resources above " + AppContext.BaseDirectory);
     });
 
     /// <summary>The repository's file for <paramref name="resourcePath"/> (".json"), as text.</summary>
