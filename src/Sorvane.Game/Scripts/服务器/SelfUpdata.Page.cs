@@ -21,6 +21,9 @@ public partial class SelfUpdata
     public const int MaxShownVersion = 40;
     public const int MaxShownAnnouncement = 240;
 
+    /// <summary>The parse failure's message quotes the part it could not read, which the page may make as long as it likes.</summary>
+    public const int MaxShownParseFailure = 120;
+
     /// <summary>The result line for a delivered request, in the order: network, failure, page.</summary>
     string Evaluate(UpdateRequest done)
     {
@@ -53,7 +56,7 @@ public partial class SelfUpdata
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            return ParseFailedPrefix + e.Message;
+            return ParseFailedPrefix + Shorten(e.Message, MaxShownParseFailure);
         }
     }
 

@@ -31,7 +31,12 @@ public sealed class LocalPageServer : IDisposable
     public static LocalPageServer Page(string body, int status = 200) => Bytes(Encoding.UTF8.GetBytes(body), chunked: false, status);
 
     /// <summary>Answers with raw bytes, announced by length or sent in chunks without one.</summary>
-    public static LocalPageServer Bytes(byte[] body, bool chunked, int status = 200) => new(async (s, token) =>
+    public static LocalPageServer Bytes(byte[] body, bool chunked, int status = 200) => new((s, token) => Answer(s, body, chunked, status, token));
+
+    /// <summary>Answers each request with the next body <paramref name="next"/> gives, announced by length.</summary>
+    public static LocalPageServer Bodies(Func<byte[]> next) => new((s, token) => Answer(s, next(), chunked: false, 200, token));
+
+    static async Task Answer(Stream s, byte[] body, bool chunked, int status, CancellationToken token)
     {
         string head = $"HTTP/1.1 {status} {(status == 200 ? "OK" : "Error")}\r\nContent-Type: text/plain; charset=utf-8\r\nConnection: close\r\n"
             + (chunked ? "Transfer-Encoding: chunked\r\n\r\n" : $"Content-Length: {body.Length}\r\n\r\n");
@@ -44,7 +49,7 @@ public sealed class LocalPageServer : IDisposable
         for (int at = 0; at < body.Length; at += 64 * 1024)
             await WriteChunk(s, body.AsMemory(at, Math.Min(64 * 1024, body.Length - at)), token);
         await s.WriteAsync("0\r\n\r\n"u8.ToArray(), token);
-    });
+    }
 
     /// <summary>Reads the request and never answers.</summary>
     public static LocalPageServer Silent() => new((_, token) => Task.Delay(Timeout.Infinite, token));

@@ -79,6 +79,20 @@ public sealed class VersionRecordTests : IDisposable
         Assert.Contains(named, shown);
     }
 
+    // The failure's message quotes the part; a page's megabyte of junk in the version used to reach the panel whole.
+    [Fact]
+    public void A_huge_part_that_is_not_a_number_is_cut_in_the_parse_failure()
+    {
+        string junk = string.Concat(Enumerable.Repeat("x版", 200_000));
+
+        string shown = check.EvaluatePage("π$1." + junk + "$公告$π");
+
+        Assert.StartsWith(SelfUpdata.ParseFailedPrefix + "The input string 'x版", shown);
+        Assert.Equal(SelfUpdata.ParseFailedPrefix.Length + SelfUpdata.MaxShownParseFailure + 1, shown.Length);
+        Assert.EndsWith("…", shown);
+        Assert.Equal("1." + junk, check.urlVersion);
+    }
+
     [Fact]
     public void A_broken_own_version_is_a_parse_failure_too()
     {
