@@ -37,6 +37,8 @@ public sealed class CowEventFileTests
     [InlineData("""{"name": "a", "text": "你好", "sound": "Sounds/Guest/x/y", "actions": ["CompleteCurrentEvent"]}""", "normalGood[0] 'sound' is not a sound path under Sounds/Guest/, skipped")]
     [InlineData("""{"name": "a", "text": "你好你好你好你好你好你好你好你好你好你好你好你好你好你好你好你好你好你好你好你好你好你好你好你好你好", "actions": ["CompleteCurrentEvent"]}""", "normalGood[0] text longer than 48 characters, skipped")]
     [InlineData("7", "normalGood[0] is not an object, skipped")]
+    [InlineData("""{"name": "a\ud800", "text": "你好", "actions": ["CompleteCurrentEvent"]}""", "normalGood[0] holds half a character, skipped")]
+    [InlineData("""{"name": "a", "text": "你好", "actions": ["\udc00"]}""", "normalGood[0] holds half a character, skipped")]
     public void A_bad_event_is_skipped_with_one_warning_and_the_good_ones_stay(string bad, string warning)
     {
         using var driver = new WorldDriver();

@@ -54,7 +54,7 @@ public static class CowEventFile
             }
             Read(doc.RootElement, data, source);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             Debug.LogWarning("Guest event data unreadable: " + source + " (" + e.Message + ")");
             return new CowEventFileData();
@@ -102,7 +102,10 @@ public static class CowEventFile
                 Warn(source, where, "skipped: more than " + MaxEventsPerList + " events");
                 continue;
             }
-            CowEventRecord? record = Event(entry, where, source);
+            CowEventRecord? record;
+            // A string or member name holding an escaped lone surrogate ("\ud800") is valid JSON but no text.
+            try { record = Event(entry, where, source); }
+            catch (InvalidOperationException) { record = Skip(source, where, "holds half a character"); }
             if (record == null) continue;
             if (!names.Add(record.Name))
             {
