@@ -40,7 +40,7 @@ public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : IDisposable
     [InlineData("LevelStatus_小明.json", 13)]
     public void A_damaged_save_file_never_stops_the_game_and_is_kept_aside(string target, int seed)
     {
-        FuzzRun.Cases(output, "save file " + target, seed, 700, c =>
+        FuzzRun.Cases(output, "save file " + target, seed, 1000, c =>
         {
             root.BeginCase();
             foreach ((string name, string text) in GoodSaves) root.Plant(Path.Combine("SaveData", name), System.Text.Encoding.UTF8.GetBytes(text));
