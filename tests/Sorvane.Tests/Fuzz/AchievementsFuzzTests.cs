@@ -1,7 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Sorvane.Content;
-using Sorvane.Content.Menu;
 using Sorvane.Content.UI;
 using Sorvane.Game;
 using Xunit.Abstractions;
@@ -41,11 +39,7 @@ public sealed class AchievementsFuzzTests(ITestOutputHelper output) : IDisposabl
             {
                 Application.persistentDataPath = root.DataDir;
                 c.Log = driver.Log;
-                if (c.Number % 50 == 0)
-                {
-                    ContentScenes.Register(driver.World);
-                    driver.World.Scenes.LoadNow(LoginScene.Name);
-                }
+                if (c.Number % 50 == 0) FuzzScenes.OpenMenu(driver);
                 else driver.LoadScene("AchievementScene", AchievementTemplates.BuildManager);
                 driver.Frames(2);
                 SetAchievement.CompleteAchievement("我不是毒神");

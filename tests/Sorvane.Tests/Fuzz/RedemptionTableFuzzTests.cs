@@ -1,6 +1,3 @@
-using Sorvane.Content;
-using Sorvane.Content.Menu;
-using Sorvane.Engine.UI;
 using Sorvane.Game;
 using Xunit.Abstractions;
 
@@ -58,14 +55,12 @@ public sealed class RedemptionTableFuzzTests(ITestOutputHelper output) : IDispos
 
     static void RedeemInMenu(WorldDriver driver, string code)
     {
-        ContentScenes.Register(driver.World);
-        driver.World.Scenes.LoadNow(LoginScene.Name);
-        driver.Frames(2);
-        driver.ClickScreen(((RectTransform)GameObject.Find("兑换码")!.transform).GetScreenRect().center);
+        FuzzScenes.OpenMenu(driver);
+        FuzzScenes.Click(driver, "兑换码");
         兑换码 panel = Object.FindObjectsOfType<兑换码>(includeInactive: true).Single();
         panel.inputField!.text = code;
-        driver.ClickScreen(((RectTransform)panel.确定!.transform).GetScreenRect().center);
+        FuzzScenes.Click(driver, panel.确定!.transform);
         Assert.Contains(panel.inputField.text, new[] { "兑换成功！", "兑换码无效或已经兑换!", "成功开启开发者模式" });
-        Assert.DoesNotContain(driver.Log.Messages(LogLevel.Error), e => e.Contains("Exception in ", StringComparison.Ordinal));
+        FuzzScenes.AssertNoBehaviourFailed(driver);
     }
 }

@@ -79,6 +79,6 @@ public sealed class ReplayFuzzTests(ITestOutputHelper output) : IDisposable
         });
         c.Log = run.Driver.Log;
         run.Play();
-        Assert.DoesNotContain(run.Driver.Log.Messages(LogLevel.Error), e => e.Contains("Exception in ", StringComparison.Ordinal));
+        FuzzScenes.AssertNoBehaviourFailed(run.Driver);
     }
 }

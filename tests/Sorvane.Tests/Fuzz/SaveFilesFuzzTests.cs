@@ -1,5 +1,3 @@
-using Sorvane.Content;
-using Sorvane.Content.Menu;
 using Sorvane.Game;
 using Xunit.Abstractions;
 
@@ -57,7 +55,7 @@ public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : IDisposable
                 Assert.NotNull(LevelManagerStatic.GetAllSaveNames());
                 LevelManagerStatic.SetLevelCompleted(3);
                 Assert.True(LevelManagerStatic.IsLevelCompleted(3));
-                if (c.Number % 50 == 0) OpenMenu(driver);
+                if (c.Number % 50 == 0) FuzzScenes.OpenMenu(driver);
 
                 string[] errors = driver.Log.Messages(LogLevel.Error).ToArray();
                 bool damaged = errors.Any(e => e.StartsWith(ErrorOf[target], StringComparison.Ordinal));
@@ -81,13 +79,5 @@ public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : IDisposable
             }
             root.AssertOutsideUntouched();
         });
-    }
-
-    static void OpenMenu(WorldDriver driver)
-    {
-        ContentScenes.Register(driver.World);
-        driver.World.Scenes.LoadNow(LoginScene.Name);
-        driver.Frames(3);
-        Assert.Equal(LoginScene.Name, driver.World.Scenes.ActiveSceneName);
     }
 }

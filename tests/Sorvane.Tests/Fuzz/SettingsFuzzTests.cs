@@ -1,5 +1,3 @@
-using Sorvane.Content;
-using Sorvane.Content.Menu;
 using Sorvane.Game;
 using Xunit.Abstractions;
 
@@ -42,9 +40,7 @@ public sealed class SettingsFuzzTests(ITestOutputHelper output) : IDisposable
                     AssertInRange();
                     if (c.Number % 50 == 0)
                     {
-                        ContentScenes.Register(driver.World);
-                        driver.World.Scenes.LoadNow(LoginScene.Name);
-                        driver.Frames(3);
+                        FuzzScenes.OpenMenu(driver);
                         AssertInRange();
                     }
                     GameManagement.GameSpeed = 2f;

@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Sorvane.Content;
-using Sorvane.Content.Menu;
-using Sorvane.Engine.UI;
 using Sorvane.Game;
 using Sorvane.Tests.Game.Server;
 using Xunit.Abstractions;
@@ -59,13 +56,11 @@ public sealed class UpdatePageFuzzTests(ITestOutputHelper output)
     /// <summary>Presses the menu's "检查更新" and runs frames until the panel shows the answer.</summary>
     static string AnswerInMenu(WorldDriver driver, string url)
     {
-        ContentScenes.Register(driver.World);
-        driver.World.Scenes.LoadNow(LoginScene.Name);
-        driver.Frames(2);
+        FuzzScenes.OpenMenu(driver);
         SelfUpdata check = Object.FindObjectsOfType<SelfUpdata>().Single(s => s.updateText != null);
         check.url = url;
         check.currentVersion = "1.2.0";
-        driver.ClickScreen(((RectTransform)GameObject.Find("检查更新")!.transform).GetScreenRect().center);
+        FuzzScenes.Click(driver, "检查更新");
         var clock = Stopwatch.StartNew();
         while ((check.isConnecting || check.isUrlContentReady) && clock.Elapsed < TimeSpan.FromSeconds(10))
         {
@@ -73,7 +68,7 @@ public sealed class UpdatePageFuzzTests(ITestOutputHelper output)
             Thread.Sleep(1);
         }
         Assert.False(check.isConnecting, "no answer within 10 s");
-        Assert.DoesNotContain(driver.Log.Messages(LogLevel.Error), e => e.Contains("Exception in ", StringComparison.Ordinal));
+        FuzzScenes.AssertNoBehaviourFailed(driver);
         return check.updateText!.text;
     }
 }

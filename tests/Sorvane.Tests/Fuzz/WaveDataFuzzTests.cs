@@ -60,6 +60,6 @@ public sealed class WaveDataFuzzTests(ITestOutputHelper output) : IDisposable
         GameManagement manager = LevelScene.Play(driver, level);
         Assert.True(LevelScene.UntilRunning(driver, manager, 60f), "the level never started");
         driver.Seconds(seconds);
-        Assert.DoesNotContain(driver.Log.Messages(LogLevel.Error), e => e.Contains("Exception in ", StringComparison.Ordinal));
+        FuzzScenes.AssertNoBehaviourFailed(driver);
     }
 }
