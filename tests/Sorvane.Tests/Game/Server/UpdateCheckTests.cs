@@ -136,14 +136,15 @@ public sealed class UpdateCheckTests : IDisposable
         Assert.Equal("发现新版本: 1.3", Shown);
     }
 
+    // Without pauses the megabyte arrives long before 5 s, even on a busy machine; with 50 ms pauses it would take 6.4 s.
     [Theory]
-    [InlineData(0, UpdateRequest.TooLargeMessage)]
-    [InlineData(50, UpdateRequest.TimeoutMessage)]
-    public void An_endless_body_ends_by_its_size_or_by_the_time_limit(int pauseMs, string expected)
+    [InlineData(0, 5f, UpdateRequest.TooLargeMessage)]
+    [InlineData(50, 0.6f, UpdateRequest.TimeoutMessage)]
+    public void An_endless_body_ends_by_its_size_or_by_the_time_limit(int pauseMs, float limit, string expected)
     {
         LocalPageServer server = Serve(LocalPageServer.Endless(TimeSpan.FromMilliseconds(pauseMs)));
 
-        Press(server.Url, timeout: 0.6f);
+        Press(server.Url, timeout: limit);
         WaitForAnswer();
 
         Assert.Equal(expected, Shown);
