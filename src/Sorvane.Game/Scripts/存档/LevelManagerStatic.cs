@@ -56,7 +56,7 @@ public static partial class LevelManagerStatic
                 return list!.strings?.Where(n => n != null).ToList() ?? new List<string>();
             case SaveFileReadResult.Failed:
                 Debug.LogError("Error loading save list: " + error);
-                return new List<string>();
+                return RecoverSaveList();
             default:
                 return new List<string>();
         }

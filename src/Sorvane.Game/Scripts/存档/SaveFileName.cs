@@ -33,6 +33,34 @@ internal static class SaveFileName
         return Encoding.UTF8.GetByteCount(escaped) <= MaxEscapedBytes ? escaped : Shorten(escaped, name ?? "");
     }
 
+    /// <summary>
+    /// The slot name a file-name part was made from, when it can be told: every %XX decoded, the
+    /// bytes valid UTF-8, and the name escaping back to exactly <paramref name="escaped"/>; a part
+    /// no slot made gives false. A shortened name comes back in its shortened form, which escapes to
+    /// the same part and so leads to the same file.
+    /// </summary>
+    public static bool TryUnescape(string escaped, out string name)
+    {
+        name = "";
+        var bytes = new List<byte>(escaped.Length);
+        for (int i = 0; i < escaped.Length; i++)
+        {
+            if (escaped[i] != '%')
+            {
+                int end = char.IsSurrogatePair(escaped, i) ? i + 2 : i + 1;
+                bytes.AddRange(Encoding.UTF8.GetBytes(escaped[i..end]));
+                i = end - 1;
+                continue;
+            }
+            if (i + 2 >= escaped.Length || !byte.TryParse(escaped.AsSpan(i + 1, 2), System.Globalization.NumberStyles.AllowHexSpecifier, null, out byte b)) return false;
+            bytes.Add(b);
+            i += 2;
+        }
+        try { name = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes.ToArray()); }
+        catch (ArgumentException) { return false; }
+        return Escape(name) == escaped;
+    }
+
     static bool IsPlain(Rune rune) =>
         !Rune.IsControl(rune) && !(rune.IsAscii && Reserved.Contains((char)rune.Value));
 

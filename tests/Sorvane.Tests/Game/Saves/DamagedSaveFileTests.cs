@@ -74,6 +74,25 @@ public sealed class DamagedSaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_save_list_is_rebuilt_from_the_slots_status_files()
+    {
+        f.Plant("current_save.json", "{\"currentSaveName\": \"小明\"}");
+        f.Plant("save_list.json", "{\"strings\": [\"Player\", \"小");
+        f.Plant("LevelStatus_小明.json", "{\"levels\": [{\"levelNumber\": 1, \"isCompleted\": true}]}");
+        f.Plant("LevelStatus_a%2Fb.json", "{\"levels\": []}");
+        f.Plant("LevelStatus_Player.json", "{\"levels\": []}");
+        f.Plant("LevelStatus_x%zz.json", "{\"levels\": []}"); // no slot makes this name
+        f.Plant("LevelStatus_Player.json.corrupt", "{");
+
+        Assert.Equal("小明", LevelManagerStatic.GetCurrentSaveName());
+
+        Assert.Equal(new[] { "Player", "a/b", "小明" }, f.ListOnDisk());
+        Assert.Contains("Rebuilt the save list from 3 slot file(s): Player, a/b, 小明", f.Log);
+        Assert.Equal("{\"strings\": [\"Player\", \"小", f.Text("save_list.json.corrupt"));
+        Assert.True(LevelManagerStatic.IsLevelCompleted(1));
+    }
+
+    [Fact]
     public void Earlier_kept_copies_are_never_overwritten()
     {
         f.Plant("current_save.json.corrupt", "first");

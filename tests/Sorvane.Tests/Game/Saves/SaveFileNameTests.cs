@@ -68,4 +68,40 @@ public sealed class SaveFileNameTests : IDisposable
         Assert.True(File.Exists(f.PathOf(a)));
         Assert.Empty(f.Driver.Log.Messages(LogLevel.Error));
     }
+
+    [Theory]
+    [InlineData("Player")]
+    [InlineData("小明的存档")]
+    [InlineData("..")]
+    [InlineData("../../etc/passwd")]
+    [InlineData("c:*?\"<>|%")]
+    [InlineData("tab\tnew\nline\0nul")]
+    [InlineData("")]
+    [InlineData("😀 emoji")]
+    public void A_file_name_part_gives_back_the_slot_name_it_was_made_from(string name)
+    {
+        Assert.True(SaveFileName.TryUnescape(SaveFileName.Escape(name), out string back));
+        Assert.Equal(name, back);
+    }
+
+    [Theory]
+    [InlineData("x%zz")]      // not hex
+    [InlineData("x%4")]       // cut short
+    [InlineData("%C3%28")]    // not UTF-8
+    [InlineData("%41")]       // 'A' is never escaped, so no slot made this part
+    public void A_part_no_slot_made_gives_no_name(string part)
+    {
+        Assert.False(SaveFileName.TryUnescape(part, out _));
+    }
+
+    // The whole name is lost in the hash; its shortened form names a slot of the same file.
+    [Fact]
+    public void A_shortened_name_comes_back_as_its_shortened_form()
+    {
+        string part = SaveFileName.Escape(new string('长', 100));
+
+        Assert.True(SaveFileName.TryUnescape(part, out string back));
+        Assert.Equal(part, back);
+        Assert.Equal(part, SaveFileName.Escape(back));
+    }
 }
