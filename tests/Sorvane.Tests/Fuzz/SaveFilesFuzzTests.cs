@@ -7,7 +7,8 @@ namespace Sorvane.Tests.Fuzz;
 /// The three save files, damaged one at a time, read by the save store at start-up the way the
 /// game does (through <see cref="LevelManagerStatic"/> over a data directory). Whatever the file
 /// holds: no exception, a usable slot that can record a win, the damaged file kept aside byte for
-/// byte, the next run reading cleanly, and nothing touched outside the data directory. Every
+/// byte, every slot still listed, the next run reading cleanly, and nothing touched outside the
+/// data directory. Every
 /// fiftieth case also opens the main menu over the result.
 /// </summary>
 [Trait("Category", "Fuzz")]
@@ -32,20 +33,28 @@ public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : IDisposable
         ["LevelStatus_小明.json"] = "Error loading level status: ",
     };
 
+    // Targets joined by "+" are damaged together, each with its own mutation.
     [Theory]
     [InlineData("current_save.json", 11)]
     [InlineData("save_list.json", 12)]
     [InlineData("LevelStatus_小明.json", 13)]
-    public void A_damaged_save_file_never_stops_the_game_and_is_kept_aside(string target, int seed)
+    [InlineData("current_save.json+save_list.json", 14)]
+    public void A_damaged_save_file_never_stops_the_game_and_is_kept_aside(string targets, int seed)
     {
-        FuzzRun.Cases(output, "save file " + target, seed, 1000, c =>
+        string[] damagedFiles = targets.Split('+');
+        FuzzRun.Cases(output, "save file " + targets, seed, damagedFiles.Length > 1 ? 500 : 1000, c =>
         {
             root.BeginCase();
             foreach ((string name, string text) in GoodSaves) root.Plant(Path.Combine("SaveData", name), System.Text.Encoding.UTF8.GetBytes(text));
-            byte[] input = c.Make(GoodSaves[target]);
-            root.Plant(Path.Combine("SaveData", target), input);
+            var inputs = new Dictionary<string, byte[]>();
+            foreach (string target in damagedFiles)
+            {
+                inputs[target] = c.Make(GoodSaves[target]);
+                root.Plant(Path.Combine("SaveData", target), inputs[target]);
+            }
 
             string current;
+            bool listKept = !inputs.ContainsKey("save_list.json"); // a readable damaged list may name other slots
             using (var driver = new WorldDriver())
             {
                 Application.persistentDataPath = root.DataDir;
@@ -58,14 +67,17 @@ public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : IDisposable
                 if (c.Number % 50 == 0) FuzzScenes.OpenMenu(driver);
 
                 string[] errors = driver.Log.Messages(LogLevel.Error).ToArray();
-                bool damaged = errors.Any(e => e.StartsWith(ErrorOf[target], StringComparison.Ordinal));
-                string[] copies = Directory.GetFiles(root.SaveDir, "*.corrupt*");
-                if (damaged)
-                    Assert.Contains(copies, copy => File.ReadAllBytes(copy).AsSpan().SequenceEqual(input));
-                else
-                    Assert.Empty(copies);
-                // Only the damaged file is ever reported; the good ones read as they are.
-                Assert.All(errors, e => Assert.StartsWith(ErrorOf[target], e));
+                listKept |= errors.Any(e => e.StartsWith(ErrorOf["save_list.json"], StringComparison.Ordinal));
+                foreach ((string target, byte[] input) in inputs)
+                {
+                    string[] copies = Directory.GetFiles(root.SaveDir, target + ".corrupt*");
+                    if (errors.Any(e => e.StartsWith(ErrorOf[target], StringComparison.Ordinal)))
+                        Assert.Contains(copies, copy => File.ReadAllBytes(copy).AsSpan().SequenceEqual(input));
+                    else
+                        Assert.Empty(copies);
+                }
+                // Only the damaged files are ever reported; the good ones read as they are.
+                Assert.All(errors, e => Assert.Contains(damagedFiles, t => e.StartsWith(ErrorOf[t], StringComparison.Ordinal)));
             }
 
             using (var next = new WorldDriver())
@@ -74,6 +86,7 @@ public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : IDisposable
                 Assert.Equal(current, LevelManagerStatic.GetCurrentSaveName());
                 Assert.True(LevelManagerStatic.IsLevelCompleted(3));
                 Assert.Contains(current, LevelManagerStatic.GetAllSaveNames());
+                if (listKept) Assert.Contains("小明", LevelManagerStatic.GetAllSaveNames()); // rebuilt from the slot files
                 Assert.Empty(next.Log.Messages(LogLevel.Error));
                 Assert.All(next.Log.Messages(LogLevel.Warning), w => Assert.EndsWith("kept but ignored", w));
             }
