@@ -69,9 +69,9 @@ public sealed class UpdateCheckTests : IDisposable
         Press(server.Url);
         Assert.True(Check.updatePanel!.activeSelf);
         Assert.True(StaticThingsManagement.打开二级界面);
-        Assert.Equal(Connecting, Shown);
-        // A local page can be delivered before this line runs; either way the panel waits for the main loop.
-        Assert.True(Check.isConnecting || Check.isUrlContentReady);
+        // A local page can be delivered, and shown by the main loop, within the click's own frames.
+        Assert.Equal(Check.isConnecting ? Connecting : expected, Shown);
+        Assert.True(Check.isConnecting || Check.isUrlContentReady || Shown == expected);
         WaitForAnswer();
 
         Assert.Equal(expected, Shown);
