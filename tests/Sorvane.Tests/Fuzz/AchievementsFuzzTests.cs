@@ -14,12 +14,8 @@ namespace Sorvane.Tests.Fuzz;
 /// main menu (which brings its own store) over the damaged file instead.
 /// </summary>
 [Trait("Category", "Fuzz")]
-public sealed class AchievementsFuzzTests(ITestOutputHelper output) : IDisposable
+public sealed class AchievementsFuzzTests(ITestOutputHelper output) : FuzzTests
 {
-    readonly FuzzRoot root = new();
-
-    public void Dispose() => root.Dispose();
-
     static readonly string ValidFile = "{\n  \"achievements\": [\n" + string.Join(",\n", AchievementManager.DefaultAchievements()
         .Select((a, i) => $"    {{\n      \"name\": \"{a.name}\",\n      \"description\": \"{a.description}\",\n      \"isCompleted\": {(i % 3 == 0 ? "true" : "false")}\n    }}"))
         + ",\n    {\n      \"name\": \"自己加的\",\n      \"description\": \"\",\n      \"isCompleted\": true\n    }\n  ]\n}\n";

@@ -9,13 +9,9 @@ namespace Sorvane.Tests.Fuzz;
 /// fit the bubble, sounds that are resource paths under the guest's folder, times in range).
 /// </summary>
 [Trait("Category", "Fuzz")]
-public sealed class GuestEventsFuzzTests(ITestOutputHelper output) : IDisposable
+public sealed class GuestEventsFuzzTests(ITestOutputHelper output) : FuzzTests
 {
     const string Path = "Json/Guests/MarnokEvents";
-
-    readonly FuzzRoot root = new();
-
-    public void Dispose() => root.Dispose();
 
     [Fact]
     public void A_damaged_guest_event_file_gives_only_events_the_guest_can_play()

@@ -11,15 +11,11 @@ namespace Sorvane.Tests.Fuzz;
 /// with one of its two lines and no behaviour fails.
 /// </summary>
 [Trait("Category", "Fuzz")]
-public sealed class RedemptionTableFuzzTests(ITestOutputHelper output) : IDisposable
+public sealed class RedemptionTableFuzzTests(ITestOutputHelper output) : FuzzTests
 {
     const string ValidFile = "{\n  \"codes\": [\n    { \"ID\": 1000, \"Code\": \"THANKS\", \"action\": \"none\" },\n"
         + "    { \"ID\": 1001, \"Code\": \"谢谢\", \"action\": \"completeAllLevels\" },\n"
         + "    { \"ID\": 9999, \"Code\": \"DEV\", \"action\": \"developerMode\" }\n  ]\n}\n";
-
-    readonly FuzzRoot root = new();
-
-    public void Dispose() => root.Dispose();
 
     [Fact]
     public void A_damaged_code_table_loads_only_entries_safe_to_redeem()

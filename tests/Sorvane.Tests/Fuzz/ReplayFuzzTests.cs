@@ -12,15 +12,11 @@ namespace Sorvane.Tests.Fuzz;
 /// through the scripted input for ten seconds: no behaviour fails.
 /// </summary>
 [Trait("Category", "Fuzz")]
-public sealed class ReplayFuzzTests(ITestOutputHelper output) : IDisposable
+public sealed class ReplayFuzzTests(ITestOutputHelper output) : FuzzTests
 {
     const string ValidFile = "sorvane-replay 1\nversion 1.0.0\nlevel 1\nseed 5\ndifficulty 2\nspeed 1\ncollect_sun true\nframes 900\nevents\n"
         + "# the first card, then a cell\n12 move 640 360\n13 down 0\n14 up 0\n60 move 130.5 650.25\n61 down 0\n62 up 0\n"
         + "80 keydown Alpha1\n82 keyup Alpha1\n300 move 400 300\n301 down 1\n302 up 1\n400 keydown Escape\n401 keyup Escape\n";
-
-    readonly FuzzRoot root = new();
-
-    public void Dispose() => root.Dispose();
 
     [Fact]
     public void A_damaged_replay_is_refused_with_a_reason_or_read_with_every_value_in_range()

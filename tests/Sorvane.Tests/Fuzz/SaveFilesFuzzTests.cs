@@ -12,12 +12,8 @@ namespace Sorvane.Tests.Fuzz;
 /// fiftieth case also opens the main menu over the result.
 /// </summary>
 [Trait("Category", "Fuzz")]
-public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : IDisposable
+public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : FuzzTests
 {
-    readonly FuzzRoot root = new();
-
-    public void Dispose() => root.Dispose();
-
     static readonly Dictionary<string, string> GoodSaves = new()
     {
         ["current_save.json"] = "{\n  \"currentSaveName\": \"小明\"\n}\n",

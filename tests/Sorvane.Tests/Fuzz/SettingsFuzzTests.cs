@@ -11,12 +11,8 @@ namespace Sorvane.Tests.Fuzz;
 /// outside the two directories. Every fiftieth case opens the main menu over the settings.
 /// </summary>
 [Trait("Category", "Fuzz")]
-public sealed class SettingsFuzzTests(ITestOutputHelper output) : IDisposable
+public sealed class SettingsFuzzTests(ITestOutputHelper output) : FuzzTests
 {
-    readonly FuzzRoot root = new();
-
-    public void Dispose() => root.Dispose();
-
     static readonly string ValidFile = "{\n  \"ints\": {\n    \"FPS\": 60,\n    \"FullScreen\": 0,\n    \"ResolutionIndex\": 3\n  },\n"
         + "  \"floats\": {\n    \"GameDifficult\": 2.0,\n    \"GameSpeed\": 1.5,\n    \"MusicVolume\": 0.6,\n    \"SFXVolume\": 0.4\n  },\n"
         + "  \"strings\": {\n    \"DeveloperAccessCode\": \"qzj\",\n    \"MakerUrl\": \"https://sorvane.example/\",\n"

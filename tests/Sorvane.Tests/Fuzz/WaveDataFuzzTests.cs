@@ -11,13 +11,9 @@ namespace Sorvane.Tests.Fuzz;
 /// preview crowd and the spawner read it) for twenty seconds of the run: no behaviour fails.
 /// </summary>
 [Trait("Category", "Fuzz")]
-public sealed class WaveDataFuzzTests(ITestOutputHelper output) : IDisposable
+public sealed class WaveDataFuzzTests(ITestOutputHelper output) : FuzzTests
 {
     static readonly int[] Levels = { 1, 2, 3, 4, 101, 201, 202 };
-
-    readonly FuzzRoot root = new();
-
-    public void Dispose() => root.Dispose();
 
     [Fact]
     public void A_damaged_wave_file_gives_counts_and_weights_in_range_and_the_level_plays()
