@@ -70,8 +70,9 @@ public sealed class UpdateCheckTests : IDisposable
         Assert.True(Check.updatePanel!.activeSelf);
         Assert.True(StaticThingsManagement.打开二级界面);
         // A local page can be delivered, and shown by the main loop, within the click's own frames.
-        Assert.Equal(Check.isConnecting ? Connecting : expected, Shown);
-        Assert.True(Check.isConnecting || Check.isUrlContentReady || Shown == expected);
+        // Until the main loop has evaluated a delivered page the panel still says it is connecting.
+        Assert.Contains(Shown, new[] { Connecting, expected });
+        Assert.True(Shown == expected || Check.isConnecting || Check.isUrlContentReady);
         WaitForAnswer();
 
         Assert.Equal(expected, Shown);
