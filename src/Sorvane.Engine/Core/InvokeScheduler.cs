@@ -42,25 +42,36 @@ internal sealed class InvokeScheduler
             Due = world.TimeState.Time + Math.Max(0f, delay),
             Repeat = repeat >= 0f ? Math.Max(repeat, 0.0001f) : -1f, Order = nextOrder++,
         });
+        target.PendingInvokes++;
     }
 
     public void Cancel(MonoBehaviour target, string methodName)
     {
+        if (target.PendingInvokes == 0) return;
         foreach (Entry e in entries)
-            if (ReferenceEquals(e.Target, target) && e.Name == methodName) e.Cancelled = true;
+            if (ReferenceEquals(e.Target, target) && e.Name == methodName) Drop(e);
         entries.RemoveAll(static e => e.Cancelled);
     }
 
     public void CancelAll(MonoBehaviour target)
     {
-        if (entries.Count == 0) return;
+        if (target.PendingInvokes == 0) return;
         foreach (Entry e in entries)
-            if (ReferenceEquals(e.Target, target)) e.Cancelled = true;
+            if (ReferenceEquals(e.Target, target)) Drop(e);
         entries.RemoveAll(static e => e.Cancelled);
+    }
+
+    /// <summary>Marks the entry for removal, once.</summary>
+    static void Drop(Entry e)
+    {
+        if (e.Cancelled) return;
+        e.Cancelled = true;
+        e.Target.PendingInvokes--;
     }
 
     public bool IsInvoking(MonoBehaviour target, string? methodName)
     {
+        if (target.PendingInvokes == 0) return false;
         foreach (Entry e in entries)
             if (!e.Cancelled && ReferenceEquals(e.Target, target) && (methodName == null || e.Name == methodName)) return true;
         return false;
@@ -82,8 +93,8 @@ internal sealed class InvokeScheduler
             Entry e = due[0];
             due.RemoveAt(0);
             if (e.Cancelled) continue;
-            if (e.Target.IsDestroyed) { e.Cancelled = true; continue; }
-            if (e.Repeat < 0f) e.Cancelled = true;
+            if (e.Target.IsDestroyed) { Drop(e); continue; }
+            if (e.Repeat < 0f) Drop(e);
             else e.Due += e.Repeat;
             MethodCache.TryCall(e.Target, e.Method, null);
             if (!e.Cancelled && e.Due <= now)

@@ -25,6 +25,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>How many current trigger pairs include this collider; lets removal skip the pair scan.</summary>
     internal int PairCount;
 
+    /// <summary>The trigger-pair records that hold this collider (live or waiting to be cleared), so removal need not walk every pair.</summary>
+    internal List<int>? PairRecords;
+
     int listenerVersion = -1;
     byte listeners;
 
@@ -124,6 +127,7 @@ public abstract class Collider2D : Behaviour
     {
         Slot = -1;
         PairCount = 0;
+        PairRecords = null; // the copy's list would be the original's
         shapeTransform = null;
         shapeDirty = true;
         listenerVersion = -1;

@@ -22,6 +22,7 @@ internal sealed class TriggerPairs
         public State State;
         public bool Fresh;
         public byte Told; // which sides have been sent the enter: 1 for A, 2 for B
+        public long Begun; // when the pair began, counted over the world's life: the begin order
     }
 
     enum Kind : byte { Enter, Stay, Exit }
@@ -44,6 +45,7 @@ internal sealed class TriggerPairs
     readonly List<MonoBehaviour> receivers = new();
     readonly List<int> removing = new();
     int step;
+    long begun;
 
     public TriggerPairs(World world) { this.world = world; }
 
@@ -87,7 +89,9 @@ internal sealed class TriggerPairs
         {
             NewPair f = fresh[i];
             int r = NewRecord();
-            records[r] = new Pair { A = f.A, B = f.B, Key = f.Key, Seen = step, Fresh = true };
+            records[r] = new Pair { A = f.A, B = f.B, Key = f.Key, Seen = step, Fresh = true, Begun = begun++ };
+            (f.A.PairRecords ??= new List<int>()).Add(r);
+            (f.B.PairRecords ??= new List<int>()).Add(r);
             if (pairCount == order.Length) Array.Resize(ref order, order.Length * 2);
             order[pairCount++] = r;
             index[f.Key] = r;
@@ -141,30 +145,54 @@ internal sealed class TriggerPairs
                 order[w++] = r;
                 continue;
             }
+            Forget(records[r].A, r);
+            Forget(records[r].B, r);
             records[r] = default; // let go of the colliders
             freeRecords.Push(r);
         }
         pairCount = w;
     }
 
+    /// <summary>Takes a cleared record off its collider's list.</summary>
+    static void Forget(Collider2D? c, int record)
+    {
+        List<int>? list = c?.PairRecords;
+        if (list == null) return;
+        int at = list.IndexOf(record);
+        if (at < 0) return;
+        list[at] = list[^1];
+        list.RemoveAt(list.Count - 1);
+    }
+
     /// <summary>Ends every pair of a collider that is going away, telling both sides at once, in the order the pairs began.</summary>
     public void RemoveCollider(Collider2D c)
     {
-        // Searched from the newest end: what goes away is most often what just arrived (a shot on its hit).
+        // The collider's own records, not the whole pair list: a shot in a crowd of shots has pairs that
+        // began long ago, and a busy frame removes many shots.
         int found = removing.Count;
-        for (int i = pairCount - 1, left = c.PairCount; i >= 0 && left > 0; i--)
+        List<int>? mine = c.PairRecords;
+        for (int i = 0; mine != null && i < mine.Count; i++)
         {
-            ref Pair p = ref records[order[i]];
+            int r = mine[i];
+            ref Pair p = ref records[r];
             if (p.State != State.Live || (!ReferenceEquals(p.A, c) && !ReferenceEquals(p.B, c))) continue;
             p.State = State.Dead;
             index.Remove(p.Key);
             p.A.PairCount--;
             p.B.PairCount--;
-            left--;
-            removing.Add(order[i]);
+            // Kept in begin order as they are found (a collider has a handful of pairs).
+            int at = removing.Count;
+            removing.Add(r);
+            while (at > found && records[removing[at - 1]].Begun > p.Begun)
+            {
+                removing[at] = removing[at - 1];
+                at--;
+            }
+            removing[at] = r;
         }
-        // Callbacks below may remove more colliders; this call's entries stay above `found`.
-        for (int k = removing.Count - 1; k >= found; k--)
+        // Callbacks below may remove more colliders; they add and take away their own entries above these.
+        int end = removing.Count;
+        for (int k = found; k < end; k++)
         {
             Pair p = records[removing[k]];
             SendExits(p.A, p.B, p.Told, c);

@@ -20,10 +20,12 @@ public partial class Zombie
     public void RemoveEffectOfType(Type? type)
     {
         if (type == null) return;
-        List<BuffEffect> matching = activeEffects.FindAll(e => e.GetType() == type);
-        foreach (BuffEffect effect in matching)
+        // By index rather than through a filtered copy: a snow pea's slow is replaced on every hit.
+        for (int i = 0; i < activeEffects.Count;)
         {
-            activeEffects.Remove(effect);
+            BuffEffect effect = activeEffects[i];
+            if (effect.GetType() != type) { i++; continue; }
+            activeEffects.RemoveAt(i);
             effect.OnRemove(this);
         }
     }
@@ -59,7 +61,17 @@ public partial class Zombie
         lastTickTime = now;
     }
 
-    public virtual void 附加减速() => ApplyEffect(new SlowEffect(SlowTime, SlowMultiplier));
+    /// <summary>Slows the zombie for <see cref="SlowTime"/>; a slow it already has starts over (as a new one would, without a new object per snow pea).</summary>
+    public virtual void 附加减速()
+    {
+        if (GetEffect<SlowEffect>() is not { } slow)
+        {
+            ApplyEffect(new SlowEffect(SlowTime, SlowMultiplier));
+            return;
+        }
+        slow.Renew(SlowTime, SlowMultiplier);
+        slow.OnApply(this);
+    }
 
     public void 附加中毒(int 附加中毒层数)
     {
@@ -84,7 +96,6 @@ public partial class Zombie
         {
             poison.RemoveStacks(1);
             debuff.中毒 = poison.poisonStacks;
-            Debug.Log(poison.poisonStacks);
             if (poison.poisonStacks == 0) RemoveEffectOfType(typeof(PoisonEffect));
         }
         加载血量文本();
