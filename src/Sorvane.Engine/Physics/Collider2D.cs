@@ -25,8 +25,11 @@ public abstract class Collider2D : Behaviour
     /// <summary>How many current trigger pairs include this collider; lets removal skip the pair scan.</summary>
     internal int PairCount;
 
-    /// <summary>The trigger-pair records that hold this collider (live or waiting to be cleared), so removal need not walk every pair.</summary>
-    internal List<int>? PairRecords;
+    /// <summary>
+    /// The first of the trigger-pair records that hold this collider (live or waiting to be cleared),
+    /// chained through the records, so removal need not walk every pair; -1 for none.
+    /// </summary>
+    internal int FirstPairRecord = -1;
 
     int listenerVersion = -1;
     byte listeners;
@@ -127,7 +130,7 @@ public abstract class Collider2D : Behaviour
     {
         Slot = -1;
         PairCount = 0;
-        PairRecords = null; // the copy's list would be the original's
+        FirstPairRecord = -1; // the copy has no pairs of its own yet
         shapeTransform = null;
         shapeDirty = true;
         listenerVersion = -1;

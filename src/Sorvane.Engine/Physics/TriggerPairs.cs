@@ -23,6 +23,8 @@ internal sealed class TriggerPairs
         public bool Fresh;
         public byte Told; // which sides have been sent the enter: 1 for A, 2 for B
         public long Begun; // when the pair began, counted over the world's life: the begin order
+        // Each side's chain of its pair records, through the record numbers (-1 ends a chain).
+        public int NextOfA, PrevOfA, NextOfB, PrevOfB;
     }
 
     enum Kind : byte { Enter, Stay, Exit }
@@ -90,8 +92,8 @@ internal sealed class TriggerPairs
             NewPair f = fresh[i];
             int r = NewRecord();
             records[r] = new Pair { A = f.A, B = f.B, Key = f.Key, Seen = step, Fresh = true, Begun = begun++ };
-            (f.A.PairRecords ??= new List<int>()).Add(r);
-            (f.B.PairRecords ??= new List<int>()).Add(r);
+            Link(r, f.A);
+            Link(r, f.B);
             if (pairCount == order.Length) Array.Resize(ref order, order.Length * 2);
             order[pairCount++] = r;
             index[f.Key] = r;
@@ -145,23 +147,55 @@ internal sealed class TriggerPairs
                 order[w++] = r;
                 continue;
             }
-            Forget(records[r].A, r);
-            Forget(records[r].B, r);
+            Unlink(r, records[r].A);
+            Unlink(r, records[r].B);
             records[r] = default; // let go of the colliders
             freeRecords.Push(r);
         }
         pairCount = w;
     }
 
-    /// <summary>Takes a cleared record off its collider's list.</summary>
-    static void Forget(Collider2D? c, int record)
+    /// <summary>Puts a new record at the front of the collider's chain.</summary>
+    void Link(int r, Collider2D c)
     {
-        List<int>? list = c?.PairRecords;
-        if (list == null) return;
-        int at = list.IndexOf(record);
-        if (at < 0) return;
-        list[at] = list[^1];
-        list.RemoveAt(list.Count - 1);
+        int first = c.FirstPairRecord;
+        SetLinks(r, c, prev: -1, next: first);
+        if (first >= 0) SetPrev(first, c, r);
+        c.FirstPairRecord = r;
+    }
+
+    /// <summary>Takes a record that is being cleared out of the collider's chain.</summary>
+    void Unlink(int r, Collider2D c)
+    {
+        ref Pair p = ref records[r];
+        bool isA = ReferenceEquals(p.A, c);
+        int prev = isA ? p.PrevOfA : p.PrevOfB, next = isA ? p.NextOfA : p.NextOfB;
+        if (prev >= 0) SetNext(prev, c, next);
+        else c.FirstPairRecord = next;
+        if (next >= 0) SetPrev(next, c, prev);
+    }
+
+    int NextFor(int r, Collider2D c) => ReferenceEquals(records[r].A, c) ? records[r].NextOfA : records[r].NextOfB;
+
+    void SetLinks(int r, Collider2D c, int prev, int next)
+    {
+        ref Pair p = ref records[r];
+        if (ReferenceEquals(p.A, c)) { p.PrevOfA = prev; p.NextOfA = next; }
+        else { p.PrevOfB = prev; p.NextOfB = next; }
+    }
+
+    void SetPrev(int r, Collider2D c, int prev)
+    {
+        ref Pair p = ref records[r];
+        if (ReferenceEquals(p.A, c)) p.PrevOfA = prev;
+        else p.PrevOfB = prev;
+    }
+
+    void SetNext(int r, Collider2D c, int next)
+    {
+        ref Pair p = ref records[r];
+        if (ReferenceEquals(p.A, c)) p.NextOfA = next;
+        else p.NextOfB = next;
     }
 
     /// <summary>Ends every pair of a collider that is going away, telling both sides at once, in the order the pairs began.</summary>
@@ -170,10 +204,8 @@ internal sealed class TriggerPairs
         // The collider's own records, not the whole pair list: a shot in a crowd of shots has pairs that
         // began long ago, and a busy frame removes many shots.
         int found = removing.Count;
-        List<int>? mine = c.PairRecords;
-        for (int i = 0; mine != null && i < mine.Count; i++)
+        for (int r = c.FirstPairRecord; r >= 0; r = NextFor(r, c))
         {
-            int r = mine[i];
             ref Pair p = ref records[r];
             if (p.State != State.Live || (!ReferenceEquals(p.A, c) && !ReferenceEquals(p.B, c))) continue;
             p.State = State.Dead;
