@@ -75,6 +75,27 @@ public sealed class CrowdedLawn
         }
     }
 
+    /// <summary>
+    /// Grows the pools by <paramref name="extra"/> projectiles and hit effects of each kind: the crowd's
+    /// peaks creep up for minutes, and a pool reaching a new high-water mark is growth, not the
+    /// steady frame.
+    /// </summary>
+    public void Stock(int extra)
+    {
+        BulletObjectPoolManager pool = BulletObjectPoolManager.Instance!;
+        var taken = new List<GameObject>();
+        foreach (BulletType kind in kinds.Distinct())
+            for (int i = 0; i < extra; i++)
+            {
+                if (pool.GetBulletFromPoolAndSet(kind, new Vector3(-30f, -30f, 0f), Quaternion.identity, 0) is { } shot) taken.Add(shot.gameObject);
+                if (pool.GetBulletBoomFromPool(kind) is { } boom) taken.Add(boom);
+            }
+        foreach (GameObject go in taken) go.SetActive(false);
+    }
+
+    /// <summary>Copies the projectile pool holds, in flight or queued.</summary>
+    public static int Pooled => BulletObjectPoolManager.Instance is { } pool ? pool.transform.childCount : 0;
+
     /// <summary>After the zombies' first frame (their hit points come from the catalogue then): makes them too tough to fall.</summary>
     public void Toughen()
     {

@@ -18,6 +18,7 @@ public sealed class LevelFrameBenchmark : IBenchmark
     // Long enough for the projectile pools to reach the size the crowd keeps them at.
     const int WarmupFrames = 1800;
     const int Frames = 600;
+    const int StockPerKind = 100;
     const double FrameBudgetMs = 1.0;
     static readonly string Size = $"{Zombies}x{Projectiles}";
 
@@ -52,6 +53,8 @@ public sealed class LevelFrameBenchmark : IBenchmark
             driver.Frames();
         }
         for (int i = 0; i < WarmupFrames; i++) Frame();
+        lawn.Stock(StockPerKind);
+        for (int i = 0; i < Frames; i++) Frame();
 
         var ticks = new long[Frames];
         long pairs = 0;
@@ -64,11 +67,14 @@ public sealed class LevelFrameBenchmark : IBenchmark
             pairs += driver.World.Physics.pairCount;
         }
         double medianMs = FrameTiming.MedianMs(ticks);
+        int pooledBefore = CrowdedLawn.Pooled;
         long allocated = FrameTiming.LeastAllocated(() => { for (int i = 0; i < Frames; i++) Frame(); });
+        int poolGrowth = CrowdedLawn.Pooled - pooledBefore;
         int standing = lawn.ZombiesStanding, flying = lawn.ShotsInFlight;
 
         report.Figure($"level{Level}_frame_median_{Size}", medianMs, "ms");
         report.Figure($"level{Level}_frame_alloc_per_frame", (double)allocated / Frames, "bytes");
+        report.Figure($"level{Level}_pool_growth_while_measured", poolGrowth, "objects");
         report.Figure($"level{Level}_colliders", driver.World.Physics.colliderCount, "colliders");
         report.Figure($"level{Level}_trigger_pairs_mean", (double)pairs / Frames, "pairs");
         report.Figure($"level{Level}_zombies_standing", standing, "zombies");

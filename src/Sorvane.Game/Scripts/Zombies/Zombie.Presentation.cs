@@ -17,7 +17,7 @@ public partial class Zombie
     public virtual void TriggerHighlight(int kind)
     {
         if (GameManagement.isPerformance) return;
-        flashFrom = allRenderers.Length > 0 && allRenderers[0] != null ? allRenderers[0].material.GetColor(Material.FlashColorName).a : 0f;
+        flashFrom = FlashShown();
         flashClock = 0f;
         SetFlash(flashFrom);
     }
@@ -37,6 +37,14 @@ public partial class Zombie
             SetFlash(0f);
             flashClock = NoFlash;
         }
+    }
+
+    /// <summary>The flash the body shows now (the shadow never flashes, so it does not count).</summary>
+    float FlashShown()
+    {
+        foreach (Renderer r in allRenderers)
+            if (r != null && r.gameObject.name != ShadowName) return r.material.GetColor(Material.FlashColorName).a;
+        return 0f;
     }
 
     void SetFlash(float alpha)
