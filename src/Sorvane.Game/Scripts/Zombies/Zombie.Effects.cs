@@ -7,6 +7,7 @@ public partial class Zombie
     public const float PoisonStackSeconds = 6f;
     public const int PoisonAchievementAbove = 60;
     public const string PoisonAchievement = "我不是毒神";
+    SlowEffect? spareSlow;
 
     public void ApplyEffect(BuffEffect? effect)
     {
@@ -64,13 +65,16 @@ public partial class Zombie
     /// <summary>Slows the zombie for <see cref="SlowTime"/>; a slow it already has starts over (as a new one would, without a new object per snow pea).</summary>
     public virtual void 附加减速()
     {
-        if (GetEffect<SlowEffect>() is not { } slow)
+        if (GetEffect<SlowEffect>() is { } slow)
         {
-            ApplyEffect(new SlowEffect(SlowTime, SlowMultiplier));
+            slow.Renew(SlowTime, SlowMultiplier);
+            slow.OnApply(this);
             return;
         }
-        slow.Renew(SlowTime, SlowMultiplier);
-        slow.OnApply(this);
+        // The zombie's own slow, kept after it runs out: a zombie in a snow pea's row is slowed again and again.
+        spareSlow ??= new SlowEffect(SlowTime, SlowMultiplier);
+        spareSlow.Renew(SlowTime, SlowMultiplier);
+        ApplyEffect(spareSlow);
     }
 
     public void 附加中毒(int 附加中毒层数)
