@@ -67,7 +67,7 @@ public sealed class TriggerBenchmark : IBenchmark
         }
         sw.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        double medianMs = MedianMs(ticks);
+        double medianMs = FrameTiming.MedianMs(ticks);
         report.Figure($"{prefix}frame_tick_{Size}", sw.Elapsed.TotalMilliseconds / Frames, "ms");
         report.Figure($"{prefix}frame_tick_median_{Size}", medianMs, "ms");
         report.Figure($"{prefix}frame_alloc_per_frame", (double)allocated / Frames, "bytes");
@@ -104,18 +104,11 @@ public sealed class TriggerBenchmark : IBenchmark
             broadTicks[i] = mid - start;
             if (found != expected) mismatches++;
         }
-        double broadMs = MedianMs(broadTicks), allMs = MedianMs(allTicks);
+        double broadMs = FrameTiming.MedianMs(broadTicks), allMs = FrameTiming.MedianMs(allTicks);
         report.Figure($"pairsearch_broadphase_median_{Size}", broadMs, "ms");
         report.Figure($"pairsearch_allpairs_median_{Size}", allMs, "ms");
         report.Figure("pairsearch_allpairs_over_broadphase", allMs / broadMs, "x");
         report.Require(mismatches == 0, $"the broad phase and all-pairs disagreed on {mismatches} frames");
         report.Require(allMs / broadMs >= BroadPhaseLead, $"broad phase only {allMs / broadMs:0.0}x faster than all-pairs (needs {BroadPhaseLead}x)");
-    }
-
-    /// <summary>The median of timestamp differences, in milliseconds; sorts the array.</summary>
-    static double MedianMs(long[] ticks)
-    {
-        Array.Sort(ticks);
-        return ticks[ticks.Length / 2] * 1000.0 / Stopwatch.Frequency;
     }
 }

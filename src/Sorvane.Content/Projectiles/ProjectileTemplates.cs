@@ -72,6 +72,8 @@ public static class ProjectileTemplates
     static void Build(GameObject root, Kind kind)
     {
         root.tag = kind.Tag;
+        GameLayers.EnsureNamed();
+        root.layer = GameLayers.Projectile;
         root.AddComponent<SortingGroup>();
         root.AddComponent<CircleCollider2D>().radius = 0.1f;
         var picture = new GameObject("Picture");

@@ -28,6 +28,8 @@ public static class GameScene
         ArsenalTemplates.Register();
         ZombieTemplates.Register();
         RegisteredOnce.Run(nameof(CaptionsContent), CaptionsContent.RegisterPictures);
+        // A lawn under fire holds hundreds of shots; pairs of shots would only be noise for the triggers.
+        Physics2D.IgnoreLayerCollision(GameLayers.Projectile, GameLayers.Projectile);
 
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();

@@ -105,7 +105,7 @@ internal sealed class ActivationManager
     static void Refresh(Component c)
     {
         if (c.IsDestroyed) return;
-        bool shouldRun = c.HasAwoken && c.EnabledSelf && c.gameObject.activeInHierarchy;
+        bool shouldRun = c.HasAwoken && c.EnabledSelf && c.gameObject.activeInHierarchy && !c.gameObject.IsBeingDestroyed;
         if (shouldRun == c.IsRegisteredActive) return;
         c.IsRegisteredActive = shouldRun;
         if (shouldRun) c.EngineEnable();

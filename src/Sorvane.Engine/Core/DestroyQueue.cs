@@ -43,6 +43,7 @@ internal sealed class DestroyQueue
     void DestroyGameObject(GameObject go)
     {
         List<GameObject> subtree = ActivationManager.Subtree(go);
+        foreach (GameObject g in subtree) g.IsBeingDestroyed = true;
         foreach (GameObject g in subtree)
             foreach (Component c in g.components.ToArray())
                 if (!c.IsDestroyed) world.Activation.Teardown(c);

@@ -38,6 +38,12 @@ public sealed class GameObject : Object
     /// <summary>The world this object lives in (null for objects made with no world, which never update).</summary>
     internal World? World { get; }
 
+    /// <summary>
+    /// Set while the object's destruction tears its components down: their own code may switch a
+    /// sibling back on then, which must not put it back into the world's systems.
+    /// </summary>
+    internal bool IsBeingDestroyed { get; set; }
+
     /// <summary>Set on a root that survives scene loads.</summary>
     internal bool PersistsAcrossLoads { get; set; }
 

@@ -8,6 +8,8 @@ public abstract class MonoBehaviour : Behaviour
 {
     internal bool HasStarted { get; set; }
     internal BehaviourSlots Slots = new();
+    /// <summary>Routines and delayed calls of this behaviour not yet over: switching it off walks the world's lists only when it has some.</summary>
+    internal int LiveRoutines, PendingInvokes;
 
     // ---- lifecycle -----------------------------------------------------------------------------
 

@@ -256,6 +256,8 @@ public class Transform : Component, IEnumerable<Transform>
         foreach (Transform c in old.childList) { c.parentInternal = this; childList.Add(c); }
         old.childList.Clear();
         old.IsDestroyed = true;
+        // The adopted children were refreshed under the old transform; this new one starts dirty.
+        foreach (Transform c in childList) c.MarkDirty();
         MarkDirty();
     }
 
@@ -270,7 +272,9 @@ public class Transform : Component, IEnumerable<Transform>
     internal void MarkDirty()
     {
         Version++;
-        if (worldDirty && childList.Count == 0) return;
+        // A transform is refreshed only after its parent, so the descendants of a dirty transform are
+        // dirty already: the walk stops here (an animated rig sets many parts of one subtree a frame).
+        if (worldDirty) return;
         worldDirty = true;
         for (int i = 0; i < childList.Count; i++) childList[i].MarkDirty();
     }

@@ -2,24 +2,31 @@ namespace Sorvane.Engine;
 
 public sealed partial class World
 {
-    /// <summary>Every live object below the roots, parent first.</summary>
-    internal IEnumerable<GameObject> AllObjects(bool includeInactive)
+    /// <summary>
+    /// Every live object below the roots, parent first, as a snapshot taken at the call: one list per
+    /// query rather than an iterator and a copy of the children at every level (the scripted player and
+    /// its statistics ask several times a frame).
+    /// </summary>
+    internal List<GameObject> AllObjects(bool includeInactive)
     {
-        foreach (GameObject root in roots.ToArray())
+        var found = new List<GameObject>(64);
+        foreach (GameObject root in roots)
         {
-            if (root.IsDestroyed) continue;
-            if (!includeInactive && !root.activeSelf) continue;
-            foreach (GameObject go in Walk(root, includeInactive)) yield return go;
+            if (root.IsDestroyed || (!includeInactive && !root.activeSelf)) continue;
+            Collect(root.transform, includeInactive, found);
         }
+        return found;
     }
 
-    static IEnumerable<GameObject> Walk(GameObject go, bool includeInactive)
+    static void Collect(Transform t, bool includeInactive, List<GameObject> into)
     {
-        yield return go;
-        foreach (Transform child in go.transform.childList.ToArray())
+        into.Add(t.gameObject);
+        List<Transform> children = t.childList;
+        for (int i = 0; i < children.Count; i++)
         {
+            Transform child = children[i];
             if (child.IsDestroyed || (!includeInactive && !child.gameObject.activeSelf)) continue;
-            foreach (GameObject g in Walk(child.gameObject, includeInactive)) yield return g;
+            Collect(child, includeInactive, into);
         }
     }
 
@@ -27,6 +34,8 @@ public sealed partial class World
     {
         foreach (GameObject go in AllObjects(includeInactive))
         {
+            // A caller may destroy what it has been given while the rest is still coming.
+            if (go.IsDestroyed) continue;
             if (go is T asT) { yield return asT; continue; }
             foreach (Component c in go.components)
                 if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.enabled)) yield return t;
@@ -59,6 +68,6 @@ public sealed partial class World
     {
         if (string.IsNullOrEmpty(tag)) yield break;
         foreach (GameObject go in AllObjects(false))
-            if (go.CompareTag(tag)) yield return go;
+            if (!go.IsDestroyed && go.CompareTag(tag)) yield return go;
     }
 }

@@ -19,6 +19,7 @@ internal sealed class CoroutineRunner
     {
         var c = new Coroutine(owner, routine) { Root = routine };
         running.Add(c);
+        owner.LiveRoutines++;
         Advance(c);
         return c;
     }
@@ -33,6 +34,7 @@ internal sealed class CoroutineRunner
 
     public void StopAll(MonoBehaviour owner)
     {
+        if (owner.LiveRoutines == 0) return;
         for (int i = running.Count - 1; i >= 0; i--)
             if (ReferenceEquals(running[i].Owner, owner)) Finish(running[i]);
     }
@@ -144,6 +146,7 @@ internal sealed class CoroutineRunner
 
     static void Finish(Coroutine c)
     {
+        if (!c.IsDone) c.Owner.LiveRoutines--;
         c.IsDone = true;
         c.Stack.Clear();
     }

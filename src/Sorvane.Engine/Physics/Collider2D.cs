@@ -25,6 +25,12 @@ public abstract class Collider2D : Behaviour
     /// <summary>How many current trigger pairs include this collider; lets removal skip the pair scan.</summary>
     internal int PairCount;
 
+    /// <summary>
+    /// The first of the trigger-pair records that hold this collider (live or waiting to be cleared),
+    /// chained through the records, so removal need not walk every pair; -1 for none.
+    /// </summary>
+    internal int FirstPairRecord = -1;
+
     int listenerVersion = -1;
     byte listeners;
 
@@ -124,6 +130,7 @@ public abstract class Collider2D : Behaviour
     {
         Slot = -1;
         PairCount = 0;
+        FirstPairRecord = -1; // the copy has no pairs of its own yet
         shapeTransform = null;
         shapeDirty = true;
         listenerVersion = -1;

@@ -17,6 +17,11 @@ public static class Physics2D
 
     static PhysicsWorld2D? Current => World.Current?.Physics;
 
+    /// <summary>In the current world, colliders on these two layers make no trigger pairs; queries still see both.</summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => Current?.IgnoreLayerCollision(layer1, layer2, ignore);
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => Current?.GetIgnoreLayerCollision(layer1, layer2) ?? false;
+
     /// <summary>The first collider (in creation order) containing the point, edges included.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers) => Current?.OverlapPoint(point, layerMask);
 

@@ -16,6 +16,10 @@ public sealed partial class PhysicsWorld2D
 {
     readonly World world;
     Collider2D?[] colliders = new Collider2D?[64];
+    int[] slotLayers = new int[64];
+    // Bit b of entry a: colliders on layers a and b make no trigger pairs.
+    readonly uint[] ignoredLayers = new uint[32];
+    bool anyIgnored;
     Shape2D[] shapes = new Shape2D[64];
     readonly List<int> freeSlots = new();
     readonly List<int> pendingFree = new();
@@ -58,6 +62,7 @@ public sealed partial class PhysicsWorld2D
             {
                 Array.Resize(ref colliders, slot * 2);
                 Array.Resize(ref shapes, slot * 2);
+                Array.Resize(ref slotLayers, slot * 2);
             }
         }
         colliders[slot] = c;
@@ -90,13 +95,17 @@ public sealed partial class PhysicsWorld2D
         try
         {
             for (int i = 0; i < slotCount; i++)
-                if (colliders[i] is { } c) shapes[i] = c.CurrentShape();
+                if (colliders[i] is { } c)
+                {
+                    shapes[i] = c.CurrentShape();
+                    slotLayers[i] = c.gameObject.layer & 31;
+                }
             broad.Update(colliders, shapes);
             freeSlots.AddRange(pendingFree);
             pendingFree.Clear();
 
             pairs.BeginStep();
-            var sink = new PairSink(pairs, colliders);
+            var sink = new PairSink(pairs, colliders, anyIgnored ? ignoredLayers : null, slotLayers);
             broad.Sweep(shapes, ref sink);
             pairs.EndStep();
             pairs.Dispatch();
@@ -150,13 +159,45 @@ public sealed partial class PhysicsWorld2D
 
     const int IgnoreRaycastLayer = 2;
 
+    /// <summary>Colliders on these two layers make no trigger pairs (queries still find both).</summary>
+    internal void IgnoreLayerCollision(int layerA, int layerB, bool ignore)
+    {
+        if (layerA is < 0 or > 31 || layerB is < 0 or > 31) return;
+        if (ignore)
+        {
+            ignoredLayers[layerA] |= 1u << layerB;
+            ignoredLayers[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            ignoredLayers[layerA] &= ~(1u << layerB);
+            ignoredLayers[layerB] &= ~(1u << layerA);
+        }
+        anyIgnored = Array.Exists(ignoredLayers, static m => m != 0);
+    }
+
+    internal bool GetIgnoreLayerCollision(int layerA, int layerB) =>
+        layerA is >= 0 and <= 31 && layerB is >= 0 and <= 31 && (ignoredLayers[layerA] & (1u << layerB)) != 0;
+
     struct PairSink : IPairSink
     {
         readonly TriggerPairs pairs;
         readonly Collider2D?[] colliders;
+        readonly uint[]? ignored;
+        readonly int[] layers;
 
-        public PairSink(TriggerPairs pairs, Collider2D?[] colliders) { this.pairs = pairs; this.colliders = colliders; }
+        public PairSink(TriggerPairs pairs, Collider2D?[] colliders, uint[]? ignored, int[] layers)
+        {
+            this.pairs = pairs;
+            this.colliders = colliders;
+            this.ignored = ignored;
+            this.layers = layers;
+        }
 
-        public void Overlap(int slotA, int slotB) => pairs.Observe(slotA, slotB, colliders);
+        public void Overlap(int slotA, int slotB)
+        {
+            if (ignored != null && (ignored[layers[slotA]] & (1u << layers[slotB])) != 0) return;
+            pairs.Observe(slotA, slotB, colliders);
+        }
     }
 }

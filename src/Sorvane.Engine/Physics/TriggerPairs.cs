@@ -22,6 +22,9 @@ internal sealed class TriggerPairs
         public State State;
         public bool Fresh;
         public byte Told; // which sides have been sent the enter: 1 for A, 2 for B
+        public long Begun; // when the pair began, counted over the world's life: the begin order
+        // Each side's chain of its pair records, through the record numbers (-1 ends a chain).
+        public int NextOfA, PrevOfA, NextOfB, PrevOfB;
     }
 
     enum Kind : byte { Enter, Stay, Exit }
@@ -44,6 +47,7 @@ internal sealed class TriggerPairs
     readonly List<MonoBehaviour> receivers = new();
     readonly List<int> removing = new();
     int step;
+    long begun;
 
     public TriggerPairs(World world) { this.world = world; }
 
@@ -87,7 +91,9 @@ internal sealed class TriggerPairs
         {
             NewPair f = fresh[i];
             int r = NewRecord();
-            records[r] = new Pair { A = f.A, B = f.B, Key = f.Key, Seen = step, Fresh = true };
+            records[r] = new Pair { A = f.A, B = f.B, Key = f.Key, Seen = step, Fresh = true, Begun = begun++ };
+            Link(r, f.A);
+            Link(r, f.B);
             if (pairCount == order.Length) Array.Resize(ref order, order.Length * 2);
             order[pairCount++] = r;
             index[f.Key] = r;
@@ -141,30 +147,84 @@ internal sealed class TriggerPairs
                 order[w++] = r;
                 continue;
             }
+            Unlink(r, records[r].A);
+            Unlink(r, records[r].B);
             records[r] = default; // let go of the colliders
             freeRecords.Push(r);
         }
         pairCount = w;
     }
 
+    /// <summary>Puts a new record at the front of the collider's chain.</summary>
+    void Link(int r, Collider2D c)
+    {
+        int first = c.FirstPairRecord;
+        SetLinks(r, c, prev: -1, next: first);
+        if (first >= 0) SetPrev(first, c, r);
+        c.FirstPairRecord = r;
+    }
+
+    /// <summary>Takes a record that is being cleared out of the collider's chain.</summary>
+    void Unlink(int r, Collider2D c)
+    {
+        ref Pair p = ref records[r];
+        bool isA = ReferenceEquals(p.A, c);
+        int prev = isA ? p.PrevOfA : p.PrevOfB, next = isA ? p.NextOfA : p.NextOfB;
+        if (prev >= 0) SetNext(prev, c, next);
+        else c.FirstPairRecord = next;
+        if (next >= 0) SetPrev(next, c, prev);
+    }
+
+    int NextFor(int r, Collider2D c) => ReferenceEquals(records[r].A, c) ? records[r].NextOfA : records[r].NextOfB;
+
+    void SetLinks(int r, Collider2D c, int prev, int next)
+    {
+        ref Pair p = ref records[r];
+        if (ReferenceEquals(p.A, c)) { p.PrevOfA = prev; p.NextOfA = next; }
+        else { p.PrevOfB = prev; p.NextOfB = next; }
+    }
+
+    void SetPrev(int r, Collider2D c, int prev)
+    {
+        ref Pair p = ref records[r];
+        if (ReferenceEquals(p.A, c)) p.PrevOfA = prev;
+        else p.PrevOfB = prev;
+    }
+
+    void SetNext(int r, Collider2D c, int next)
+    {
+        ref Pair p = ref records[r];
+        if (ReferenceEquals(p.A, c)) p.NextOfA = next;
+        else p.NextOfB = next;
+    }
+
     /// <summary>Ends every pair of a collider that is going away, telling both sides at once, in the order the pairs began.</summary>
     public void RemoveCollider(Collider2D c)
     {
-        // Searched from the newest end: what goes away is most often what just arrived (a shot on its hit).
+        // The collider's own records, not the whole pair list: a shot in a crowd of shots has pairs that
+        // began long ago, and a busy frame removes many shots.
         int found = removing.Count;
-        for (int i = pairCount - 1, left = c.PairCount; i >= 0 && left > 0; i--)
+        for (int r = c.FirstPairRecord; r >= 0; r = NextFor(r, c))
         {
-            ref Pair p = ref records[order[i]];
+            ref Pair p = ref records[r];
             if (p.State != State.Live || (!ReferenceEquals(p.A, c) && !ReferenceEquals(p.B, c))) continue;
             p.State = State.Dead;
             index.Remove(p.Key);
             p.A.PairCount--;
             p.B.PairCount--;
-            left--;
-            removing.Add(order[i]);
+            // Kept in begin order as they are found (a collider has a handful of pairs).
+            int at = removing.Count;
+            removing.Add(r);
+            while (at > found && records[removing[at - 1]].Begun > p.Begun)
+            {
+                removing[at] = removing[at - 1];
+                at--;
+            }
+            removing[at] = r;
         }
-        // Callbacks below may remove more colliders; this call's entries stay above `found`.
-        for (int k = removing.Count - 1; k >= found; k--)
+        // Callbacks below may remove more colliders; they add and take away their own entries above these.
+        int end = removing.Count;
+        for (int k = found; k < end; k++)
         {
             Pair p = records[removing[k]];
             SendExits(p.A, p.B, p.Told, c);

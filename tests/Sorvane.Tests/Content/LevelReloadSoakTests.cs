@@ -1,7 +1,7 @@
 using Sorvane.Content;
-using System.Runtime.CompilerServices;
 using Sorvane.Game;
 using Sorvane.Tests.Engine.Platform;
+using Sorvane.Tests.Soak;
 using Sorvane.Tests.Support;
 using Xunit.Abstractions;
 
@@ -16,55 +16,6 @@ public sealed class LevelReloadSoakTests(ITestOutputHelper output)
 {
     const int Level = 4;
     const int Reloads = 24;
-
-    /// <summary>What is alive after one play: objects reachable through the scene and the templates, and the heap.</summary>
-    sealed class Census
-    {
-        readonly List<WeakReference<GameObject>> objects = new();
-        readonly List<WeakReference<Prefab>> templates = new();
-        static readonly object Seen = new();
-        // Weak sets, so that noting an object does not keep it alive.
-        readonly ConditionalWeakTable<object, object> seen = new();
-
-        /// <summary>Remembers (weakly) every object of the world and every template registered now.</summary>
-        public void Note(World world)
-        {
-            foreach (GameObject root in world.Roots) NoteTree(root);
-            foreach (GameObject defaults in Resources.LoadAll<GameObject>(""))
-            {
-                NoteTree(defaults);
-                if (defaults.TemplateOf is { } template && FirstSight(template)) templates.Add(new WeakReference<Prefab>(template));
-            }
-        }
-
-        void NoteTree(GameObject go)
-        {
-            if (!FirstSight(go)) return;
-            objects.Add(new WeakReference<GameObject>(go));
-            foreach (Transform child in go.transform) NoteTree(child.gameObject);
-        }
-
-        bool FirstSight(object o) => seen.TryAdd(o, Seen);
-
-        public (int Objects, int Templates, long Heap) Measure()
-        {
-            FullCollection();
-            // The census forgets what has died, so that its own lists do not grow with the reloads.
-            objects.RemoveAll(w => !w.TryGetTarget(out _));
-            templates.RemoveAll(w => !w.TryGetTarget(out _));
-            return (objects.Count, templates.Count, FullCollection());
-        }
-    }
-
-    static long FullCollection()
-    {
-        for (int i = 0; i < 3; i++)
-        {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-            GC.WaitForPendingFinalizers();
-        }
-        return GC.GetTotalMemory(forceFullCollection: true);
-    }
 
     static void PlayBriefly(WorldDriver driver)
     {
@@ -98,7 +49,7 @@ public sealed class LevelReloadSoakTests(ITestOutputHelper output)
         using var driver = new WorldDriver(4);
         Application.persistentDataPath = temp.Path;
         ContentScenes.Register(driver.World);
-        var census = new Census();
+        var census = new ObjectCensus();
 
         // The first two plays warm up what is made once (the audio manager, caches, jitted code).
         play(driver);

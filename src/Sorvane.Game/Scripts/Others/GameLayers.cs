@@ -10,6 +10,9 @@ public static class GameLayers
     public const string ZombieName = "Zombie";
     public const int Sun = 9;
     public const string SunName = SunBase.SunLayerName;
+    /// <summary>Flying shots: they meet plants, zombies and lines, never each other.</summary>
+    public const int Projectile = 10;
+    public const string ProjectileName = "Projectile";
     /// <summary>The floating click words.</summary>
     public const int InteractiveUI = 11;
     public const string InteractiveUIName = "InteractiveUI";
@@ -25,6 +28,7 @@ public static class GameLayers
     {
         MaskOf(Zombie, ZombieName);
         MaskOf(Sun, SunName);
+        MaskOf(Projectile, ProjectileName);
         MaskOf(InteractiveUI, InteractiveUIName);
     }
 

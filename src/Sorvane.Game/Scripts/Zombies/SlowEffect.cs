@@ -5,7 +5,10 @@ public sealed class SlowEffect : BuffEffect
 {
     public float speedMultiplier;
 
-    public SlowEffect(float seconds, float multiplier)
+    public SlowEffect(float seconds, float multiplier) => Renew(seconds, multiplier);
+
+    /// <summary>Starts the slow over with a new length and strength.</summary>
+    public void Renew(float seconds, float multiplier)
     {
         duration = remainingTime = seconds;
         speedMultiplier = multiplier;

@@ -7,6 +7,7 @@ public partial class Zombie
     public const float PoisonStackSeconds = 6f;
     public const int PoisonAchievementAbove = 60;
     public const string PoisonAchievement = "我不是毒神";
+    SlowEffect? spareSlow;
 
     public void ApplyEffect(BuffEffect? effect)
     {
@@ -20,10 +21,12 @@ public partial class Zombie
     public void RemoveEffectOfType(Type? type)
     {
         if (type == null) return;
-        List<BuffEffect> matching = activeEffects.FindAll(e => e.GetType() == type);
-        foreach (BuffEffect effect in matching)
+        // By index rather than through a filtered copy: a snow pea's slow is replaced on every hit.
+        for (int i = 0; i < activeEffects.Count;)
         {
-            activeEffects.Remove(effect);
+            BuffEffect effect = activeEffects[i];
+            if (effect.GetType() != type) { i++; continue; }
+            activeEffects.RemoveAt(i);
             effect.OnRemove(this);
         }
     }
@@ -59,7 +62,20 @@ public partial class Zombie
         lastTickTime = now;
     }
 
-    public virtual void 附加减速() => ApplyEffect(new SlowEffect(SlowTime, SlowMultiplier));
+    /// <summary>Slows the zombie for <see cref="SlowTime"/>; a slow it already has starts over (as a new one would, without a new object per snow pea).</summary>
+    public virtual void 附加减速()
+    {
+        if (GetEffect<SlowEffect>() is { } slow)
+        {
+            slow.Renew(SlowTime, SlowMultiplier);
+            slow.OnApply(this);
+            return;
+        }
+        // The zombie's own slow, kept after it runs out: a zombie in a snow pea's row is slowed again and again.
+        spareSlow ??= new SlowEffect(SlowTime, SlowMultiplier);
+        spareSlow.Renew(SlowTime, SlowMultiplier);
+        ApplyEffect(spareSlow);
+    }
 
     public void 附加中毒(int 附加中毒层数)
     {
@@ -84,7 +100,6 @@ public partial class Zombie
         {
             poison.RemoveStacks(1);
             debuff.中毒 = poison.poisonStacks;
-            Debug.Log(poison.poisonStacks);
             if (poison.poisonStacks == 0) RemoveEffectOfType(typeof(PoisonEffect));
         }
         加载血量文本();

@@ -11,29 +11,40 @@ public partial class Zombie
     public const float FadeDelay = 0.5f;
     public const string ShadowName = "Shadow";
     readonly StringBuilder _text = new();
+    const float NoFlash = -1f;
+    float flashFrom, flashClock = NoFlash;
 
     public virtual void TriggerHighlight(int kind)
     {
         if (GameManagement.isPerformance) return;
-        if (高亮 != null) StopCoroutine(高亮);
-        高亮 = StartCoroutine(Flash());
+        flashFrom = FlashShown();
+        flashClock = 0f;
+        SetFlash(flashFrom);
     }
 
-    IEnumerator<object?> Flash()
+    /// <summary>
+    /// The hit flash, once a frame: up from where it stood to the peak, then down to nothing. A timer
+    /// rather than a routine, since a crowd under fire flashes on every hit.
+    /// </summary>
+    void StepFlash()
     {
-        float start = allRenderers.Length > 0 && allRenderers[0] != null ? allRenderers[0].material.GetColor(Material.FlashColorName).a : 0f;
-        for (float t = 0f; t < FlashHalfSeconds; t += Time.deltaTime)
+        if (flashClock < 0f) return;
+        flashClock += Time.deltaTime;
+        if (flashClock < FlashHalfSeconds) SetFlash(flashFrom + (FlashPeak - flashFrom) * (flashClock / FlashHalfSeconds));
+        else if (flashClock < 2f * FlashHalfSeconds) SetFlash(FlashPeak * (1f - (flashClock - FlashHalfSeconds) / FlashHalfSeconds));
+        else
         {
-            SetFlash(start + (FlashPeak - start) * Mathf.Clamp01(t / FlashHalfSeconds));
-            yield return null;
+            SetFlash(0f);
+            flashClock = NoFlash;
         }
-        for (float t = 0f; t < FlashHalfSeconds; t += Time.deltaTime)
-        {
-            SetFlash(FlashPeak * (1f - Mathf.Clamp01(t / FlashHalfSeconds)));
-            yield return null;
-        }
-        SetFlash(0f);
-        高亮 = null;
+    }
+
+    /// <summary>The flash the body shows now (the shadow never flashes, so it does not count).</summary>
+    float FlashShown()
+    {
+        foreach (Renderer r in allRenderers)
+            if (r != null && r.gameObject.name != ShadowName) return r.material.GetColor(Material.FlashColorName).a;
+        return 0f;
     }
 
     void SetFlash(float alpha)
@@ -101,7 +112,9 @@ public partial class Zombie
 
     public void 变更血量显示(bool show)
     {
-        if (血量显示 != null) 血量显示.gameObject.SetActive(show);
+        if (血量显示 == null) return;
+        血量显示.gameObject.SetActive(show);
+        加载血量文本();
     }
 
     public string 血量文本()
@@ -116,8 +129,12 @@ public partial class Zombie
         return _text.ToString();
     }
 
+    /// <summary>
+    /// Brings the hit-point text up to date; a hidden text (the setting is off) is written only once it
+    /// is shown, since every hit would otherwise build a string nobody sees.
+    /// </summary>
     public void 加载血量文本()
     {
-        if (血量显示 != null) 血量显示.text = 血量文本();
+        if (血量显示 != null && 血量显示.gameObject.activeSelf) 血量显示.text = 血量文本();
     }
 }

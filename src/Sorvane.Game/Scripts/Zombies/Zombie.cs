@@ -49,7 +49,6 @@ public partial class Zombie : MonoBehaviour
     public PoolType HeadDrop = PoolType.ZombieNormalHeadDrop;
     public Sprite? fullHead;
     public Sprite? brokenArm;
-    public Coroutine? 高亮;
     public bool isEating;
     public GameObject? 正在啃咬目标;
     public bool dying;
@@ -90,7 +89,11 @@ public partial class Zombie : MonoBehaviour
 
     public override void Start() => StartInitialization();
 
-    public override void Update() => FrameStep();
+    public override void Update()
+    {
+        StepFlash();
+        FrameStep();
+    }
 
     public override void OnDisable()
     {

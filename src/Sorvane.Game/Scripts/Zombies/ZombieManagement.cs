@@ -85,7 +85,12 @@ public class ZombieManagement : MonoBehaviour
 
     public override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        // The registries outlive the scene; left filled, they would keep the last level's zombies (and
+        // everything they point to) alive through the menus.
+        场上僵尸.Clear();
+        allZombies.Clear();
     }
 
     public virtual void activate()

@@ -202,10 +202,25 @@ public class ZombieDamageTests
     public void Hit_point_text_lists_the_layers_left()
     {
         using var field = new ZombieFieldFixture();
+        GameManagement.是否显示血量 = true;
         Zombie zombie = field.Spawn("BucketScreenDoorZombie");
         Assert.Equal("本体：270/270\n一类：1100/1100\n二类：1100/1100\n", zombie.血量显示!.text);
         zombie.beAttacked(2200, ZombieAttackKind.Straight, 0);
         zombie.附加中毒(2);
         Assert.Equal("本体：270/270\n毒素：2", zombie.血量显示.text);
+    }
+
+    [Fact]
+    public void A_hidden_hit_point_text_is_brought_up_to_date_when_it_is_shown()
+    {
+        using var field = new ZombieFieldFixture();
+        GameManagement.是否显示血量 = false;
+        Zombie zombie = field.Spawn("BucketScreenDoorZombie");
+        zombie.beAttacked(2200, ZombieAttackKind.Straight, 0);
+        Assert.False(zombie.血量显示!.gameObject.activeSelf);
+
+        zombie.变更血量显示(true);
+
+        Assert.Equal("本体：270/270\n", zombie.血量显示.text);
     }
 }

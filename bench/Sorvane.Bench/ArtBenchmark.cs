@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Sorvane.Desktop;
+using Sorvane.Desktop.Host;
+using Sorvane.Desktop.Svg;
+
+namespace Sorvane.Bench;
+
+/// <summary>
+/// Rasterising the game's art: every SVG picture under assets/Sprites (but the demonstration scene's),
+/// each at the size it is drawn in a 1280×720 window, with no cache (as a first start does), on one
+/// core and on all of them; then the same pictures read back from the disk cache, as later starts do.
+/// </summary>
+public sealed class ArtBenchmark : IBenchmark
+{
+    const int ViewHeight = 720;
+
+    public string Name => "art";
+
+    public string Description => $"rasterising every game picture at its {ViewHeight}p size: cold on one core, cold on all, from the disk cache";
+
+    public void Run(BenchReport report)
+    {
+        string assets = AssetLocator.FindAssetsRoot();
+        string sprites = Path.Combine(assets, "Sprites");
+        string[] keys = Directory.EnumerateFiles(sprites, "*.svg", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(assets, f).Replace('\\', '/')[..^4])
+            .Where(k => !k.StartsWith("Sprites/Demo/", StringComparison.Ordinal))
+            .OrderBy(k => k, StringComparer.Ordinal).ToArray();
+        report.Require(keys.Length > 0, $"no art under {sprites}");
+        var log = new EngineHostLog();
+
+        long pixels = 0;
+        int placeholders = 0;
+        var one = new SvgRasterizer(assets, null, log);
+        var clock = Stopwatch.StartNew();
+        foreach (string key in keys)
+        {
+            RgbaImage image = one.RasterizeForView(key, ViewHeight);
+            pixels += (long)image.Width * image.Height;
+            if (image.IsPlaceholder) placeholders++;
+        }
+        double oneCoreMs = clock.Elapsed.TotalMilliseconds;
+
+        var all = new SvgRasterizer(assets, null, log);
+        clock.Restart();
+        Parallel.ForEach(keys, key => all.RasterizeForView(key, ViewHeight));
+        double allCoresMs = clock.Elapsed.TotalMilliseconds;
+
+        string cacheDir = Path.Combine(Path.GetTempPath(), "sorvane-bench-art-" + Environment.ProcessId);
+        try
+        {
+            var filling = new SvgRasterizer(assets, new RasterCache(cacheDir, log), log);
+            foreach (string key in keys) filling.RasterizeForView(key, ViewHeight);
+            var cached = new SvgRasterizer(assets, new RasterCache(cacheDir, log), log);
+            clock.Restart();
+            foreach (string key in keys) cached.RasterizeForView(key, ViewHeight);
+            report.Figure("art_all_from_disk_cache", clock.Elapsed.TotalMilliseconds, "ms");
+        }
+        finally
+        {
+            try { Directory.Delete(cacheDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+
+        report.Figure("art_pictures", keys.Length, "pictures");
+        report.Figure("art_megapixels", pixels / 1e6, "Mpx");
+        report.Figure("art_all_cold_one_core", oneCoreMs, "ms");
+        report.Figure($"art_all_cold_{Environment.ProcessorCount}_cores", allCoresMs, "ms");
+        report.Require(placeholders == 0, $"{placeholders} pictures could not be drawn and came out as placeholders");
+    }
+}
