@@ -64,6 +64,6 @@ public class SunNumber : MonoBehaviour
 
     void Show()
     {
-        if (myText != null) myText.text = nowSun.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (myText != null) myText.text = CountText.Of(nowSun);
     }
 }
