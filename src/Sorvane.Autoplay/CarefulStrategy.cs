@@ -19,7 +19,7 @@ public sealed class CarefulStrategy : IStrategy
     /// <summary>The cards taken when a choice is offered, most wanted first.</summary>
     public static readonly IReadOnlyList<string> WantedCards = new[] { Sunflower, Shooter, Wall, Cherry, Corn, Mine };
 
-    const int FirstShooterColumn = 2, LastShooterColumn = 5, FirstWallColumn = 6, LastWallColumn = 7;
+    internal const int FirstShooterColumn = 2, LastShooterColumn = 5, FirstWallColumn = 6, LastWallColumn = 7;
     const int CrowdSize = 3;
     const float HeavyZombie = 800f;
     const float CrowdSpread = 1.3f;
@@ -27,7 +27,9 @@ public sealed class CarefulStrategy : IStrategy
     const float WornWall = 0.3f;
 
     /// <summary>One move: a plant for a cell.</summary>
-    readonly record struct Move(string Plant, PlantGrid Cell);
+    internal readonly record struct Move(string Plant, PlantGrid Cell);
+
+    readonly TaskPlayer tasks = new();
 
     public void Think(Field field, Hands hands)
     {
@@ -44,6 +46,7 @@ public sealed class CarefulStrategy : IStrategy
     bool BankTurn(Field field, Hands hands)
     {
         if (ReplaceWornWall(field, hands)) return true;
+        if (tasks.Do(field, hands, Reserve(field))) return true;
         foreach (Wish wish in Wishes(field))
         {
             if (wish.Move is not Move move) continue;
@@ -79,8 +82,7 @@ public sealed class CarefulStrategy : IStrategy
             if (WallCell(field, row) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
         foreach (int row in pressed)
             yield return new Wish(ShooterCell(field, row), Save: true);
-        // Sun is kept back for a shooter in every row zombies have entered that has none.
-        int reserve = 100 * threatened.Count(r => Shooters(field, r) == 0);
+        int reserve = Reserve(field);
         if (Planted(field, Sunflower) < rows)
         {
             if (field.Sun >= 50 + reserve) yield return new Wish(SunflowerCell(field), Save: true);
@@ -94,6 +96,16 @@ public sealed class CarefulStrategy : IStrategy
             if (WallCell(field, row) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
         foreach (int row in threatened.Concat(field.Rows))
             yield return new Wish(ShooterCell(field, row), Save: true);
+    }
+
+    /// <summary>
+    /// Sun kept back for a shooter in every row zombies have entered that has none, and for a cherry
+    /// bomb while a zombie is through the shooters.
+    /// </summary>
+    static int Reserve(Field field)
+    {
+        int reserve = 100 * Threatened(field).Count(r => Shooters(field, r) == 0);
+        return CherryTarget(field, emergencyOnly: true) != null ? reserve + 150 : reserve;
     }
 
     const float ZombiePace = 0.22f, ShooterDamagePerSecond = 20f / 1.4f;
@@ -121,13 +133,13 @@ public sealed class CarefulStrategy : IStrategy
 
     static int Planted(Field field, string plant) => field.Cells.Sum(c => Field.Count(c, plant));
 
-    static int Shooters(Field field, int row) => field.Row(row).Count(c => Field.PlantIn(c) is Shooter or Corn);
+    internal static int Shooters(Field field, int row) => field.Row(row).Count(c => Field.PlantIn(c) is Shooter or Corn);
 
     /// <summary>
     /// The first free shooter column of the row well in front of its leading zombie; none when the
     /// zombie is already there (a shooter planted at a zombie's feet is eaten before it pays off).
     /// </summary>
-    static Move? ShooterCell(Field field, int row)
+    internal static Move? ShooterCell(Field field, int row)
     {
         float lead = field.Zombies.Where(z => z.pos_row == row).Select(z => z.transform.position.x).DefaultIfEmpty(float.MaxValue).Min();
         PlantGrid? cell = field.Row(row).FirstOrDefault(c => !c.havePlanted && c.col >= FirstShooterColumn && c.col <= LastShooterColumn && c.transform.position.x < lead - SafeDistance);
@@ -138,7 +150,7 @@ public sealed class CarefulStrategy : IStrategy
     }
 
     /// <summary>How far in front of a zombie a new shooter must stand to get its shots in before being eaten.</summary>
-    const float SafeDistance = 1.2f;
+    internal const float SafeDistance = 1.2f;
 
     static Move? SunflowerCell(Field field)
     {
@@ -147,7 +159,7 @@ public sealed class CarefulStrategy : IStrategy
     }
 
     /// <summary>The cell just in front of the row's leading zombie, in the wall columns, when the row has no standing wall there.</summary>
-    static PlantGrid? WallCell(Field field, int row)
+    internal static PlantGrid? WallCell(Field field, int row)
     {
         if (Shooters(field, row) == 0 || field.Row(row).Any(c => Field.PlantIn(c) == Wall)) return null;
         float lead = field.Zombies.Where(z => z.pos_row == row).Select(z => z.transform.position.x).DefaultIfEmpty(float.MaxValue).Min();
@@ -235,12 +247,14 @@ public sealed class CarefulStrategy : IStrategy
         return field.Cells.Where(c => !c.havePlanted && c.col >= 3 && c.col <= 5).OrderByDescending(c => c.col).ThenBy(c => c.row).FirstOrDefault();
     }
 
-    static void Plant(Field field, Hands hands, Move move, Card? card = null)
+    static void Plant(Field field, Hands hands, Move move, Card? card = null) => Plant(field, hands, move.Plant, move.Cell, card);
+
+    internal static void Plant(Field field, Hands hands, string plant, PlantGrid cell, Card? card = null)
     {
-        card ??= field.BankCard(move.Plant);
+        card ??= field.BankCard(plant);
         if (card == null) return;
         hands.Click(Field.ScreenPoint(card));
-        hands.Click(Field.ScreenPoint(move.Cell.transform.position));
+        hands.Click(Field.ScreenPoint(cell.transform.position));
         hands.Wait(4);
     }
 }
