@@ -45,7 +45,7 @@ public sealed class CarefulStrategy : IStrategy
 
     bool BankTurn(Field field, Hands hands)
     {
-        if (ReplaceWornWall(field, hands)) return true;
+        if (ReplaceWornWall(field, hands) || ReplaceSourSunflower(field, hands) || BurstWord(field, hands)) return true;
         if (tasks.Do(field, hands, Reserve(field))) return true;
         foreach (Wish wish in Wishes(field))
         {
@@ -201,13 +201,41 @@ public sealed class CarefulStrategy : IStrategy
             if (wall.HP > wall.MaxHP * WornWall) continue;
             float x = cell.transform.position.x;
             if (!field.Zombies.Any(z => z.pos_row == cell.row && Math.Abs(z.transform.position.x - x) < 0.6f)) continue;
-            hands.Tap(KeyCode.Alpha1); // the shovel's hotkey
-            hands.Click(Field.ScreenPoint(cell.transform.position));
-            hands.Wait(3);
+            DigUp(hands, cell);
             Plant(field, hands, new Move(Wall, cell), fresh);
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Digs up a sunflower that has turned sour (its sun takes sun away) when a fresh one is ready and
+    /// affordable; the next turn plants it.
+    /// </summary>
+    static bool ReplaceSourSunflower(Field field, Hands hands)
+    {
+        if (field.Ready(Sunflower) == null) return false;
+        PlantGrid? sour = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability });
+        if (sour == null) return false;
+        DigUp(hands, sour);
+        return true;
+    }
+
+    /// <summary>Presses a floating word until it bursts, unless a zombie is through the shooters.</summary>
+    static bool BurstWord(Field field, Hands hands)
+    {
+        if (field.Words().FirstOrDefault() is not { } word || CherryTarget(field, emergencyOnly: true) != null) return false;
+        for (int i = word.currentClicks; i < word.maxClicks; i++) hands.Click(Field.ScreenPoint(word.transform.position));
+        hands.Wait(2);
+        return true;
+    }
+
+    /// <summary>The shovel (key 1) on the cell's plant.</summary>
+    internal static void DigUp(Hands hands, PlantGrid cell)
+    {
+        hands.Tap(KeyCode.Alpha1); // the shovel's hotkey
+        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Wait(3);
     }
 
     /// <summary>The belt's cards are free: cherries on whoever comes close or crowds, walls in front of the leaders.</summary>

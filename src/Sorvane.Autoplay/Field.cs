@@ -108,6 +108,10 @@ public sealed class Field
     public bool FertilizerReady =>
         Manager is { } m && m.FertilizerCountDowm is not { 冷却中: true } && m.Fertilizer?.GetComponent<Fertilizer>() is { isStolen: false };
 
+    /// <summary>Floating words on the lawn that presses can still burst (they sour the plants they drift over and catch presses meant for the cells).</summary>
+    public IEnumerable<ClickText> Words() =>
+        Object.FindObjectsOfType<ClickText>().Where(w => w.isActiveAndEnabled && !w.IsBursting && w.currentClicks < w.maxClicks && OnScreen(ScreenPoint(w.transform.position)));
+
     public TrophiesWin? Trophy() => Object.FindObjectsOfType<TrophiesWin>().FirstOrDefault(t => !t.isCollect);
 
     public static int Count(PlantGrid cell, string plant) => cell.havePlanted && cell.nowPlantScript != null && cell.nowPlantScript.plantStruct.plantName == plant ? 1 : 0;

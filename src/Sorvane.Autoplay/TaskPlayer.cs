@@ -5,7 +5,8 @@ namespace Sorvane.Autoplay;
 /// panel and takes on the ones a sensible player meets cheaply: planting what is asked when it can
 /// be afforded without the sun kept for the defence, moving a pea shooter one cell along its own row
 /// with the glove, patting a wall-nut or a corn thrower, feeding a wall-nut. It leaves alone the
-/// tasks that would cost it its defence: killing a sunflower, letting one be eaten.
+/// tasks that would cost it its defence: letting a sunflower be eaten. A sunflower that asks to be
+/// killed after one sun is dug up when one is at that age.
 /// </summary>
 /// <remarks>
 /// Left to us: a shooter is only ever moved within its row, to a free cell behind it or beside it that
@@ -18,7 +19,7 @@ public sealed class TaskPlayer
 
     int taskId, tries;
 
-    const int PlantWithHeavyWall = 101, MoveTwoShooters = 102, MoveShooterBack = 103, PlantSunflower = 201,
+    const int PlantWithHeavyWall = 101, MoveTwoShooters = 102, MoveShooterBack = 103, PlantSunflower = 201, SunflowerAfterOneSun = 202,
         PlantInWalledRow = 401, PatWall = 402, FeedWall = 403, PatCorn = 100101, PlantCorn = 100102;
 
     /// <summary>Does one step of the running task when it can be done now; false when there is none to do.</summary>
@@ -42,6 +43,7 @@ public sealed class TaskPlayer
             PlantWithHeavyWall => Buy(field, hands, reserve, CarefulStrategy.Wall, WallTaskCell(field)),
             PlantSunflower => Buy(field, hands, reserve, CarefulStrategy.Sunflower, BackCell(field, null)),
             PlantCorn => Buy(field, hands, reserve, CarefulStrategy.Corn, CornCell(field)),
+            SunflowerAfterOneSun => DigUpYoungSunflower(field, hands),
             PlantInWalledRow => PlantNextToWall(field, hands, reserve),
             MoveTwoShooters or MoveShooterBack => MoveShooter(field, hands),
             PatWall => Pat(field, hands, CarefulStrategy.Wall),
@@ -104,6 +106,18 @@ public sealed class TaskPlayer
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Digs up a sunflower that has made its first sun and not yet its second: the sunflowers want it,
+    /// and the lost plant costs less than their souring would (a sour sunflower makes sun that takes sun away).
+    /// </summary>
+    static bool DigUpYoungSunflower(Field field, Hands hands)
+    {
+        PlantGrid? cell = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { createTimes: 1 });
+        if (cell == null) return false;
+        CarefulStrategy.DigUp(hands, cell);
+        return true;
     }
 
     /// <summary>A head pat: the glove takes the plant up and a second press on it pats it and lets go.</summary>
