@@ -152,7 +152,7 @@ public sealed class CarefulStrategy : IStrategy
     /// <summary>How far in front of a zombie a new shooter must stand to get its shots in before being eaten.</summary>
     internal const float SafeDistance = 1.2f;
 
-    static Move? SunflowerCell(Field field)
+    internal static Move? SunflowerCell(Field field)
     {
         PlantGrid? cell = field.Cells.Where(c => !c.havePlanted && c.col <= 1).OrderBy(c => c.col).FirstOrDefault();
         return cell == null ? null : new Move(Sunflower, cell);
@@ -210,16 +210,21 @@ public sealed class CarefulStrategy : IStrategy
 
     /// <summary>
     /// Digs up a sunflower that has turned sour (its sun takes sun away) when a fresh one is ready and
-    /// affordable; the next turn plants it.
+    /// affordable; the next turns plant it.
     /// </summary>
-    static bool ReplaceSourSunflower(Field field, Hands hands)
+    bool ReplaceSourSunflower(Field field, Hands hands)
     {
-        if (field.Ready(Sunflower) == null) return false;
+        int sunflowers = Planted(field, Sunflower);
+        // One at a time: the last one dug up is replanted before the next goes.
+        if (sunflowers < sunflowersBeforeDig || field.Ready(Sunflower) == null) return false;
         PlantGrid? sour = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability });
         if (sour == null) return false;
+        sunflowersBeforeDig = sunflowers;
         DigUp(hands, sour);
         return true;
     }
+
+    int sunflowersBeforeDig;
 
     /// <summary>Presses a floating word until it bursts, unless a zombie is through the shooters.</summary>
     static bool BurstWord(Field field, Hands hands)

@@ -6,7 +6,7 @@ namespace Sorvane.Autoplay;
 /// be afforded without the sun kept for the defence, moving a pea shooter one cell along its own row
 /// with the glove, patting a wall-nut or a corn thrower, feeding a wall-nut. It leaves alone the
 /// tasks that would cost it its defence: letting a sunflower be eaten. A sunflower that asks to be
-/// killed after one sun is dug up when one is at that age.
+/// killed after one sun is dug up when one is at that age and failing would sour them.
 /// </summary>
 /// <remarks>
 /// Left to us: a shooter is only ever moved within its row, to a free cell behind it or beside it that
@@ -32,18 +32,18 @@ public sealed class TaskPlayer
             return false;
         }
         if (task.id != taskId) (taskId, tries) = (task.id, 0);
-        if (tries >= task.requiredCount + SpareTries || !Step(field, hands, reserve, task.id)) return false;
+        if (tries >= task.requiredCount + SpareTries || !Step(field, hands, reserve, task)) return false;
         tries++;
         return true;
     }
 
-    static bool Step(Field field, Hands hands, int reserve, int task) =>
-        task switch
+    static bool Step(Field field, Hands hands, int reserve, EventStruct task) =>
+        task.id switch
         {
             PlantWithHeavyWall => Buy(field, hands, reserve, CarefulStrategy.Wall, WallTaskCell(field)),
-            PlantSunflower => Buy(field, hands, reserve, CarefulStrategy.Sunflower, BackCell(field, null)),
+            PlantSunflower => Buy(field, hands, reserve / 2, CarefulStrategy.Sunflower, BackCell(field, null)),
             PlantCorn => Buy(field, hands, reserve, CarefulStrategy.Corn, CornCell(field)),
-            SunflowerAfterOneSun => DigUpYoungSunflower(field, hands),
+            SunflowerAfterOneSun => DigUpYoungSunflower(field, hands, task),
             PlantInWalledRow => PlantNextToWall(field, hands, reserve),
             MoveTwoShooters or MoveShooterBack => MoveShooter(field, hands),
             PatWall => Pat(field, hands, CarefulStrategy.Wall),
@@ -112,10 +112,13 @@ public sealed class TaskPlayer
     /// Digs up a sunflower that has made its first sun and not yet its second: the sunflowers want it,
     /// and the lost plant costs less than their souring would (a sour sunflower makes sun that takes sun away).
     /// </summary>
-    static bool DigUpYoungSunflower(Field field, Hands hands)
+    static bool DigUpYoungSunflower(Field field, Hands hands, EventStruct task)
     {
         PlantGrid? cell = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { createTimes: 1 });
-        if (cell == null) return false;
+        // Only worth it when failing would sour them: a failed task costs twice its figure.
+        float lowest = field.Cells.Select(c => c.nowPlantScript).OfType<SunFlower>().Select(s => s.Favorability).DefaultIfEmpty(100f).Min();
+        if (cell == null || lowest - 2 * task.favorChangeOnIncomplete >= Plant.NoFavorabilityThreshold) return false;
+        if (field.Ready(CarefulStrategy.Sunflower) == null) return false;
         CarefulStrategy.DigUp(hands, cell);
         return true;
     }
