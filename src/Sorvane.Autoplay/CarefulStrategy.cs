@@ -45,7 +45,7 @@ public sealed class CarefulStrategy : IStrategy
 
     bool BankTurn(Field field, Hands hands)
     {
-        if (ReplaceWornWall(field, hands) || ReplaceSourSunflower(field, hands) || BurstWord(field, hands)) return true;
+        if (ReplaceWornWall(field, hands) || DigUpSourSunflower(field, hands) || BurstWord(field, hands)) return true;
         if (tasks.Do(field, hands, Reserve(field))) return true;
         foreach (Wish wish in Wishes(field))
         {
@@ -209,22 +209,16 @@ public sealed class CarefulStrategy : IStrategy
     }
 
     /// <summary>
-    /// Digs up a sunflower that has turned sour (its sun takes sun away) when a fresh one is ready and
-    /// affordable; the next turns plant it.
+    /// Digs up a sunflower that has turned sour: its sun takes sun away, so it is worse than an empty
+    /// cell. The sunflower columns are filled again as sun allows.
     /// </summary>
-    bool ReplaceSourSunflower(Field field, Hands hands)
+    static bool DigUpSourSunflower(Field field, Hands hands)
     {
-        int sunflowers = Planted(field, Sunflower);
-        // One at a time: the last one dug up is replanted before the next goes.
-        if (sunflowers < sunflowersBeforeDig || field.Ready(Sunflower) == null) return false;
         PlantGrid? sour = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability });
         if (sour == null) return false;
-        sunflowersBeforeDig = sunflowers;
         DigUp(hands, sour);
         return true;
     }
-
-    int sunflowersBeforeDig;
 
     /// <summary>Presses a floating word until it bursts, unless a zombie is through the shooters.</summary>
     static bool BurstWord(Field field, Hands hands)

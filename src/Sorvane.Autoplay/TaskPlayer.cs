@@ -118,7 +118,6 @@ public sealed class TaskPlayer
         // Only worth it when failing would sour them: a failed task costs twice its figure.
         float lowest = field.Cells.Select(c => c.nowPlantScript).OfType<SunFlower>().Select(s => s.Favorability).DefaultIfEmpty(100f).Min();
         if (cell == null || lowest - 2 * task.favorChangeOnIncomplete >= Plant.NoFavorabilityThreshold) return false;
-        if (field.Ready(CarefulStrategy.Sunflower) == null) return false;
         CarefulStrategy.DigUp(hands, cell);
         return true;
     }

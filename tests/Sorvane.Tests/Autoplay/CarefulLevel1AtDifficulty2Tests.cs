@@ -3,14 +3,13 @@ using Xunit.Abstractions;
 
 namespace Sorvane.Tests.Autoplay;
 
+/// <summary>Level 1 at difficulty 2, one class so xunit plays it beside the other levels.</summary>
 [Trait("Category", "Autoplay")]
-public sealed class CarefulLevel1Tests(ITestOutputHelper output)
+public sealed class CarefulLevel1AtDifficulty2Tests(ITestOutputHelper output)
 {
-    public static TheoryData<int, float> Cases => CarefulPlayer.Cases();
-
     [Theory]
-    [MemberData(nameof(Cases))]
-    public void The_careful_player_wins(int seed, float difficulty) => CarefulPlayer.Wins(1, seed, difficulty, output);
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
+    public void The_careful_player_wins(int seed) => CarefulPlayer.Wins(1, seed, 2f, output);
 
     [Fact]
     public void Without_automatic_collection_the_player_clicks_the_falling_sun()
