@@ -41,8 +41,10 @@ public sealed class TaskPlayer
         task.id switch
         {
             PlantWithHeavyWall => Buy(field, hands, reserve, CarefulStrategy.Wall, WallTaskCell(field)),
-            PlantSunflower => Buy(field, hands, reserve / 2, CarefulStrategy.Sunflower, BackCell(field, null)),
-            PlantCorn => Buy(field, hands, reserve, CarefulStrategy.Corn, CornCell(field)),
+            // When failing would sour the sunflowers, no sun is held back: a new one pays for itself.
+            PlantSunflower => Buy(field, hands, FailureSours(field, task) ? 0 : reserve / 2, CarefulStrategy.Sunflower, BackCell(field, null)),
+            // The dear corn thrower only once every row has its shooter.
+            PlantCorn => Buy(field, hands, reserve + 100 * field.Rows.Count(r => CarefulStrategy.Shooters(field, r) == 0), CarefulStrategy.Corn, CornCell(field)),
             SunflowerAfterOneSun => DigUpYoungSunflower(field, hands, task),
             PlantInWalledRow => PlantNextToWall(field, hands, reserve),
             MoveTwoShooters or MoveShooterBack => MoveShooter(field, hands),
@@ -115,11 +117,17 @@ public sealed class TaskPlayer
     static bool DigUpYoungSunflower(Field field, Hands hands, EventStruct task)
     {
         PlantGrid? cell = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { createTimes: 1 });
-        // Only worth it when failing would sour them: a failed task costs twice its figure.
-        float lowest = field.Cells.Select(c => c.nowPlantScript).OfType<SunFlower>().Select(s => s.Favorability).DefaultIfEmpty(100f).Min();
-        if (cell == null || lowest - 2 * task.favorChangeOnIncomplete >= Plant.NoFavorabilityThreshold) return false;
+        if (cell == null || !FailureSours(field, task)) return false;
         CarefulStrategy.DigUp(hands, cell);
         return true;
+    }
+
+    /// <summary>Failing the task would sour one of its plants (a failed task costs twice its figure).</summary>
+    static bool FailureSours(Field field, EventStruct task)
+    {
+        float lowest = field.Cells.Select(c => c.nowPlantScript).Where(p => p != null && p.ID == task.plantId)
+            .Select(p => p!.Favorability).DefaultIfEmpty(100f).Min();
+        return Plant.TargetState(GameManagement.GameDifficult, lowest - 2 * task.favorChangeOnIncomplete) == PlantFavorabilityState.noFavorability;
     }
 
     /// <summary>A head pat: the glove takes the plant up and a second press on it pats it and lets go.</summary>
