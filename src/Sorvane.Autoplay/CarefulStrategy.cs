@@ -40,7 +40,7 @@ public sealed class CarefulStrategy : IStrategy
             return;
         }
         bool belt = GameManagement.levelData?.ConveyorGame == true;
-        if (belt ? !BeltTurn(field, hands) : !BankTurn(field, hands)) hands.Wait(6);
+        if (belt ? !BeltPlayer.Turn(field, hands) : !BankTurn(field, hands)) hands.Wait(6);
     }
 
     bool BankTurn(Field field, Hands hands)
@@ -128,7 +128,7 @@ public sealed class CarefulStrategy : IStrategy
     static float Toughness(Zombie z) => z.血量 + z.level1ArmorHealth + z.level2ArmorHealth;
 
     /// <summary>Rows with zombies on the lawn: rows without their mower first, then the one whose leader is nearest the house.</summary>
-    static IEnumerable<int> Threatened(Field field) =>
+    internal static IEnumerable<int> Threatened(Field field) =>
         field.Zombies.GroupBy(z => z.pos_row).OrderBy(g => field.MowerReady(g.Key)).ThenBy(g => g.Min(z => z.transform.position.x)).Select(g => g.Key);
 
     static int Planted(Field field, string plant) => field.Cells.Sum(c => Field.Count(c, plant));
@@ -235,43 +235,6 @@ public sealed class CarefulStrategy : IStrategy
         hands.Tap(KeyCode.Alpha1); // the shovel's hotkey
         hands.Click(Field.ScreenPoint(cell.transform.position));
         hands.Wait(3);
-    }
-
-    /// <summary>The belt's cards are free: cherries on whoever comes close or crowds, walls in front of the leaders.</summary>
-    static bool BeltTurn(Field field, Hands hands)
-    {
-        Card[] cards = field.ReadyCards().ToArray();
-        bool beltFull = cards.Length >= 8;
-        if (cards.FirstOrDefault(c => c.plantName == Cherry) is { } cherry)
-        {
-            PlantGrid? target = CherryTarget(field, emergencyOnly: false, crowd: beltFull ? 1 : 2)
-                ?? (field.Zombies.Any(z => z.transform.position.x < field.ColumnX(4)) ? CherryTarget(field, false, crowd: 1) : null);
-            if (target != null)
-            {
-                Plant(field, hands, new Move(Cherry, target), cherry);
-                return true;
-            }
-        }
-        if (cards.FirstOrDefault(c => c.plantName == Wall) is { } wall && BeltWallCell(field) is { } cell)
-        {
-            Plant(field, hands, new Move(Wall, cell), wall);
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>In front of the leading zombie of the row least walled against it, or else the next cell of a line in column 5.</summary>
-    static PlantGrid? BeltWallCell(Field field)
-    {
-        foreach (int row in Threatened(field))
-        {
-            float lead = field.Zombies.Where(z => z.pos_row == row).Min(z => z.transform.position.x);
-            if (field.Row(row).Any(c => Field.PlantIn(c) == Wall && c.transform.position.x < lead)) continue;
-            PlantGrid? cell = field.Row(row).Where(c => !c.havePlanted && c.transform.position.x < lead - 0.4f && c.col >= 1)
-                .OrderByDescending(c => c.col).FirstOrDefault();
-            if (cell != null) return cell;
-        }
-        return field.Cells.Where(c => !c.havePlanted && c.col >= 3 && c.col <= 5).OrderByDescending(c => c.col).ThenBy(c => c.row).FirstOrDefault();
     }
 
     static void Plant(Field field, Hands hands, Move move, Card? card = null) => Plant(field, hands, move.Plant, move.Cell, card);
