@@ -16,11 +16,6 @@ public sealed record AutoplayOptions
     public bool TraceHash { get; init; }
     /// <summary>Mark the levels before this one completed in the save slot, as a player arriving here would have them.</summary>
     public bool CompleteEarlierLevels { get; init; }
-    /// <summary>
-    /// The level's plant tasks run (as in a player's game). The scripted players do not take tasks on
-    /// yet, and a failed task sours the plants it names, so the balance runs switch them off.
-    /// </summary>
-    public bool PlantTasks { get; init; } = true;
     /// <summary>A run still going after this many game frames is cut off and reported as an error.</summary>
     public int MaxFrames { get; init; } = 60 * 60 * 40;
 }

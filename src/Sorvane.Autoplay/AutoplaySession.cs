@@ -60,7 +60,6 @@ public sealed class AutoplaySession : IDisposable
 
     public void AfterFrame()
     {
-        if (!Options.PlantTasks && GameManagement.levelData is { EnableRandomEvent: true } level) level.EnableRandomEvent = false;
         stats.AfterFrame();
         Trace?.AfterFrame();
         if (stats.Won is bool won)

@@ -19,7 +19,7 @@ public sealed class CarefulStrategy : IStrategy
     /// <summary>The cards taken when a choice is offered, most wanted first.</summary>
     public static readonly IReadOnlyList<string> WantedCards = new[] { Sunflower, Shooter, Wall, Cherry, Corn, Mine };
 
-    const int FirstShooterColumn = 2, LastShooterColumn = 5, FirstWallColumn = 6, LastWallColumn = 7;
+    internal const int FirstShooterColumn = 2, LastShooterColumn = 5, FirstWallColumn = 6, LastWallColumn = 7;
     const int CrowdSize = 3;
     const float HeavyZombie = 800f;
     const float CrowdSpread = 1.3f;
@@ -27,7 +27,9 @@ public sealed class CarefulStrategy : IStrategy
     const float WornWall = 0.3f;
 
     /// <summary>One move: a plant for a cell.</summary>
-    readonly record struct Move(string Plant, PlantGrid Cell);
+    internal readonly record struct Move(string Plant, PlantGrid Cell);
+
+    readonly TaskPlayer tasks = new();
 
     public void Think(Field field, Hands hands)
     {
@@ -38,12 +40,13 @@ public sealed class CarefulStrategy : IStrategy
             return;
         }
         bool belt = GameManagement.levelData?.ConveyorGame == true;
-        if (belt ? !BeltTurn(field, hands) : !BankTurn(field, hands)) hands.Wait(6);
+        if (belt ? !BeltPlayer.Turn(field, hands) : !BankTurn(field, hands)) hands.Wait(6);
     }
 
     bool BankTurn(Field field, Hands hands)
     {
-        if (ReplaceWornWall(field, hands)) return true;
+        if (ReplaceWornWall(field, hands) || DigUpSourSunflower(field, hands) || BurstWord(field, hands)) return true;
+        if (tasks.Do(field, hands, Reserve(field))) return true;
         foreach (Wish wish in Wishes(field))
         {
             if (wish.Move is not Move move) continue;
@@ -79,8 +82,7 @@ public sealed class CarefulStrategy : IStrategy
             if (WallCell(field, row) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
         foreach (int row in pressed)
             yield return new Wish(ShooterCell(field, row), Save: true);
-        // Sun is kept back for a shooter in every row zombies have entered that has none.
-        int reserve = 100 * threatened.Count(r => Shooters(field, r) == 0);
+        int reserve = Reserve(field);
         if (Planted(field, Sunflower) < rows)
         {
             if (field.Sun >= 50 + reserve) yield return new Wish(SunflowerCell(field), Save: true);
@@ -94,6 +96,16 @@ public sealed class CarefulStrategy : IStrategy
             if (WallCell(field, row) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
         foreach (int row in threatened.Concat(field.Rows))
             yield return new Wish(ShooterCell(field, row), Save: true);
+    }
+
+    /// <summary>
+    /// Sun kept back for a shooter in every row zombies have entered that has none, and for a cherry
+    /// bomb while a zombie is through the shooters.
+    /// </summary>
+    static int Reserve(Field field)
+    {
+        int reserve = 100 * Threatened(field).Count(r => Shooters(field, r) == 0);
+        return CherryTarget(field, emergencyOnly: true) != null ? reserve + 150 : reserve;
     }
 
     const float ZombiePace = 0.22f, ShooterDamagePerSecond = 20f / 1.4f;
@@ -116,18 +128,18 @@ public sealed class CarefulStrategy : IStrategy
     static float Toughness(Zombie z) => z.血量 + z.level1ArmorHealth + z.level2ArmorHealth;
 
     /// <summary>Rows with zombies on the lawn: rows without their mower first, then the one whose leader is nearest the house.</summary>
-    static IEnumerable<int> Threatened(Field field) =>
+    internal static IEnumerable<int> Threatened(Field field) =>
         field.Zombies.GroupBy(z => z.pos_row).OrderBy(g => field.MowerReady(g.Key)).ThenBy(g => g.Min(z => z.transform.position.x)).Select(g => g.Key);
 
     static int Planted(Field field, string plant) => field.Cells.Sum(c => Field.Count(c, plant));
 
-    static int Shooters(Field field, int row) => field.Row(row).Count(c => Field.PlantIn(c) is Shooter or Corn);
+    internal static int Shooters(Field field, int row) => field.Row(row).Count(c => Field.PlantIn(c) is Shooter or Corn);
 
     /// <summary>
     /// The first free shooter column of the row well in front of its leading zombie; none when the
     /// zombie is already there (a shooter planted at a zombie's feet is eaten before it pays off).
     /// </summary>
-    static Move? ShooterCell(Field field, int row)
+    internal static Move? ShooterCell(Field field, int row)
     {
         float lead = field.Zombies.Where(z => z.pos_row == row).Select(z => z.transform.position.x).DefaultIfEmpty(float.MaxValue).Min();
         PlantGrid? cell = field.Row(row).FirstOrDefault(c => !c.havePlanted && c.col >= FirstShooterColumn && c.col <= LastShooterColumn && c.transform.position.x < lead - SafeDistance);
@@ -138,16 +150,16 @@ public sealed class CarefulStrategy : IStrategy
     }
 
     /// <summary>How far in front of a zombie a new shooter must stand to get its shots in before being eaten.</summary>
-    const float SafeDistance = 1.2f;
+    internal const float SafeDistance = 1.2f;
 
-    static Move? SunflowerCell(Field field)
+    internal static Move? SunflowerCell(Field field)
     {
         PlantGrid? cell = field.Cells.Where(c => !c.havePlanted && c.col <= 1).OrderBy(c => c.col).FirstOrDefault();
         return cell == null ? null : new Move(Sunflower, cell);
     }
 
     /// <summary>The cell just in front of the row's leading zombie, in the wall columns, when the row has no standing wall there.</summary>
-    static PlantGrid? WallCell(Field field, int row)
+    internal static PlantGrid? WallCell(Field field, int row)
     {
         if (Shooters(field, row) == 0 || field.Row(row).Any(c => Field.PlantIn(c) == Wall)) return null;
         float lead = field.Zombies.Where(z => z.pos_row == row).Select(z => z.transform.position.x).DefaultIfEmpty(float.MaxValue).Min();
@@ -189,58 +201,50 @@ public sealed class CarefulStrategy : IStrategy
             if (wall.HP > wall.MaxHP * WornWall) continue;
             float x = cell.transform.position.x;
             if (!field.Zombies.Any(z => z.pos_row == cell.row && Math.Abs(z.transform.position.x - x) < 0.6f)) continue;
-            hands.Tap(KeyCode.Alpha1); // the shovel's hotkey
-            hands.Click(Field.ScreenPoint(cell.transform.position));
-            hands.Wait(3);
+            DigUp(hands, cell);
             Plant(field, hands, new Move(Wall, cell), fresh);
             return true;
         }
         return false;
     }
 
-    /// <summary>The belt's cards are free: cherries on whoever comes close or crowds, walls in front of the leaders.</summary>
-    static bool BeltTurn(Field field, Hands hands)
+    /// <summary>
+    /// Digs up a sunflower that has turned sour: its sun takes sun away, so it is worse than an empty
+    /// cell. The sunflower columns are filled again as sun allows.
+    /// </summary>
+    static bool DigUpSourSunflower(Field field, Hands hands)
     {
-        Card[] cards = field.ReadyCards().ToArray();
-        bool beltFull = cards.Length >= 8;
-        if (cards.FirstOrDefault(c => c.plantName == Cherry) is { } cherry)
-        {
-            PlantGrid? target = CherryTarget(field, emergencyOnly: false, crowd: beltFull ? 1 : 2)
-                ?? (field.Zombies.Any(z => z.transform.position.x < field.ColumnX(4)) ? CherryTarget(field, false, crowd: 1) : null);
-            if (target != null)
-            {
-                Plant(field, hands, new Move(Cherry, target), cherry);
-                return true;
-            }
-        }
-        if (cards.FirstOrDefault(c => c.plantName == Wall) is { } wall && BeltWallCell(field) is { } cell)
-        {
-            Plant(field, hands, new Move(Wall, cell), wall);
-            return true;
-        }
-        return false;
+        PlantGrid? sour = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability });
+        if (sour == null) return false;
+        DigUp(hands, sour);
+        return true;
     }
 
-    /// <summary>In front of the leading zombie of the row least walled against it, or else the next cell of a line in column 5.</summary>
-    static PlantGrid? BeltWallCell(Field field)
+    /// <summary>Presses a floating word until it bursts, unless a zombie is through the shooters.</summary>
+    static bool BurstWord(Field field, Hands hands)
     {
-        foreach (int row in Threatened(field))
-        {
-            float lead = field.Zombies.Where(z => z.pos_row == row).Min(z => z.transform.position.x);
-            if (field.Row(row).Any(c => Field.PlantIn(c) == Wall && c.transform.position.x < lead)) continue;
-            PlantGrid? cell = field.Row(row).Where(c => !c.havePlanted && c.transform.position.x < lead - 0.4f && c.col >= 1)
-                .OrderByDescending(c => c.col).FirstOrDefault();
-            if (cell != null) return cell;
-        }
-        return field.Cells.Where(c => !c.havePlanted && c.col >= 3 && c.col <= 5).OrderByDescending(c => c.col).ThenBy(c => c.row).FirstOrDefault();
+        if (field.Words().FirstOrDefault() is not { } word || CherryTarget(field, emergencyOnly: true) != null) return false;
+        for (int i = word.currentClicks; i < word.maxClicks; i++) hands.Click(Field.ScreenPoint(word.transform.position));
+        hands.Wait(2);
+        return true;
     }
 
-    static void Plant(Field field, Hands hands, Move move, Card? card = null)
+    /// <summary>The shovel (key 1) on the cell's plant.</summary>
+    internal static void DigUp(Hands hands, PlantGrid cell)
     {
-        card ??= field.BankCard(move.Plant);
+        hands.Tap(KeyCode.Alpha1); // the shovel's hotkey
+        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Wait(3);
+    }
+
+    static void Plant(Field field, Hands hands, Move move, Card? card = null) => Plant(field, hands, move.Plant, move.Cell, card);
+
+    internal static void Plant(Field field, Hands hands, string plant, PlantGrid cell, Card? card = null)
+    {
+        card ??= field.BankCard(plant);
         if (card == null) return;
         hands.Click(Field.ScreenPoint(card));
-        hands.Click(Field.ScreenPoint(move.Cell.transform.position));
+        hands.Click(Field.ScreenPoint(cell.transform.position));
         hands.Wait(4);
     }
 }

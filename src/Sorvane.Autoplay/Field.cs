@@ -90,6 +90,28 @@ public sealed class Field
     /// <summary>The row's lawn mower still waits at the house (a zombie reaching it there is stopped once).</summary>
     public bool MowerReady(int row) => Object.FindObjectsOfType<LawnMower>().Any(m => m.row == row && !m.canMove);
 
+    /// <summary>
+    /// The plant task the bureau's task panel shows as running and not yet done, or null between
+    /// tasks, once its time is up, or once it is completed.
+    /// </summary>
+    public EventStruct? OpenTask()
+    {
+        EventManager? tasks = EventManager.instance;
+        if (tasks == null || !tasks.isActiveAndEnabled || tasks.eventTimedOut || tasks.currentEvent.id == 0) return null;
+        return tasks.currentCompleteCount < tasks.currentEvent.requiredCount ? tasks.currentEvent : null;
+    }
+
+    /// <summary>The glove (key 2) can be taken up now: it is not cooling down after its last move.</summary>
+    public bool GloveReady => Manager?.GloveCountDowm is not { 冷却中: true };
+
+    /// <summary>The fertilizer (key 3) can be used now: not cooling down, not stolen.</summary>
+    public bool FertilizerReady =>
+        Manager is { } m && m.FertilizerCountDowm is not { 冷却中: true } && m.Fertilizer?.GetComponent<Fertilizer>() is { isStolen: false };
+
+    /// <summary>Floating words on the lawn that presses can still burst (they sour the plants they drift over and catch presses meant for the cells).</summary>
+    public IEnumerable<ClickText> Words() =>
+        Object.FindObjectsOfType<ClickText>().Where(w => w.isActiveAndEnabled && !w.IsBursting && w.currentClicks < w.maxClicks && OnScreen(ScreenPoint(w.transform.position)));
+
     public TrophiesWin? Trophy() => Object.FindObjectsOfType<TrophiesWin>().FirstOrDefault(t => !t.isCollect);
 
     public static int Count(PlantGrid cell, string plant) => cell.havePlanted && cell.nowPlantScript != null && cell.nowPlantScript.plantStruct.plantName == plant ? 1 : 0;

@@ -2,7 +2,7 @@ namespace Sorvane.Autoplay;
 
 /// <summary>
 /// Counts what happens in one level run from the outside, frame by frame after each tick: zombies
-/// on the field (sent by the spawner or brought by another zombie) and killed, plants placed, sun collected and spent, mowers set off, and how it ended.
+/// on the field (sent by the spawner or brought by another zombie) and killed, plants placed and lost, sun collected and spent, mowers set off, and how it ended.
 /// Sun collected is the value of every collected sun that reached the counter; sun spent follows from
 /// the counter (start + collected − now), so a purchase and a pick-up in the same frame stay apart.
 /// </summary>
@@ -16,22 +16,31 @@ public sealed class RunStats : IDisposable
     readonly List<SunBase> landed = new();
     readonly Action<GameObject> onPlant;
     readonly Action<Zombie> onKill;
+    readonly Action<Plant, int, GameObject> onBitten;
+    readonly HashSet<Plant> lost = new();
+    readonly HashSet<Zombie> killed = new();
     int? startSun;
     int lastSun;
 
     public RunStats()
     {
         onPlant = _ => PlantsPlaced++;
-        onKill = _ => ZombiesKilled++;
+        // A zombie counts once however many death reports it raises (a bomb's blast on one already falling reports again).
+        onKill = z => { if (z != null) killed.Add(z); };
+        // A plant whose hit points a zombie's hit took to nothing; one dug up or spent (a bomb) is not lost.
+        onBitten = (plant, _, _) => { if (plant != null && plant.HP <= 0) lost.Add(plant); };
         Sorvane.Game.EventHandler.OnAddPlant += onPlant;
         Sorvane.Game.EventHandler.OnZombieDie += onKill;
+        Sorvane.Game.EventHandler.OnPlantBeAttacked += onBitten;
     }
 
     public int Frames { get; private set; }
     public int ZombiesSpawned { get; private set; }
-    public int ZombiesKilled { get; private set; }
+    public int ZombiesKilled => killed.Count;
     public int PlantsPlaced { get; private set; }
     public int SunCollected { get; private set; }
+    /// <summary>Plants the zombies destroyed.</summary>
+    public int PlantsLost => lost.Count;
     public int SunSpent => startSun is int s ? Math.Max(0, s + SunCollected - lastSun) : 0;
     public int MowersUsed => mowersOff.Count;
     /// <summary>Game time since the run was switched on.</summary>
@@ -90,5 +99,6 @@ public sealed class RunStats : IDisposable
     {
         Sorvane.Game.EventHandler.OnAddPlant -= onPlant;
         Sorvane.Game.EventHandler.OnZombieDie -= onKill;
+        Sorvane.Game.EventHandler.OnPlantBeAttacked -= onBitten;
     }
 }

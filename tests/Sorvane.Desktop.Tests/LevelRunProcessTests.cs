@@ -21,7 +21,7 @@ public sealed class LevelRunProcessTests : IDisposable
     private static readonly string[] SummaryKeys =
     {
         "result", "level", "seed", "difficulty", "game_seconds", "zombies_spawned", "zombies_killed", "plants_placed",
-        "sun_collected", "sun_spent", "mowers_used", "frames", "wall_seconds", "trace_hash",
+        "sun_collected", "sun_spent", "mowers_used", "plants_lost", "closest_zombie_x", "frames", "wall_seconds", "trace_hash",
     };
 
     /// <summary>The summary's lines: the last block of "key: value" lines stdout ends with.</summary>

@@ -37,24 +37,45 @@ internal sealed class AutoplayRun : IDisposable
     }
 
     /// <summary>
-    /// Plays a level at difficulty 2 with the earlier levels completed and writes its margin (how close
-    /// the zombies came: the house is at about x = -4.8, a mower stops them at -4.2) to the test output.
-    /// Returns the summary and whether the save slot recorded the level as completed.
+    /// Plays a level as a player arriving at it would (the earlier levels completed, plant tasks on) and
+    /// writes its margin to the test output: mowers used, plants lost, and how close the zombies came
+    /// (the house is at about x = -4.8, a mower stops them at -4.2). Checks the run ended, logged its end
+    /// and logged no error. Returns the summary, whether the save slot recorded the level as completed and the zombies its wave file sends.
     /// </summary>
-    public static (RunSummary Summary, bool Recorded) PlayLevel(int level, int seed, StrategyKind strategy, Xunit.Abstractions.ITestOutputHelper output, bool collectSun = true)
+    public static (RunSummary Summary, bool Recorded, int WaveFileZombies) PlayLevel(int level, int seed, StrategyKind strategy, Xunit.Abstractions.ITestOutputHelper output,
+        float difficulty = 2, bool collectSun = true)
     {
         using var run = new AutoplayRun(new AutoplayOptions
         {
-            Level = level, Seed = seed, Difficulty = 2, Strategy = strategy, CollectSun = collectSun, CompleteEarlierLevels = true,
-            PlantTasks = false,
+            Level = level, Seed = seed, Difficulty = difficulty, Strategy = strategy, CollectSun = collectSun, CompleteEarlierLevels = true,
         });
         RunSummary summary = run.Play();
+        int fromFile = WaveFileZombies(level);
+        output.WriteLine($"level {level} seed {seed} difficulty {difficulty} {strategy}: {(summary.Won ? "won" : "lost")} in {summary.GameSeconds:F0} s, " +
+            $"mowers {summary.MowersUsed}, plants lost {summary.PlantsLost}, closest zombie x {summary.ClosestZombieX:F2}, plants {summary.PlantsPlaced}, " +
+            $"sun {summary.SunCollected} collected / {summary.SunSpent} spent");
         Assert.False(run.Session.TimedOut, $"level {level} did not end\n{summary}");
         Assert.Empty(run.Driver.Log.Messages(LogLevel.Error));
-        output.WriteLine($"level {level} seed {seed} {strategy}: {(summary.Won ? "won" : "lost")} in {summary.GameSeconds:F0} s, " +
-            $"mowers {summary.MowersUsed}, closest zombie x {run.Session.Stats.ClosestZombieX:F2}, plants {summary.PlantsPlaced}, " +
-            $"sun {summary.SunCollected} collected / {summary.SunSpent} spent");
-        return (summary, LevelManagerStatic.IsLevelCompleted(level));
+        Assert.Contains($"[GameManagement] Level {level} {(summary.Won ? "won" : "lost")}", run.Driver.Log.Messages());
+        return (summary, LevelManagerStatic.IsLevelCompleted(level), fromFile);
+    }
+
+    /// <summary>
+    /// The zombies the spawner sends over a whole level, from the figures of its wave file: nine small
+    /// waves before each big one, until the last big wave.
+    /// </summary>
+    public static int WaveFileZombies(int level)
+    {
+        TimeNodes waves = WaveDataLoader.Load(level);
+        int bigWaves = waves.maxBigWaves > 0 ? waves.maxBigWaves : 3;
+        const int small = 9;
+        int sum = 0;
+        for (int big = 0; big < bigWaves; big++)
+        {
+            for (int s = 1; s <= small; s++) sum += WaveRules.WaveSize(waves.totalZombies, small, bigWaves, s, big, big: false).Size;
+            sum += WaveRules.WaveSize(waves.totalZombies, small, bigWaves, 0, big + 1, big: true).Size;
+        }
+        return sum;
     }
 
     public void Dispose()

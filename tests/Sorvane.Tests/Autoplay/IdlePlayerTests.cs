@@ -7,11 +7,19 @@ namespace Sorvane.Tests.Autoplay;
 [Trait("Category", "Autoplay")]
 public sealed class IdlePlayerTests(ITestOutputHelper output)
 {
-    [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(101)] [InlineData(201)] [InlineData(202)]
-    public void The_idle_player_loses_every_level(int level)
+    public static TheoryData<int, float> Levels()
     {
-        var (summary, recorded) = AutoplayRun.PlayLevel(level, 1, StrategyKind.Idle, output);
+        var cases = new TheoryData<int, float>();
+        foreach (int level in AutoplaySession.LevelOrder)
+            foreach (float difficulty in new[] { 1f, 2f }) cases.Add(level, difficulty);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_idle_player_loses_every_level(int level, float difficulty)
+    {
+        var (summary, recorded, _) = AutoplayRun.PlayLevel(level, 1, StrategyKind.Idle, output, difficulty);
         Assert.False(summary.Won, summary.ToString());
         Assert.Equal(0, summary.PlantsPlaced);
         Assert.Equal(0, summary.SunSpent);

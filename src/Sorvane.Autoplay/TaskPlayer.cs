@@ -1,0 +1,156 @@
+namespace Sorvane.Autoplay;
+
+/// <summary>
+/// How the careful player answers the plants' requests. It reads the running task off the bureau's
+/// panel and takes on the ones a sensible player meets cheaply: planting what is asked when it can
+/// be afforded without the sun kept for the defence, moving a pea shooter one cell along its own row
+/// with the glove, patting a wall-nut or a corn thrower, feeding a wall-nut. It leaves alone the
+/// tasks that would cost it its defence: letting a sunflower be eaten. A sunflower that asks to be
+/// killed after one sun is dug up when one is at that age and failing would sour them.
+/// </summary>
+/// <remarks>
+/// Left to us: a shooter is only ever moved within its row, to a free cell behind it or beside it that
+/// is still well clear of the row's leading zombie, so a move never leaves a row unguarded.
+/// </remarks>
+public sealed class TaskPlayer
+{
+    /// <summary>Steps tried on one task beyond what it asks for: one that does not count (a press gone astray) is not tried forever.</summary>
+    const int SpareTries = 2;
+
+    int taskId, tries;
+
+    const int PlantWithHeavyWall = 101, MoveTwoShooters = 102, MoveShooterBack = 103, PlantSunflower = 201, SunflowerAfterOneSun = 202,
+        PlantInWalledRow = 401, PatWall = 402, FeedWall = 403, PatCorn = 100101, PlantCorn = 100102;
+
+    /// <summary>Does one step of the running task when it can be done now; false when there is none to do.</summary>
+    /// <param name="reserve">Sun that must be left after a purchase made for a task.</param>
+    public bool Do(Field field, Hands hands, int reserve)
+    {
+        if (field.OpenTask() is not { } task)
+        {
+            taskId = 0;
+            return false;
+        }
+        if (task.id != taskId) (taskId, tries) = (task.id, 0);
+        if (tries >= task.requiredCount + SpareTries || !Step(field, hands, reserve, task)) return false;
+        tries++;
+        return true;
+    }
+
+    static bool Step(Field field, Hands hands, int reserve, EventStruct task) =>
+        task.id switch
+        {
+            PlantWithHeavyWall => Buy(field, hands, reserve, CarefulStrategy.Wall, WallTaskCell(field)),
+            // When failing would sour the sunflowers, no sun is held back: a new one pays for itself.
+            PlantSunflower => Buy(field, hands, FailureSours(field, task) ? 0 : reserve / 2, CarefulStrategy.Sunflower, BackCell(field, null)),
+            // The dear corn thrower only once every row has its shooter.
+            PlantCorn => Buy(field, hands, reserve + 100 * field.Rows.Count(r => CarefulStrategy.Shooters(field, r) == 0), CarefulStrategy.Corn, CornCell(field)),
+            SunflowerAfterOneSun => DigUpYoungSunflower(field, hands, task),
+            PlantInWalledRow => PlantNextToWall(field, hands, reserve),
+            MoveTwoShooters or MoveShooterBack => MoveShooter(field, hands),
+            PatWall => Pat(field, hands, CarefulStrategy.Wall),
+            PatCorn => Pat(field, hands, CarefulStrategy.Corn),
+            FeedWall => Feed(field, hands),
+            _ => false,
+        };
+
+    static bool Buy(Field field, Hands hands, int reserve, string plant, PlantGrid? cell)
+    {
+        if (cell == null || field.Ready(plant) is not { } card || card.sunNeeded + reserve > field.Sun) return false;
+        CarefulStrategy.Plant(field, hands, plant, cell, card);
+        return true;
+    }
+
+    /// <summary>A wall where the careful player would want one anyway, or else in the wall columns of any guarded row.</summary>
+    static PlantGrid? WallTaskCell(Field field) =>
+        field.Rows.Select(r => CarefulStrategy.WallCell(field, r)).FirstOrDefault(c => c != null)
+        ?? field.Cells.Where(c => !c.havePlanted && c.col >= CarefulStrategy.FirstWallColumn && c.col <= CarefulStrategy.LastWallColumn
+            && CarefulStrategy.Shooters(field, c.row) > 0 && !Menaced(field, c)).OrderByDescending(c => c.col).FirstOrDefault();
+
+    /// <summary>A free cell at the back of the lawn (of <paramref name="row"/> when given) that no zombie is near.</summary>
+    static PlantGrid? BackCell(Field field, int? row) =>
+        field.Cells.Where(c => !c.havePlanted && (row == null || c.row == row) && c.col < CarefulStrategy.FirstWallColumn && !Menaced(field, c))
+            .OrderBy(c => c.col).FirstOrDefault();
+
+    static PlantGrid? CornCell(Field field) =>
+        field.Cells.Where(c => !c.havePlanted && c.col >= CarefulStrategy.FirstShooterColumn && c.col <= CarefulStrategy.LastShooterColumn && !Menaced(field, c))
+            .OrderBy(c => c.col).FirstOrDefault();
+
+    /// <summary>A zombie in the cell's row is closer than a new plant could stand.</summary>
+    static bool Menaced(Field field, PlantGrid cell) =>
+        field.Zombies.Any(z => z.pos_row == cell.row && z.transform.position.x < cell.transform.position.x + CarefulStrategy.SafeDistance);
+
+    /// <summary>A shooter in a walled row when one is wanted there, or else a sunflower at its back.</summary>
+    static bool PlantNextToWall(Field field, Hands hands, int reserve)
+    {
+        foreach (int row in field.Rows.Where(r => field.Row(r).Any(c => Field.PlantIn(c) == CarefulStrategy.Wall)))
+        {
+            if (CarefulStrategy.Shooters(field, row) < CarefulStrategy.LastShooterColumn - CarefulStrategy.FirstShooterColumn + 1
+                && CarefulStrategy.ShooterCell(field, row) is { } shooter && Buy(field, hands, reserve, CarefulStrategy.Shooter, shooter.Cell)) return true;
+            if (Buy(field, hands, reserve, CarefulStrategy.Sunflower, BackCell(field, row))) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Takes a pea shooter up with the glove and sets it down on a free cell of its own row, behind or beside it.</summary>
+    static bool MoveShooter(Field field, Hands hands)
+    {
+        if (!field.GloveReady) return false;
+        foreach (PlantGrid from in field.Cells.Where(c => Field.PlantIn(c) == CarefulStrategy.Shooter).OrderByDescending(c => c.col))
+        {
+            PlantGrid? to = field.Row(from.row).Where(c => !c.havePlanted && c.col >= 1 && c.col <= from.col + 1 && !Menaced(field, c))
+                .OrderBy(c => Math.Abs(c.col - from.col)).FirstOrDefault();
+            if (to == null) continue;
+            hands.Tap(KeyCode.Alpha2); // the glove's hotkey
+            hands.Click(Field.ScreenPoint(from.transform.position));
+            hands.Click(Field.ScreenPoint(to.transform.position));
+            hands.Wait(6);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Digs up a sunflower that has made its first sun and not yet its second: the sunflowers want it,
+    /// and the lost plant costs less than their souring would (a sour sunflower makes sun that takes sun away).
+    /// </summary>
+    static bool DigUpYoungSunflower(Field field, Hands hands, EventStruct task)
+    {
+        PlantGrid? cell = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { createTimes: 1 });
+        if (cell == null || !FailureSours(field, task)) return false;
+        CarefulStrategy.DigUp(hands, cell);
+        return true;
+    }
+
+    /// <summary>Failing the task would sour one of its plants (a failed task costs twice its figure).</summary>
+    static bool FailureSours(Field field, EventStruct task)
+    {
+        float lowest = field.Cells.Select(c => c.nowPlantScript).Where(p => p != null && p.ID == task.plantId)
+            .Select(p => p!.Favorability).DefaultIfEmpty(100f).Min();
+        return Plant.TargetState(GameManagement.GameDifficult, lowest - 2 * task.favorChangeOnIncomplete) == PlantFavorabilityState.noFavorability;
+    }
+
+    /// <summary>A head pat: the glove takes the plant up and a second press on it pats it and lets go.</summary>
+    static bool Pat(Field field, Hands hands, string plant)
+    {
+        PlantGrid? cell = field.Cells.FirstOrDefault(c => Field.PlantIn(c) == plant);
+        if (cell == null || !field.GloveReady) return false;
+        hands.Tap(KeyCode.Alpha2);
+        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Wait(6);
+        return true;
+    }
+
+    /// <summary>Fertilizer on a wall-nut: it rolls a nut down its row.</summary>
+    static bool Feed(Field field, Hands hands)
+    {
+        PlantGrid? cell = field.Cells.Where(c => Field.PlantIn(c) == CarefulStrategy.Wall)
+            .OrderBy(c => field.Zombies.Any(z => z.pos_row == c.row) ? 0 : 1).FirstOrDefault();
+        if (cell == null || !field.FertilizerReady) return false;
+        hands.Tap(KeyCode.Alpha3); // the fertilizer's hotkey
+        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Wait(6);
+        return true;
+    }
+}

@@ -1,0 +1,12 @@
+using Xunit.Abstractions;
+
+namespace Sorvane.Tests.Autoplay;
+
+/// <summary>Level 202 at difficulty 1 on seeds 4 and 5 (seeds 1-3 are their own class, so xunit plays them side by side).</summary>
+[Trait("Category", "Autoplay")]
+public sealed class CarefulLevel202AtDifficulty1LaterSeedsTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(4)] [InlineData(5)]
+    public void The_careful_player_wins(int seed) => CarefulPlayer.Wins(202, seed, 1f, output);
+}

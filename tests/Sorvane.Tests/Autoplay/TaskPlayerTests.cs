@@ -1,0 +1,31 @@
+using System.Text.RegularExpressions;
+using Sorvane.Autoplay;
+
+namespace Sorvane.Tests.Autoplay;
+
+/// <summary>The careful player answers the plants' requests through the glove, the fertilizer and the seed cards.</summary>
+[Trait("Category", "Autoplay")]
+public sealed class TaskPlayerTests
+{
+    [Fact]
+    public void The_careful_player_pats_moves_feeds_and_plants_when_the_plants_ask()
+    {
+        using var run = new AutoplayRun(new AutoplayOptions { Level = 201, Seed = 2, Difficulty = 2, Strategy = StrategyKind.Careful, CompleteEarlierLevels = true });
+        RunSummary summary = run.Play();
+        string[] log = run.Driver.Log.Messages().ToArray();
+        int Started(int id) => log.Count(m => m.StartsWith($"[EventManager] 开始事件 {id}：", StringComparison.Ordinal));
+        // A completion past the count asked for logs again; each round is counted once.
+        int Done(int id) => log.Count(m => Regex.IsMatch(m, $@"^\[EventManager\] 事件 {id} 完成次数 (\d+)/\1$"));
+
+        Assert.True(summary.Won, summary.ToString());
+        // A head pat (wall-nut 402, corn thrower 100101) is two presses with the glove: every one asked for is given.
+        foreach (int pat in new[] { 402, 100101 })
+        {
+            Assert.True(Started(pat) > 0, $"task {pat} never came");
+            Assert.Equal(Started(pat), Done(pat));
+        }
+        // Moving pea shooters with the glove, fertilizer on a wall-nut, a sunflower and a plant beside a wall-nut.
+        foreach (int task in new[] { 102, 103, 403, 201, 401 })
+            Assert.True(Done(task) > 0, $"task {task}: {Started(task)} asked, none done");
+    }
+}
