@@ -79,7 +79,7 @@ public sealed class LevelPlaySoakTests(ITestOutputHelper output)
     {
         using var session = new AutoplaySession(new AutoplayOptions
         {
-            Level = level, Seed = Seed, Speed = SettingRanges.SpeedMax, Strategy = StrategyKind.Careful, CompleteEarlierLevels = true, PlantTasks = false,
+            Level = level, Seed = Seed, Speed = SettingRanges.SpeedMax, Strategy = StrategyKind.Careful, CompleteEarlierLevels = true,
         });
         driver.World.InputSource = session.Input(null, () => Screen.height);
         driver.World.Scenes.LoadNow(GameScene.Name);
