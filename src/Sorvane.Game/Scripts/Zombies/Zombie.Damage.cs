@@ -277,8 +277,14 @@ public partial class Zombie
 
     public virtual void beChompered() => RemoveFromField();
 
+    /// <summary>
+    /// A blast: burns a zombie of up to 1800 body points to ash, hurts a stronger one. A zombie already
+    /// dead, killed earlier in the frame or by another blast of the same frame (its object goes at the
+    /// frame's end), is left alone, so each death is reported once and leaves one heap of ash.
+    /// </summary>
     public virtual void beAshAttacked()
     {
+        if (!alive) return;
         if (血量 > AshThreshold)
         {
             beAttacked(SquashDamage, ZombieAttackKind.Straight, 0);
@@ -286,6 +292,7 @@ public partial class Zombie
         }
         GameObject? template = Resources.Load<GameObject>(CharredPath);
         GameObject? remains = template != null ? Instantiate(template, transform.position + CharredOffset, Quaternion.identity) : null;
+        alive = false;
         EventHandler.CallZombieDie(this);
         RemoveFromField();
         if (remains == null) return;

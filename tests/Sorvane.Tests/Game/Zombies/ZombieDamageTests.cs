@@ -154,6 +154,26 @@ public class ZombieDamageTests
         }
     }
 
+    [Theory]
+    [InlineData("two blasts")]
+    [InlineData("shot dead, then blasted")]
+    [InlineData("blasted, then shot dead")]
+    public void A_zombie_killed_twice_in_one_frame_dies_once(string order)
+    {
+        using var field = new ZombieFieldFixture();
+        Zombie zombie = field.Spawn("ConeZombie");
+        switch (order)
+        {
+            case "two blasts": zombie.beAshAttacked(); zombie.beAshAttacked(); break;
+            case "shot dead, then blasted": zombie.die(); zombie.beAshAttacked(); break;
+            default: zombie.beAshAttacked(); zombie.die(); break;
+        }
+        field.Driver.Frames(1);
+
+        Assert.Single(field.Died);
+        Assert.True(Object.FindObjectsOfType<CharredRemains>().Length <= 1);
+    }
+
     [Fact]
     public void Hit_sounds_alternate_within_a_pair()
     {
