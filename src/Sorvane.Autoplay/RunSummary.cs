@@ -7,12 +7,12 @@ namespace Sorvane.Autoplay;
 public sealed record RunSummary(
     bool Won, int Level, int Seed, float Difficulty, float GameSeconds, int ZombiesSpawned, int ZombiesKilled,
     int PlantsPlaced, int SunCollected, int SunSpent, int MowersUsed, int Frames, double WallSeconds, string? TraceHash,
-    int PlantsLost = 0, float? ClosestZombieX = null)
+    int PlantsLost = 0, float? ClosestZombieX = null, bool Ended = true)
 {
     public static RunSummary From(RunStats stats, int level, int seed, float difficulty, double wallSeconds, TraceHash? trace) =>
         new(stats.Won == true, level, seed, difficulty, stats.GameSeconds, stats.ZombiesSpawned, stats.ZombiesKilled,
             stats.PlantsPlaced, stats.SunCollected, stats.SunSpent, stats.MowersUsed, stats.Frames, wallSeconds, trace?.Text,
-            stats.PlantsLost, stats.ClosestZombieX < float.MaxValue ? stats.ClosestZombieX : null);
+            stats.PlantsLost, stats.ClosestZombieX < float.MaxValue ? stats.ClosestZombieX : null, stats.Won != null);
 
     /// <summary>The lines that depend only on the game, not on how fast the machine ran it.</summary>
     public string GameLines() => Lines(withWall: false);
@@ -24,7 +24,8 @@ public sealed record RunSummary(
         var inv = CultureInfo.InvariantCulture;
         var b = new StringBuilder();
         void Line(string key, string value) => b.Append(key).Append(": ").Append(value).Append('\n');
-        Line("result", Won ? "won" : "lost");
+        // A run stopped before the level ended (past its frame limit) neither won nor lost.
+        Line("result", !Ended ? "unfinished" : Won ? "won" : "lost");
         Line("level", Level.ToString(inv));
         Line("seed", Seed.ToString(inv));
         Line("difficulty", Difficulty.ToString(inv));

@@ -66,4 +66,16 @@ public sealed class LevelRunProcessTests : IDisposable
         Assert.Contains(message, run.Stderr);
         Assert.DoesNotContain("result:", run.Stdout);
     }
+
+    [Theory]
+    [InlineData("5")]
+    [InlineData("0")]
+    [InlineData("777")]
+    public void A_level_that_does_not_exist_is_an_error_without_a_result(string level)
+    {
+        var run = DesktopProcess.Run(new[] { "--headless", "--autoplay", "careful", "--level", level, "--seed", "1" }, NoDisplay());
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        Assert.Contains("error: there is no level " + level, run.Stderr);
+        Assert.DoesNotContain("result:", run.Stdout);
+    }
 }

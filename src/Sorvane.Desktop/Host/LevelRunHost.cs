@@ -69,6 +69,13 @@ public sealed class LevelRunHost : IDisposable
             options = options with { Level = replay.Level, Seed = replay.Seed, Difficulty = replay.Difficulty, Speed = replay.Speed };
         }
         options = options with { Seed = options.Seed ?? Environment.TickCount, Level = options.Level ?? FirstLevel, Scene = null };
+        if (!Game.LevelController.IsDefined(options.Level.Value))
+        {
+            // Played, such a level only shows its "not open" note and goes back to level select: nothing to report.
+            stderr.WriteLine($"error: there is no level {options.Level.Value}");
+            exitCode = 1;
+            return null;
+        }
         if (options.RecordPath is not null || replay is not null) options = options with { FixedStep = true };
         string? temp = null;
         if (options.DataDir is null)

@@ -14,11 +14,17 @@ public class LevelController : MonoBehaviour
     public virtual void init()
     {
         int number = BeginManagement.level;
-        MethodInfo? definition = GetType().GetMethod("Level" + number, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        MethodInfo? definition = Definition(GetType(), number);
         levelDefined = definition != null;
         if (definition != null) definition.Invoke(this, null);
         else Debug.LogWarning(string.Format("Undefined level: {0}", number));
     }
+
+    /// <summary>Whether the game's own level controller has a definition for level <paramref name="number"/>.</summary>
+    public static bool IsDefined(int number) => Definition(typeof(LevelController), number) != null;
+
+    static MethodInfo? Definition(Type controller, int number) =>
+        controller.GetMethod("Level" + number, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
 
     /// <summary>Called when the level run is switched on; a hook for level scripts.</summary>
     public virtual void activate() { }
