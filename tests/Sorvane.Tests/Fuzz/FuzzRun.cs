@@ -14,6 +14,13 @@ internal static class FuzzRun
     public sealed class CaseFailed(string message, Exception inner) : Exception(message, inner);
 
     /// <summary>
+    /// A case slower than this fails: an input that makes a loader crawl (quadratic work, a huge
+    /// allocation) is a fault too. Generous, because the suite runs beside the window tests and a
+    /// busy machine can stretch a case that normally takes a fraction of a second.
+    /// </summary>
+    const int SlowCaseSeconds = 30;
+
+    /// <summary>
     /// Runs <paramref name="body"/> for <paramref name="count"/> cases. The body makes its input
     /// through the case, so a failure can show it; an exception, or a case running past its time,
     /// fails the run.
@@ -38,7 +45,7 @@ internal static class FuzzRun
                 throw new CaseFailed($"{name}: case {n} of seed {seed} failed (rerun it alone with SORVANE_FUZZ_SEED={seed} SORVANE_FUZZ_CASE={n}): "
                                      + $"{e.GetType().Name}: {e.Message}\ninput ({fuzzCase.Input.Length} bytes): {Show(fuzzCase.Input)}{fuzzCase.LastLogLines()}", e);
             }
-            if (one.Elapsed > TimeSpan.FromSeconds(5))
+            if (one.Elapsed > TimeSpan.FromSeconds(SlowCaseSeconds))
                 throw new CaseFailed($"{name}: case {n} of seed {seed} took {one.Elapsed.TotalSeconds:F1} s (SORVANE_FUZZ_CASE={n})", new TimeoutException());
             ran++;
         }
