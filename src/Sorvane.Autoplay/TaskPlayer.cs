@@ -113,14 +113,36 @@ public sealed class TaskPlayer
     /// <summary>
     /// Digs up a sunflower that has made its first sun and not yet its second: the sunflowers want it,
     /// and the lost plant costs less than their souring would (a sour sunflower makes sun that takes sun away).
+    /// Digging upsets the plants around the cell, so only a sunflower whose neighbours can bear it is
+    /// dug; when none can, a fresh one is planted apart, where its neighbours can, to be dug after its first sun.
     /// </summary>
     static bool DigUpYoungSunflower(Field field, Hands hands, EventStruct task)
     {
-        PlantGrid? cell = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { createTimes: 1 });
-        if (cell == null || !FailureSours(field, task)) return false;
-        CarefulStrategy.DigUp(hands, cell);
-        return true;
+        if (!FailureSours(field, task)) return false;
+        PlantGrid? cell = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { createTimes: 1 } && !UpsetsNeighbours(field, c));
+        if (cell != null)
+        {
+            CarefulStrategy.DigUp(hands, cell);
+            return true;
+        }
+        // One already waiting for its first sun needs no second.
+        if (field.Cells.Any(c => c.nowPlantScript is SunFlower { createTimes: 0 } && !UpsetsNeighbours(field, c))) return false;
+        PlantGrid? apart = field.Cells.Where(c => !c.havePlanted && c.col < CarefulStrategy.FirstWallColumn && !Menaced(field, c) && !UpsetsNeighbours(field, c))
+            .OrderBy(c => Neighbours(field, c).Count()).ThenBy(c => c.col).FirstOrDefault();
+        return Buy(field, hands, 0, CarefulStrategy.Sunflower, apart);
     }
+
+    /// <summary>What digging up the plant in the cell takes off each plant around it.</summary>
+    const float DigUpset = 5f;
+
+    /// <summary>Digging up a plant in the cell would sour one of the plants around it.</summary>
+    static bool UpsetsNeighbours(Field field, PlantGrid cell) =>
+        Neighbours(field, cell).Any(p => Plant.TargetState(GameManagement.GameDifficult, p.Favorability - DigUpset) == PlantFavorabilityState.noFavorability
+            && p.plantFavorabilityState != PlantFavorabilityState.noFavorability);
+
+    static IEnumerable<Plant> Neighbours(Field field, PlantGrid cell) =>
+        field.Cells.Where(c => c != cell && Math.Abs(c.row - cell.row) <= 1 && Math.Abs(c.col - cell.col) <= 1)
+            .Select(c => c.havePlanted ? c.nowPlantScript : null).OfType<Plant>();
 
     /// <summary>Failing the task would sour one of its plants (a failed task costs twice its figure).</summary>
     static bool FailureSours(Field field, EventStruct task)

@@ -28,4 +28,19 @@ public sealed class TaskPlayerTests
         foreach (int task in new[] { 102, 103, 403, 201, 401 })
             Assert.True(Done(task) > 0, $"task {task}: {Started(task)} asked, none done");
     }
+
+    [Fact]
+    public void A_sunflower_dug_up_for_the_plants_is_one_whose_neighbours_can_bear_it()
+    {
+        // On this seed "kill a sunflower after one sun" comes twice early: the first failure leaves the
+        // sunflowers one dig away from souring, so the one dug for the second must stand apart from them.
+        using var run = new AutoplayRun(new AutoplayOptions { Level = 3, Seed = 4, Difficulty = 2, Strategy = StrategyKind.Careful, CompleteEarlierLevels = true });
+        RunSummary summary = run.Play();
+        string[] done = run.Driver.Log.Messages().Where(m => m.StartsWith("[EventManager] 事件 202 完成次数 ", StringComparison.Ordinal)).ToArray();
+
+        Assert.True(summary.Won, summary.ToString());
+        Assert.NotEmpty(done);
+        // A dig beside the others would sour them, and each soured one dug up in turn would count once more.
+        Assert.All(done, m => Assert.EndsWith(" 1/1", m));
+    }
 }
