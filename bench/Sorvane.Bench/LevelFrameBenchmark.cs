@@ -68,7 +68,7 @@ public sealed class LevelFrameBenchmark : IBenchmark
         }
         double medianMs = FrameTiming.MedianMs(ticks);
         int pooledBefore = CrowdedLawn.Pooled;
-        long allocated = FrameTiming.LeastAllocated(() => { for (int i = 0; i < Frames; i++) Frame(); });
+        long allocated = SteadyAllocation.Bytes(() => { for (int i = 0; i < Frames; i++) Frame(); });
         int poolGrowth = CrowdedLawn.Pooled - pooledBefore;
         int standing = lawn.ZombiesStanding, flying = lawn.ShotsInFlight;
 

@@ -18,15 +18,14 @@ public sealed class RunStats : IDisposable
     readonly Action<Zombie> onKill;
     readonly Action<Plant, int, GameObject> onBitten;
     readonly HashSet<Plant> lost = new();
-    readonly HashSet<Zombie> killed = new();
     int? startSun;
     int lastSun;
 
     public RunStats()
     {
         onPlant = _ => PlantsPlaced++;
-        // A zombie counts once however many death reports it raises (a bomb's blast on one already falling reports again).
-        onKill = z => { if (z != null) killed.Add(z); };
+        // The game reports each zombie's death once, whichever way it dies.
+        onKill = z => { if (z != null) ZombiesKilled++; };
         // A plant whose hit points a zombie's hit took to nothing; one dug up or spent (a bomb) is not lost.
         onBitten = (plant, _, _) => { if (plant != null && plant.HP <= 0) lost.Add(plant); };
         Sorvane.Game.EventHandler.OnAddPlant += onPlant;
@@ -36,7 +35,7 @@ public sealed class RunStats : IDisposable
 
     public int Frames { get; private set; }
     public int ZombiesSpawned { get; private set; }
-    public int ZombiesKilled => killed.Count;
+    public int ZombiesKilled { get; private set; }
     public int PlantsPlaced { get; private set; }
     public int SunCollected { get; private set; }
     /// <summary>Plants the zombies destroyed.</summary>

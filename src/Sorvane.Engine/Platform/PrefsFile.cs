@@ -65,7 +65,7 @@ internal static class PrefsFile
                 foreach (JsonProperty p in section.EnumerateObject())
                 {
                     // A key listed in two sections keeps its first (int, float, string) reading.
-                    if (TryText(() => p.Name, out string key) && !read.ContainsKey(key) && TryReadValue(kind, p.Value, out PrefValue v)) read[key] = v;
+                    if (JsonText.TryName(p, out string key) && !read.ContainsKey(key) && TryReadValue(kind, p.Value, out PrefValue v)) read[key] = v;
                     else skipped++;
                 }
             }
@@ -75,21 +75,6 @@ internal static class PrefsFile
         // InvalidOperationException: a section name holding an escaped lone surrogate ("\ud800"), which is no text.
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            return false;
-        }
-    }
-
-    // A key or string holding an escaped lone surrogate is valid JSON but cannot be read as text: that value is skipped.
-    static bool TryText(Func<string?> read, out string text)
-    {
-        try
-        {
-            text = read() ?? "";
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            text = "";
             return false;
         }
     }
@@ -118,11 +103,11 @@ internal static class PrefsFile
             case PrefKind.Float when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float f) && float.IsFinite(f):
                 value = PrefValue.Of(f);
                 return true;
-            case PrefKind.Float when e.ValueKind == JsonValueKind.String && TryText(e.GetString, out string named)
+            case PrefKind.Float when JsonText.TryString(e, out string named)
                                      && float.TryParse(named, NumberStyles.Float, CultureInfo.InvariantCulture, out float parsed):
                 value = PrefValue.Of(parsed);
                 return true;
-            case PrefKind.String when e.ValueKind == JsonValueKind.String && TryText(e.GetString, out string text):
+            case PrefKind.String when JsonText.TryString(e, out string text):
                 value = PrefValue.Of(text);
                 return true;
             default:

@@ -81,10 +81,10 @@ internal static class AchievementFile
         read = null;
         exact = true;
         if (entry.ValueKind != JsonValueKind.Object) return false;
-        if (!entry.TryGetProperty("name", out JsonElement name) || !TryText(name, out string key)) return false;
+        if (!entry.TryGetProperty("name", out JsonElement name) || !JsonText.TryString(name, out string key)) return false;
         if (key.Length == 0) return false;
 
-        if (!entry.TryGetProperty("description", out JsonElement text) || !TryText(text, out string description))
+        if (!entry.TryGetProperty("description", out JsonElement text) || !JsonText.TryString(text, out string description))
         {
             exact = false;
             description = defaults.FirstOrDefault(d => d.name == key)?.description ?? "";
@@ -97,21 +97,5 @@ internal static class AchievementFile
 
         read = new Achievement(key, description, completed);
         return true;
-    }
-
-    // A string holding an escaped lone surrogate ("\ud800") is valid JSON but no text; it counts as no string.
-    static bool TryText(JsonElement element, out string text)
-    {
-        text = "";
-        if (element.ValueKind != JsonValueKind.String) return false;
-        try
-        {
-            text = element.GetString()!;
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
     }
 }

@@ -1,4 +1,4 @@
-namespace Sorvane.Tests.Support;
+namespace Sorvane.Engine;
 
 /// <summary>
 /// Bytes a steady piece of work allocates on the calling thread. The runtime itself now and then
