@@ -232,7 +232,7 @@ public sealed class CarefulStrategy : IStrategy
     /// <summary>The shovel (key 1) on the cell's plant.</summary>
     internal static void DigUp(Hands hands, PlantGrid cell)
     {
-        hands.Tap(KeyCode.Alpha1); // the shovel's hotkey
+        hands.Tap(快捷键.ShovelKey);
         hands.Click(Field.ScreenPoint(cell.transform.position));
         hands.Wait(3);
     }

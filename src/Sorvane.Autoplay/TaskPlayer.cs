@@ -101,7 +101,7 @@ public sealed class TaskPlayer
             PlantGrid? to = field.Row(from.row).Where(c => !c.havePlanted && c.col >= 1 && c.col <= from.col + 1 && !Menaced(field, c))
                 .OrderBy(c => Math.Abs(c.col - from.col)).FirstOrDefault();
             if (to == null) continue;
-            hands.Tap(KeyCode.Alpha2); // the glove's hotkey
+            hands.Tap(快捷键.GloveKey);
             hands.Click(Field.ScreenPoint(from.transform.position));
             hands.Click(Field.ScreenPoint(to.transform.position));
             hands.Wait(6);
@@ -132,12 +132,9 @@ public sealed class TaskPlayer
         return Buy(field, hands, 0, CarefulStrategy.Sunflower, apart);
     }
 
-    /// <summary>What digging up the plant in the cell takes off each plant around it.</summary>
-    const float DigUpset = 5f;
-
     /// <summary>Digging up a plant in the cell would sour one of the plants around it.</summary>
     static bool UpsetsNeighbours(Field field, PlantGrid cell) =>
-        Neighbours(field, cell).Any(p => Plant.TargetState(GameManagement.GameDifficult, p.Favorability - DigUpset) == PlantFavorabilityState.noFavorability
+        Neighbours(field, cell).Any(p => Plant.TargetState(GameManagement.GameDifficult, p.Favorability - Plant.DigUpUpset) == PlantFavorabilityState.noFavorability
             && p.plantFavorabilityState != PlantFavorabilityState.noFavorability);
 
     static IEnumerable<Plant> Neighbours(Field field, PlantGrid cell) =>
@@ -157,7 +154,7 @@ public sealed class TaskPlayer
     {
         PlantGrid? cell = field.Cells.FirstOrDefault(c => Field.PlantIn(c) == plant);
         if (cell == null || !field.GloveReady) return false;
-        hands.Tap(KeyCode.Alpha2);
+        hands.Tap(快捷键.GloveKey);
         hands.Click(Field.ScreenPoint(cell.transform.position));
         hands.Click(Field.ScreenPoint(cell.transform.position));
         hands.Wait(6);
@@ -170,7 +167,7 @@ public sealed class TaskPlayer
         PlantGrid? cell = field.Cells.Where(c => Field.PlantIn(c) == CarefulStrategy.Wall)
             .OrderBy(c => field.Zombies.Any(z => z.pos_row == c.row) ? 0 : 1).FirstOrDefault();
         if (cell == null || !field.FertilizerReady) return false;
-        hands.Tap(KeyCode.Alpha3); // the fertilizer's hotkey
+        hands.Tap(快捷键.FertilizerKey);
         hands.Click(Field.ScreenPoint(cell.transform.position));
         hands.Wait(6);
         return true;

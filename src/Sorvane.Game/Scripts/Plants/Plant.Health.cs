@@ -83,6 +83,9 @@ public partial class Plant
         AfterDestroy();
     }
 
+    /// <summary>The favorability each plant around one dug up loses.</summary>
+    public const float DigUpUpset = 5f;
+
     /// <summary>Digging a plant up upsets its neighbours; other deaths do not.</summary>
     public virtual void beforeDie(string? reason)
     {
@@ -90,7 +93,7 @@ public partial class Plant
         PlantingManagement? planting = PlantingManagement.instance;
         if (planting == null) return;
         foreach (Plant neighbour in planting.GetPlantsAroundPlant(this, 1))
-            if (neighbour != null && neighbour != this) neighbour.IncreaseFavorability(-5f);
+            if (neighbour != null && neighbour != this) neighbour.IncreaseFavorability(-DigUpUpset);
     }
 
     public virtual void AfterDestroy() { }

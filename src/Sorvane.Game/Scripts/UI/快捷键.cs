@@ -11,6 +11,8 @@ namespace Sorvane.Game;
 /// </remarks>
 public class 快捷键 : MonoBehaviour
 {
+    public const KeyCode ShovelKey = KeyCode.Alpha1, GloveKey = KeyCode.Alpha2, FertilizerKey = KeyCode.Alpha3;
+
     public GameObject? Shovel;
     public GameObject? Glove;
     public GameObject? Fertilizer;
@@ -21,9 +23,9 @@ public class 快捷键 : MonoBehaviour
     {
         GameManagement? manager = GameManagement.instance;
         if (manager == null || !manager.游戏进行) return;
-        if (Input.GetKeyDown(KeyCode.Alpha1)) PickTool(() => Shovel?.GetComponent<Shovel>()?.clickShovel());
-        else if (Input.GetKeyDown(KeyCode.Alpha2)) PickTool(() => Glove?.GetComponent<Glove>()?.clickGlove());
-        else if (Input.GetKeyDown(KeyCode.Alpha3)) PickTool(() => Fertilizer?.GetComponent<Fertilizer>()?.clickFertilizer());
+        if (Input.GetKeyDown(ShovelKey)) PickTool(() => Shovel?.GetComponent<Shovel>()?.clickShovel());
+        else if (Input.GetKeyDown(GloveKey)) PickTool(() => Glove?.GetComponent<Glove>()?.clickGlove());
+        else if (Input.GetKeyDown(FertilizerKey)) PickTool(() => Fertilizer?.GetComponent<Fertilizer>()?.clickFertilizer());
         else if (Input.GetKeyDown(KeyCode.Q)) ChangePlantInformationDisplayMode();
         else if (Input.GetKeyDown(KeyCode.Escape)) UI控制器?.GetComponent<LoginUIManagement>()?.ToggleGameSettings();
     }
