@@ -1,8 +1,4 @@
-using System.Diagnostics;
 using Sorvane.Autoplay;
-using Sorvane.Content;
-using Sorvane.Content.Scenes;
-using Sorvane.Engine;
 
 namespace Sorvane.Bench;
 
@@ -43,35 +39,9 @@ public sealed class AutoplayBenchmark : IBenchmark
         report.Require(speed >= SpeedGoal, $"level {Level} played at {speed:F0}x real time, under the {SpeedGoal:F0}x goal");
     }
 
-    /// <summary>One run to its end; the summary and the wall seconds its frames took.</summary>
     static (RunSummary Summary, double WallSeconds) Play(int seed)
     {
-        string data = Path.Combine(Path.GetTempPath(), $"sorvane-bench-autoplay-{Environment.ProcessId}-{seed}");
-        Directory.CreateDirectory(data);
-        try
-        {
-            using var driver = new WorldDriver(seed);
-            Application.persistentDataPath = data;
-            ContentScenes.Register(driver.World);
-            driver.World.MakeCurrent();
-            using var session = new AutoplaySession(new AutoplayOptions
-            {
-                Level = Level, Seed = seed, Strategy = StrategyKind.Careful, CompleteEarlierLevels = true,
-            });
-            driver.World.InputSource = session.Input(null, () => Screen.height);
-            var clock = Stopwatch.StartNew();
-            driver.World.Scenes.LoadNow(GameScene.Name);
-            while (!session.Finished)
-            {
-                driver.Frames();
-                session.AfterFrame();
-            }
-            clock.Stop();
-            return (session.Summary(clock.Elapsed.TotalSeconds), clock.Elapsed.TotalSeconds);
-        }
-        finally
-        {
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+        (RunSummary summary, double wall, _) = HeadlessLevelRun.Play(new AutoplayOptions { Level = Level, Seed = seed, Strategy = StrategyKind.Careful });
+        return (summary, wall);
     }
 }
