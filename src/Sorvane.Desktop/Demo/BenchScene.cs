@@ -7,6 +7,7 @@ namespace Sorvane.Desktop.Demo;
 public static class BenchScene
 {
     public const string Name = "Bench";
+    private const int LayoutSeed = 1234;
 
     private static readonly string[] DemoArt = { "Sprites/Demo/Sun", "Sprites/Demo/SliderKnob", "Sprites/Demo/Arm", "Sprites/Demo/Leg" };
 
@@ -22,17 +23,18 @@ public static class BenchScene
         lawn.transform.localScale = new Engine.Vector3(6f * 16f / 9f / 12.8f, 6f / 7.2f, 1);
 
         string[] keys = characters ? CharacterArt() : DemoArt;
-        var random = new System.Random(1234); // fixed layout so runs compare
+        // The same layout whatever --seed says, so runs compare; nothing else in this scene draws chance.
+        Engine.Random.InitState(LayoutSeed);
         for (int i = 0; i < count; i++)
         {
             var go = new GameObject("BenchSprite" + i);
-            go.transform.position = new Engine.Vector3((float)(random.NextDouble() * 10 - 5), (float)(random.NextDouble() * 5.6 - 2.8), 0);
+            go.transform.position = new Engine.Vector3(Engine.Random.Range(-5f, 5f), Engine.Random.Range(-2.8f, 2.8f), 0);
             var sr = go.AddComponent<SpriteRenderer>();
             sr.sprite = sprites.Get(keys[i % keys.Length]);
             sr.sortingOrder = i % 7;
             var spin = go.AddComponent<Spinner>();
-            spin.degreesPerSecond = (float)(random.NextDouble() * 180 - 90);
-            spin.velocity = new Engine.Vector2((float)(random.NextDouble() * 2 - 1), (float)(random.NextDouble() * 2 - 1));
+            spin.degreesPerSecond = Engine.Random.Range(-90f, 90f);
+            spin.velocity = new Engine.Vector2(Engine.Random.Range(-1f, 1f), Engine.Random.Range(-1f, 1f));
         }
     }
 

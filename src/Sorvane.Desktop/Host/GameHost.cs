@@ -41,6 +41,9 @@ public static class GameHost
         // Log, data and settings directories (--data-dir holds all three, so a run can be kept apart
         // from the player's own files); ending the session saves the settings, as quitting does.
         using var session = PlatformSession.Start(world, options.DataDir, options.DataDir);
+        // Web pages (the update check) come through the engine's fetch seam; the desktop's is HTTP.
+        using var pages = new HttpPageFetcher();
+        Application.pageFetcher = pages;
 
         // Sounds are synthesised once (and kept in the cache directory) on a worker thread while the
         // window opens, so the first scene does not wait for them.

@@ -4,7 +4,7 @@ namespace Sorvane.Engine;
 
 /// <summary>
 /// The running game as the platform sees it: where its data lives, its version, the frame rate it
-/// asks for, quitting, opening web pages and whether the internet is reachable.
+/// asks for, quitting, opening and fetching web pages and whether the internet is reachable.
 /// </summary>
 public static class Application
 {
@@ -71,6 +71,33 @@ public static class Application
     }
 
     /// <summary>
+    /// Starts fetching an absolute http or https URL through the host's fetcher and returns the
+    /// request, which the caller looks at on later frames. Anything but such a URL is refused and a
+    /// missing or throwing fetcher fails the request at once: the returned request is then already
+    /// done with <see cref="PageFailure.BadAddress"/>, <see cref="PageFailure.NoFetcher"/> or
+    /// <see cref="PageFailure.Failed"/>. The caller logs the failure; nothing is logged here.
+    /// </summary>
+    public static PageRequest FetchPage(string url, TimeSpan limit)
+    {
+        if (!TryWebUrl(url, out string absolute))
+        {
+            var refused = new PageRequest(url ?? "", limit);
+            refused.Fail(PageFailure.BadAddress, $"'{url}' is not an absolute http or https URL");
+            return refused;
+        }
+        var request = new PageRequest(absolute, limit);
+        IPageFetcher? fetcher = State.PageFetcher;
+        if (fetcher is null)
+        {
+            request.Fail(PageFailure.NoFetcher, "the host gave no page fetcher");
+            return request;
+        }
+        try { fetcher.Start(request); }
+        catch (Exception e) { request.Fail(PageFailure.Failed, "the fetcher failed to start: " + e.Message); }
+        return request;
+    }
+
+    /// <summary>
     /// What the host's probe reports. Without a probe a desktop is taken to be on a local network:
     /// a wrong "reachable" costs one failed request the caller already handles, a wrong "not
     /// reachable" would switch on-line features off for no reason. A failing probe reports not reachable.
@@ -99,6 +126,13 @@ public static class Application
     {
         get => State.UrlLauncher;
         set => State.UrlLauncher = value;
+    }
+
+    /// <summary>The host's page fetcher for <see cref="FetchPage"/>; none by default, so a world never reaches the network unasked.</summary>
+    public static IPageFetcher? pageFetcher
+    {
+        get => State.PageFetcher;
+        set => State.PageFetcher = value;
     }
 
     public static Func<NetworkReachability>? reachabilityProbe

@@ -14,6 +14,7 @@ internal sealed class ApplicationState
     public int TargetFrameRate = -1;
     public bool QuitRequested;
     public IUrlLauncher? UrlLauncher;
+    public IPageFetcher? PageFetcher;
     public Func<NetworkReachability>? Reachability;
     public Action? Quitting;
 }

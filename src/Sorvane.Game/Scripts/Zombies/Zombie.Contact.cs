@@ -96,5 +96,5 @@ public partial class Zombie
         Destroy(gameObject);
     }
 
-    protected static void PlaySound(int effect) => AudioManager.Instance?.PlaySoundEffect(effect);
+    protected internal static void PlaySound(int effect) => AudioManager.Instance?.PlaySoundEffect(effect);
 }

@@ -11,52 +11,17 @@ public partial class Zombie
     public const float FadeDelay = 0.5f;
     public const string ShadowName = "Shadow";
     readonly StringBuilder _text = new();
-    const float NoFlash = -1f;
-    float flashFrom, flashClock = NoFlash;
+    ZombieFlash? flash;
+
+    ZombieFlash Flash => BehaviourPart<Zombie>.Of(ref flash, this, static z => new ZombieFlash(z));
 
     public virtual void TriggerHighlight(int kind)
     {
         if (GameManagement.isPerformance) return;
-        flashFrom = FlashShown();
-        flashClock = 0f;
-        SetFlash(flashFrom);
+        Flash.Trigger();
     }
 
-    /// <summary>
-    /// The hit flash, once a frame: up from where it stood to the peak, then down to nothing. A timer
-    /// rather than a routine, since a crowd under fire flashes on every hit.
-    /// </summary>
-    void StepFlash()
-    {
-        if (flashClock < 0f) return;
-        flashClock += Time.deltaTime;
-        if (flashClock < FlashHalfSeconds) SetFlash(flashFrom + (FlashPeak - flashFrom) * (flashClock / FlashHalfSeconds));
-        else if (flashClock < 2f * FlashHalfSeconds) SetFlash(FlashPeak * (1f - (flashClock - FlashHalfSeconds) / FlashHalfSeconds));
-        else
-        {
-            SetFlash(0f);
-            flashClock = NoFlash;
-        }
-    }
-
-    /// <summary>The flash the body shows now (the shadow never flashes, so it does not count).</summary>
-    float FlashShown()
-    {
-        foreach (Renderer r in allRenderers)
-            if (r != null && r.gameObject.name != ShadowName) return r.material.GetColor(Material.FlashColorName).a;
-        return 0f;
-    }
-
-    void SetFlash(float alpha)
-    {
-        foreach (Renderer r in allRenderers)
-        {
-            if (r == null || r.gameObject.name == ShadowName) continue;
-            Color c = r.material.GetColor(Material.FlashColorName);
-            c.a = alpha;
-            r.material.SetColor(Material.FlashColorName, c);
-        }
-    }
+    void StepFlash() => Flash.Step();
 
     /// <summary>Tints every part but the shadow; 0 shows the strongest effect still held.</summary>
     public void ChangeMaterialStatus(int 状态类型)

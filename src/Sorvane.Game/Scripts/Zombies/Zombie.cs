@@ -18,9 +18,6 @@ public partial class Zombie : MonoBehaviour
     public const float TICK_INTERVAL = 1.0f;
 
     public bool 可以啃咬 = true;
-    public bool armIsDrop;
-    public bool level1ArmorIsDrop;
-    public bool level2ArmorIsDrop;
     public bool 铁门类僵尸;
     public int zombieID;
     /// <summary>First-layer sprite handling: 0 none, 1 cone, 2 bucket; other values leave the layer's display alone.</summary>
@@ -30,11 +27,6 @@ public partial class Zombie : MonoBehaviour
     public int 最大血量;
     public int level1ArmorHealth, level1ArmorMaxHealth;
     public int level2ArmorHealth, level2ArmorMaxHealth;
-    public bool 一类防具半破损已经切换;
-    public bool 一类防具完全破损已经切换;
-    public bool 二类半破损已经切换;
-    public bool 二类完全破损已经切换;
-    public bool alive = true;
     public int power = 50;
     public Plant? attackPlant;
     public Zombie? attackZombie;
@@ -51,7 +43,6 @@ public partial class Zombie : MonoBehaviour
     public Sprite? brokenArm;
     public bool isEating;
     public GameObject? 正在啃咬目标;
-    public bool dying;
     public Sprite?[] DoorSprite = Array.Empty<Sprite?>();
     public float 狂暴速度乘区 = 1f;
     public float 减速速度乘区 = 1f;
@@ -64,7 +55,6 @@ public partial class Zombie : MonoBehaviour
     public 僵尸buff buff;
     /// <summary>Uses the newer animation set: named clips and door debris.</summary>
     public bool newZombie;
-    public bool hasFaded;
     public bool isEntrance;
     public List<BuffEffect> activeEffects = new();
     public float lastTickTime;
@@ -73,6 +63,19 @@ public partial class Zombie : MonoBehaviour
     /// would walk in with 0 and fall to the first pea. A catalogue row always wins.
     /// </summary>
     public int uncataloguedHP, uncataloguedArmor1HP, uncataloguedArmor2HP;
+
+    ZombieArmour? armour;
+
+    /// <summary>What the damage has knocked off and which worn pictures show; see <see cref="ZombieArmour"/>.</summary>
+    internal ZombieArmour Armour => BehaviourPart<Zombie>.Of(ref armour, this, static z => new ZombieArmour(z));
+
+    public bool armIsDrop { get => Armour.armIsDrop; set => Armour.armIsDrop = value; }
+    public bool level1ArmorIsDrop { get => Armour.level1ArmorIsDrop; set => Armour.level1ArmorIsDrop = value; }
+    public bool level2ArmorIsDrop { get => Armour.level2ArmorIsDrop; set => Armour.level2ArmorIsDrop = value; }
+    public bool 一类防具半破损已经切换 { get => Armour.一类防具半破损已经切换; set => Armour.一类防具半破损已经切换 = value; }
+    public bool 一类防具完全破损已经切换 { get => Armour.一类防具完全破损已经切换; set => Armour.一类防具完全破损已经切换 = value; }
+    public bool 二类半破损已经切换 { get => Armour.二类半破损已经切换; set => Armour.二类半破损已经切换 = value; }
+    public bool 二类完全破损已经切换 { get => Armour.二类完全破损已经切换; set => Armour.二类完全破损已经切换 = value; }
 
     /// <summary>Raised on every status tick of every zombie with the seconds since that zombie's previous tick.</summary>
     public static event Action<float>? OnGameTick;

@@ -6,7 +6,7 @@ namespace Sorvane.Game;
 public partial class SelfUpdata
 {
     public const string NoNetworkMessage = "无网络连接，请检查网络设置。";
-    public const string EmptyPageMessage = UpdateRequest.TimeoutMessage;
+    public const string EmptyPageMessage = UpdateFailureText.TimeoutMessage;
     public const string BadFormatMessage = "服务器返回的数据格式不正确。";
     public const string ParseFailedPrefix = "解析版本信息失败: ";
     public const string NewerPrefix = "发现新版本: ";
@@ -25,15 +25,15 @@ public partial class SelfUpdata
     public const int MaxShownParseFailure = 120;
 
     /// <summary>The result line for a delivered request, in the order: network, failure, page.</summary>
-    string Evaluate(UpdateRequest done)
+    string Evaluate(PageRequest done)
     {
         if (Application.internetReachability == NetworkReachability.NotReachable) return NoNetworkMessage;
-        if (done.FailureMessage != null)
+        if (done.Failure is PageFailure failure)
         {
-            Debug.LogWarning("SelfUpdata: the update check failed: " + done.FailureDetail);
-            return done.FailureMessage;
+            Debug.LogWarning("SelfUpdata: the update check failed: " + done.Detail);
+            return UpdateFailureText.For(failure, done.Status);
         }
-        return EvaluatePage(done.Content);
+        return EvaluatePage(done.Text);
     }
 
     /// <summary>The result line for a page text; also keeps the version and announcement it found.</summary>

@@ -3,13 +3,13 @@ using Sorvane.Engine.UI;
 namespace Sorvane.Game;
 
 /// <summary>
-/// The update check of the main menu: fetches the update page on a worker thread, animates the
-/// connecting text meanwhile, then shows whether a newer version exists; a button opens the
-/// author's page. Each request is its own <see cref="UpdateRequest"/>, so a cancelled or replaced
-/// request can never write over a newer one.
-/// Left to us: a running request is cancelled through its token (cancel, retry, leaving the
-/// scene); every failure ends the connecting state with a message; the dots step in unscaled
-/// time, as the menu's own animation.
+/// The update check of the main menu: asks the platform's page fetcher for the update page (the
+/// desktop's fetches it off the main loop), animates the connecting text meanwhile, then shows
+/// whether a newer version exists; a button opens the author's page. Each request is its own
+/// <see cref="PageRequest"/>, so a cancelled or replaced request can never write over a newer one.
+/// Left to us: a running request is cancelled (cancel, retry, leaving the scene); every failure
+/// ends the connecting state with a message; the time limit is the fetcher's, so an unanswered
+/// request keeps the dots going; the dots step in unscaled time, as the menu's own animation.
 /// </summary>
 public partial class SelfUpdata : MonoBehaviour
 {
@@ -26,7 +26,7 @@ public partial class SelfUpdata : MonoBehaviour
     public string? makerUrl;
     /// <summary>The version compared with the page's; null takes the program's own.</summary>
     public string? currentVersion;
-    /// <summary>How long one request may take, answer and body together, before it counts as timed out.</summary>
+    /// <summary>How long one request may take, answer and body together, before the fetcher ends it as timed out.</summary>
     public float requestTimeout = 10f;
 
     public GameObject? updatePanel;
@@ -35,21 +35,23 @@ public partial class SelfUpdata : MonoBehaviour
     public Button? reloadButton;
     public Button? 更新;
 
-    public Thread? getUrlThread;
     public string? urlVersion;
     public string? urlAnnouncement;
     public float connectionTimer;
 
-    UpdateRequest? request;
+    PageRequest? request;
 
-    /// <summary>The page text of the last request that delivered ("" when it failed); read only after its ready flag.</summary>
+    /// <summary>The request running or answered and not yet shown; null when idle or shown.</summary>
+    public PageRequest? getUrlRequest => request;
+
+    /// <summary>The page text of the last request that delivered ("" when it failed); read only after it is done.</summary>
     public string? urlContent { get; private set; }
 
     /// <summary>A request is running; the dots animate.</summary>
-    public bool isConnecting => request is { Ready: false };
+    public bool isConnecting => request is { IsDone: false };
 
-    /// <summary>The worker has delivered and the main loop has not evaluated it yet.</summary>
-    public bool isUrlContentReady => request is { Ready: true };
+    /// <summary>The fetcher has answered and the main loop has not evaluated it yet.</summary>
+    public bool isUrlContentReady => request is { IsDone: true };
 
     public override void Awake()
     {
@@ -84,18 +86,7 @@ public partial class SelfUpdata : MonoBehaviour
             return;
         }
         SetText(ConnectingText);
-        var next = new UpdateRequest(url, requestTimeout);
-        try
-        {
-            getUrlThread = new Thread(next.Run) { IsBackground = true, Name = "SelfUpdata" };
-            getUrlThread.Start();
-            request = next;
-        }
-        catch (Exception e) when (e is OutOfMemoryException or ThreadStartException)
-        {
-            Debug.LogError("SelfUpdata: could not start the update check: " + e.Message);
-            SetText(UpdateRequest.FailedMessage);
-        }
+        request = Application.FetchPage(url, TimeSpan.FromSeconds(Math.Clamp(requestTimeout, 0.05f, 600f)));
     }
 
     public void OnReloadButtonClicked() => StartUpdateCheck();
@@ -115,10 +106,10 @@ public partial class SelfUpdata : MonoBehaviour
     public override void Update()
     {
         if (isConnecting) StepDots(Time.unscaledDeltaTime);
-        if (request is { Ready: true } done)
+        if (request is { IsDone: true } done)
         {
             request = null;
-            urlContent = done.Content;
+            urlContent = done.Text;
             SetText(Evaluate(done));
         }
     }

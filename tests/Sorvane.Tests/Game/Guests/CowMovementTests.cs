@@ -155,4 +155,24 @@ public sealed class CowMovementTests
         // Where there is room it hangs at its resting place above the cow.
         if (y < 0f) Assert.Equal(cow.transform.position.y + bubble.restOffset.y, p.y, 3);
     }
+
+    /// <summary>The engine clones a behaviour field by field; the walk's state must still be the clone's own.</summary>
+    [Fact]
+    public void A_clone_of_a_walking_cow_walks_on_its_own()
+    {
+        using var run = new GuestRun();
+        CowEventSystem cow = run.Quiet(new Vector3(-2f, 0f, 0f));
+        cow.MoveTo(new Vector3(2f, 0f, 0f), null, false);
+
+        CowEventSystem copy = Object.Instantiate(cow.gameObject).GetComponent<CowEventSystem>()!;
+        Assert.True(copy.IsMoving);
+        Assert.Equal(new Vector3(2f, 0f, 0f), copy.TargetPosition);
+        copy.StopMovement();
+
+        Assert.False(copy.IsMoving);
+        Assert.True(cow.IsMoving, "stopping the clone stopped the original");
+        run.Driver.Seconds(2.1f);
+        Assert.Equal(new Vector3(2f, 0f, 0f), cow.transform.position);
+        Assert.NotEqual(cow.transform.position, copy.transform.position);
+    }
 }

@@ -1,7 +1,3 @@
-using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using Sorvane.Content.Menu;
 using Sorvane.Engine.UI;
 using Sorvane.Game;
@@ -9,51 +5,34 @@ using Sorvane.Tests.Game.Menu;
 
 namespace Sorvane.Tests.Game.Server;
 
-/// <summary>The update check of the main menu against real HTTP servers on 127.0.0.1.</summary>
+/// <summary>
+/// The update check of the main menu, its requests answered by the test through a stand-in fetcher,
+/// frame by frame: no sockets, no waiting on a clock.
+/// </summary>
 public sealed class UpdateCheckTests : IDisposable
 {
     const string Connecting = SelfUpdata.ConnectingText;
     readonly MenuFixture f = new();
-    readonly List<LocalPageServer> servers = new();
+    readonly StandInPageFetcher fetcher;
 
-    public UpdateCheckTests() => f.Open(LoginScene.Name);
-
-    public void Dispose()
+    public UpdateCheckTests()
     {
-        f.Dispose();
-        foreach (LocalPageServer server in servers) server.Dispose();
+        f.Open(LoginScene.Name);
+        fetcher = new StandInPageFetcher().Install();
     }
+
+    public void Dispose() => f.Dispose();
 
     SelfUpdata Check => f.One<SelfUpdata>();
 
     string Shown => Check.updateText!.text;
 
-    LocalPageServer Serve(LocalPageServer server)
-    {
-        servers.Add(server);
-        return server;
-    }
-
     /// <summary>Points the check at <paramref name="url"/> as this program at version 1.2.0 and presses the menu entry.</summary>
-    void Press(string url, float timeout = 10f)
+    void Press(string url = "https://updates.test/version.txt")
     {
         Check.url = url;
         Check.currentVersion = "1.2.0";
-        Check.requestTimeout = timeout;
         f.Click(f.Find<Button>("检查更新"));
-    }
-
-    /// <summary>Runs frames in real time until the running request has been answered on screen.</summary>
-    void WaitForAnswer(double seconds = 10)
-    {
-        var clock = Stopwatch.StartNew();
-        while ((Check.isConnecting || Check.isUrlContentReady) && clock.Elapsed.TotalSeconds < seconds)
-        {
-            f.Driver.Frames();
-            Thread.Sleep(1);
-        }
-        Assert.False(Check.isConnecting, "the request was still running after " + seconds + " s");
-        Assert.False(Check.isUrlContentReady);
     }
 
     [Theory]
@@ -62,120 +41,128 @@ public sealed class UpdateCheckTests : IDisposable
     [InlineData("π$1.1.9$旧公告π", "您的版本比服务器版本更新。")]
     [InlineData("", "连接超时，请重试。")]
     [InlineData("no record here", "服务器返回的数据格式不正确。")]
-    public void A_page_fetched_over_http_is_answered_in_the_panel(string page, string expected)
+    public void A_delivered_page_is_answered_in_the_panel_on_the_next_frame(string page, string expected)
     {
-        LocalPageServer server = Serve(LocalPageServer.Page(page));
-
-        Press(server.Url);
+        Press();
         Assert.True(Check.updatePanel!.activeSelf);
         Assert.True(StaticThingsManagement.打开二级界面);
-        // A local page can be delivered, and shown by the main loop, within the click's own frames.
-        // Until the main loop has evaluated a delivered page the panel still says it is connecting.
-        Assert.Contains(Shown, new[] { Connecting, expected });
-        Assert.True(Shown == expected || Check.isConnecting || Check.isUrlContentReady);
-        WaitForAnswer();
+        PageRequest request = Assert.Single(fetcher.Requests);
+        Assert.Equal("https://updates.test/version.txt", request.Url);
+        Assert.Equal(TimeSpan.FromSeconds(10), request.Limit);
+        f.Driver.Frames(3);
+        Assert.Equal(Connecting, Shown);
+
+        request.Complete(page);
+        Assert.Equal(Connecting, Shown); // widgets change on the main loop only
+        f.Driver.Frames();
 
         Assert.Equal(expected, Shown);
         Assert.Equal(page, Check.urlContent);
-        Assert.Equal(1, server.Requests);
+        Assert.False(Check.isConnecting);
+        Assert.False(Check.isUrlContentReady);
         Assert.True(Check.updatePanel.activeSelf);
     }
 
-    [Theory]
-    [InlineData(500)]
-    [InlineData(404)]
-    [InlineData(302)]
-    public void An_http_error_status_ends_the_connecting_state_with_its_number(int status)
+    public static TheoryData<PageFailure, int, string> Failures => new()
     {
-        LocalPageServer server = Serve(LocalPageServer.Page("π$9.9.9$this body must not count$π", status));
-
-        Press(server.Url);
-        WaitForAnswer();
-
-        Assert.Equal(UpdateRequest.HttpErrorMessage(status), Shown);
-        Assert.Contains(f.Log, l => l.StartsWith("SelfUpdata: the update check failed: HTTP " + status));
-    }
-
-    [Fact]
-    public void A_server_that_never_answers_times_out()
-    {
-        LocalPageServer server = Serve(LocalPageServer.Silent());
-        var clock = Stopwatch.StartNew();
-
-        Press(server.Url, timeout: 0.5f);
-        WaitForAnswer();
-
-        Assert.Equal("连接超时，请重试。", Shown);
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0.4, 5);
-    }
+        { PageFailure.TimedOut, 0, "连接超时，请重试。" },
+        { PageFailure.HostNotFound, 0, "找不到更新服务器，请检查网络后重试。" },
+        { PageFailure.ConnectionRefused, 0, "无法连接到更新服务器，请稍后重试。" },
+        { PageFailure.HttpError, 500, "服务器返回错误 (HTTP 500)，请稍后重试。" },
+        { PageFailure.HttpError, 302, "服务器返回错误 (HTTP 302)，请稍后重试。" },
+        { PageFailure.TooLarge, 0, "服务器返回的数据过大，无法检查更新。" },
+        { PageFailure.Failed, 0, "连接服务器失败，请重试。" },
+        { PageFailure.NoFetcher, 0, "连接服务器失败，请重试。" },
+    };
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_body_over_one_mebibyte_is_refused_whether_announced_or_streamed(bool chunked)
+    [MemberData(nameof(Failures))]
+    public void A_failed_request_ends_the_connecting_state_with_its_line_and_one_warning(PageFailure failure, int status, string expected)
     {
-        byte[] body = Encoding.UTF8.GetBytes("π$9.9$" + new string('x', 5 * 1024 * 1024) + "$π");
-        LocalPageServer server = Serve(LocalPageServer.Bytes(body, chunked));
-
-        Press(server.Url);
-        WaitForAnswer();
-
-        Assert.Equal(UpdateRequest.TooLargeMessage, Shown);
-    }
-
-    [Fact]
-    public void A_body_of_exactly_one_mebibyte_is_still_read()
-    {
-        string head = "π$1.3$", tail = "$π";
-        string page = head + new string('a', UpdateRequest.MaxBodyBytes - head.Length - 1 - tail.Length - 1) + tail; // π is two bytes
-        Assert.Equal(UpdateRequest.MaxBodyBytes, Encoding.UTF8.GetByteCount(page));
-        LocalPageServer server = Serve(LocalPageServer.Page(page));
-
-        Press(server.Url);
-        WaitForAnswer();
-
-        Assert.Equal("发现新版本: 1.3", Shown);
-    }
-
-    // Without pauses the megabyte arrives long before 5 s, even on a busy machine; with 50 ms pauses it would take 6.4 s.
-    [Theory]
-    [InlineData(0, 5f, UpdateRequest.TooLargeMessage)]
-    [InlineData(50, 0.6f, UpdateRequest.TimeoutMessage)]
-    public void An_endless_body_ends_by_its_size_or_by_the_time_limit(int pauseMs, float limit, string expected)
-    {
-        LocalPageServer server = Serve(LocalPageServer.Endless(TimeSpan.FromMilliseconds(pauseMs)));
-
-        Press(server.Url, timeout: limit);
-        WaitForAnswer();
+        Press();
+        fetcher.Last.Fail(failure, "what went wrong", status);
+        f.Driver.Frames();
 
         Assert.Equal(expected, Shown);
+        Assert.False(Check.isConnecting);
+        Assert.Equal("", Check.urlContent);
+        Assert.Equal(new[] { "SelfUpdata: the update check failed: what went wrong" },
+            f.Driver.Log.Messages(LogLevel.Warning).Where(l => l.StartsWith("SelfUpdata:")));
     }
 
     [Fact]
-    public void Invalid_utf8_in_the_version_is_a_parse_failure_not_a_crash()
+    public void An_unanswered_request_keeps_the_dots_going_until_the_player_cancels()
     {
-        byte[] page = Encoding.UTF8.GetBytes("π$1.").Concat(new byte[] { 0xFF, 0xC3 }).Concat(Encoding.UTF8.GetBytes("$公告$π")).ToArray();
-        LocalPageServer server = Serve(LocalPageServer.Bytes(page, chunked: false));
+        Press();
+        PageRequest hanging = fetcher.Last;
+        var seen = new List<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            f.Driver.Seconds(SelfUpdata.DotsInterval);
+            seen.Add(Shown);
+        }
+        f.Driver.Seconds(30f); // the check has no limit of its own; the fetcher's is what ends a request
 
-        Press(server.Url);
-        WaitForAnswer();
+        Assert.Equal(new[] { ".", "..", "", ".", "..", "", ".", ".." }.Select(d => Connecting + d), seen);
+        Assert.True(Check.isConnecting);
+        Assert.StartsWith(Connecting, Shown);
 
-        Assert.StartsWith(SelfUpdata.ParseFailedPrefix, Shown);
-        Assert.Equal("1.\uFFFD\uFFFD", Check.urlVersion);
+        f.Click(Check.cancelButton!);
+
+        Assert.False(Check.updatePanel!.activeSelf);
+        Assert.False(StaticThingsManagement.打开二级界面);
+        Assert.False(Check.isConnecting);
+        Assert.True(hanging.IsCancelled, "the fetcher was not told to stop");
     }
 
     [Fact]
-    public void A_closed_port_ends_with_the_connection_message()
+    public void The_dots_follow_unscaled_time_so_a_paused_game_does_not_stop_them()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        Press();
+        Time.timeScale = 0f;
+        f.Driver.Seconds(SelfUpdata.DotsInterval);
 
-        Press($"http://127.0.0.1:{port}/version.txt");
-        WaitForAnswer();
+        Assert.Equal(Connecting + ".", Shown);
+    }
 
-        Assert.Equal(UpdateRequest.RefusedMessage, Shown);
+    [Fact]
+    public void An_answer_after_cancel_is_never_shown()
+    {
+        Press();
+        PageRequest request = fetcher.Last;
+        f.Click(Check.cancelButton!);
+
+        Assert.False(request.Complete("π$1.3$x$π"));
+        f.Driver.Frames(3);
+
+        Assert.Equal(Connecting, Shown);
+        Assert.Null(Check.urlVersion);
+        Assert.Null(Check.urlContent);
+    }
+
+    [Fact]
+    public void Retry_after_a_result_starts_a_new_request_and_the_old_one_cannot_answer_it()
+    {
+        Press();
+        fetcher.Last.Complete("π$1.3$x$π");
+        f.Driver.Frames();
+        Assert.Equal("发现新版本: 1.3", Shown);
+
+        f.Click(Check.reloadButton!);
+        Assert.Equal(2, fetcher.Requests.Count);
+        Assert.Equal(Connecting, Shown);
+        Assert.True(Check.isConnecting);
+        f.Driver.Seconds(SelfUpdata.DotsInterval);
+        Assert.Equal(Connecting + ".", Shown);
+
+        f.Click(Check.reloadButton!); // a retry while connecting withdraws the running request
+        PageRequest withdrawn = fetcher.Requests[1];
+        Assert.True(withdrawn.IsCancelled);
+        Assert.False(withdrawn.Complete("π$1.0$old$π"));
+        fetcher.Last.Complete("π$1.2.0$公告$π");
+        f.Driver.Frames();
+
+        Assert.Equal("当前已是最新版本: 1.2.0\n公告: 公告", Shown);
     }
 
     [Theory]
@@ -192,78 +179,31 @@ public sealed class UpdateCheckTests : IDisposable
 
         Assert.Equal(expected, Shown);
         Assert.False(Check.isConnecting);
-        Assert.Null(Check.getUrlThread);
+        Assert.Null(Check.getUrlRequest);
+        Assert.Empty(fetcher.Requests);
         Assert.Single(f.Driver.Log.Messages(LogLevel.Warning), l => l.StartsWith("SelfUpdata:"));
-    }
-
-    [Fact]
-    public void Retry_after_a_result_starts_a_new_request_and_the_dots_again()
-    {
-        LocalPageServer page = Serve(LocalPageServer.Page("π$1.3$x$π"));
-        LocalPageServer silent = Serve(LocalPageServer.Silent());
-        Press(page.Url);
-        WaitForAnswer();
-        Assert.Equal("发现新版本: 1.3", Shown);
-
-        Check.url = silent.Url;
-        f.Click(Check.reloadButton!);
-
-        Assert.Equal(Connecting, Shown);
-        Assert.True(Check.isConnecting);
-        string[] seen = new string[4];
-        for (int i = 0; i < seen.Length; i++)
-        {
-            f.Driver.Seconds(SelfUpdata.DotsInterval);
-            seen[i] = Shown;
-        }
-        Assert.Equal(new[] { Connecting + ".", Connecting + "..", Connecting, Connecting + "." }, seen);
-        Assert.True(SpinWait.SpinUntil(() => silent.Requests == 1, 5000));
-    }
-
-    [Fact]
-    public void Cancel_hides_the_panel_and_stops_the_running_request()
-    {
-        LocalPageServer silent = Serve(LocalPageServer.Silent());
-        Press(silent.Url);
-        Assert.True(SpinWait.SpinUntil(() => silent.Requests == 1, 5000));
-        Thread worker = Check.getUrlThread!;
-
-        f.Click(Check.cancelButton!);
-
-        Assert.False(Check.updatePanel!.activeSelf);
-        Assert.False(StaticThingsManagement.打开二级界面);
-        Assert.False(Check.isConnecting);
-        Assert.True(worker.Join(TimeSpan.FromSeconds(5)), "the worker kept waiting for the server");
-    }
-
-    [Fact]
-    public void A_cancelled_request_never_writes_its_answer()
-    {
-        LocalPageServer page = Serve(LocalPageServer.Page("π$1.3$x$π"));
-        Check.url = page.Url;
-        Check.currentVersion = "1.2.0";
-        // Straight after each other, with no frame between in which the answer could be shown.
-        Check.StartUpdateCheck();
-        Thread worker = Check.getUrlThread!;
-        Check.OnCancelButtonClicked();
-
-        Assert.True(worker.Join(TimeSpan.FromSeconds(5)));
-        f.Driver.Frames(3);
-
-        Assert.Equal(Connecting, Shown);
-        Assert.Null(Check.urlVersion);
     }
 
     [Fact]
     public void Without_network_the_platform_answer_comes_first()
     {
-        LocalPageServer page = Serve(LocalPageServer.Page("π$1.2.0$x$π"));
         Application.reachabilityProbe = () => NetworkReachability.NotReachable;
-
-        Press(page.Url);
-        WaitForAnswer();
+        Press();
+        fetcher.Last.Complete("π$1.2.0$x$π");
+        f.Driver.Frames();
 
         Assert.Equal("无网络连接，请检查网络设置。", Shown);
+    }
+
+    [Fact]
+    public void Leaving_the_menu_withdraws_the_running_request()
+    {
+        Press();
+        PageRequest request = fetcher.Last;
+
+        f.Open(LoginScene.Name);
+
+        Assert.True(request.IsCancelled);
     }
 
     sealed class RecordingLauncher : IUrlLauncher
@@ -301,8 +241,10 @@ public sealed class UpdateCheckTests : IDisposable
         PlayerPrefs.SetString(UpdateCheckSettings.UpdateUrlKey, "http://127.0.0.1:1/v.txt");
         PlayerPrefs.SetString(UpdateCheckSettings.MakerUrlKey, "https://sorvane.example/author");
         f.Open(LoginScene.Name);
+        f.Click(f.Find<Button>("检查更新"));
 
         Assert.Equal("http://127.0.0.1:1/v.txt", Check.url);
+        Assert.Equal("http://127.0.0.1:1/v.txt", fetcher.Last.Url);
         Assert.Equal("https://sorvane.example/author", Check.makerUrl);
         Assert.Equal("https://sorvane.example/author", new GameObject("link").AddComponent<OpenLink>().url);
     }

@@ -243,4 +243,24 @@ public class ZombieDamageTests
 
         Assert.Equal("本体：270/270\n", zombie.血量显示.text);
     }
+
+    /// <summary>The engine clones a behaviour field by field; what the damage knocked off must still be each zombie's own.</summary>
+    [Fact]
+    public void A_clone_of_a_hurt_zombie_keeps_its_wear_as_its_own()
+    {
+        using var field = new ZombieFieldFixture();
+        Zombie zombie = field.Spawn();
+        zombie.beAttacked(135, ZombieAttackKind.BodyOnly, 0);
+        Assert.True(zombie.armIsDrop);
+
+        Zombie copy = Object.Instantiate(zombie.gameObject).GetComponent<Zombie>()!;
+        Assert.True(copy.armIsDrop);
+        Assert.True(copy.alive);
+        copy.die();
+        copy.armIsDrop = false;
+
+        Assert.False(copy.alive);
+        Assert.True(zombie.alive, "killing the clone killed the original");
+        Assert.True(zombie.armIsDrop);
+    }
 }

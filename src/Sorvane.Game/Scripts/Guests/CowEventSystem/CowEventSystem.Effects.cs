@@ -89,7 +89,7 @@ public partial class CowEventSystem
             StopMovement(true);
             bool arrived = false;
             MoveTo(cell.transform.position, () => arrived = true);
-            while (!arrived && isMoving) yield return null;
+            while (!arrived && IsMoving) yield return null;
             if (cell != null && arrived) cell.SpawnBungeeTarget();
             yield return new WaitForSeconds(BungeePlacePause);
         }
@@ -141,7 +141,7 @@ public partial class CowEventSystem
         StopMovement(true);
         bool arrived = false;
         MoveTo(new Vector3(point.x, point.y, 0f), () => arrived = true);
-        while (!arrived && isMoving) yield return null;
+        while (!arrived && IsMoving) yield return null;
     }
 
     public void OnIncreaseAllPlantFavorability()

@@ -2,91 +2,65 @@ using System.Collections;
 
 namespace Sorvane.Game;
 
-/// <summary>The event lists, the event timer, starting and completing events.</summary>
-public partial class CowEventSystem
+/// <summary>
+/// The cow's events: the self-introduction, the timer that starts a normal or queued special event
+/// every few seconds, the event waiting for the walk back into the area, and running and completing
+/// the current one.
+/// </summary>
+internal sealed class CowEventRunner : BehaviourPart<CowEventSystem>
 {
     const float SilentSpeechSeconds = 2f;
 
-    public float normalEventInterval = 10f;
-    public List<CowEvent> selfIntroductionEvents = new();
-    public List<CowEvent> normalGoodEvents = new();
-    public List<CowEvent> normalBadEvents = new();
-    public List<CowEvent> dialogEvents = new();
-    public List<CowEvent> specialBadEvents = new();
-
     Coroutine? eventTimer;
     CowEvent? currentEvent;
+    CowEvent? pendingEvent;
+    bool isEventRunning;
     bool hasTriggeredIntroduction;
 
+    public CowEventRunner(CowEventSystem owner) : base(owner) { }
+
+    public bool IsEventRunning => isEventRunning;
     public CowEvent? CurrentEvent => currentEvent;
     public CowEvent? PendingEvent => pendingEvent;
-    public float NormalEventInterval => normalEventInterval;
     public bool HasTriggeredIntroduction => hasTriggeredIntroduction;
-
-    public void AddSelfIntroductionEvent(string name, AudioClip? clip, string text, Action? onStart = null) =>
-        selfIntroductionEvents.Add(NewEvent(name, EventType.SelfIntroduction, true, clip, text, onStart));
-
-    public void AddNormalGoodEvent(string name, AudioClip? clip, string text, Action? onStart = null) =>
-        normalGoodEvents.Add(NewEvent(name, EventType.Normal, true, clip, text, onStart));
-
-    public void AddNormalBadEvent(string name, AudioClip? clip, string text, Action? onStart = null) =>
-        normalBadEvents.Add(NewEvent(name, EventType.Normal, false, clip, text, onStart));
-
-    public void AddSpecialGoodEvent(string name, AudioClip? clip, string text, Action? onStart = null) =>
-        dialogEvents.Add(NewEvent(name, EventType.Special, true, clip, text, onStart));
-
-    public void AddSpecialBadEvent(string name, AudioClip? clip, string text, Action? onStart = null) =>
-        specialBadEvents.Add(NewEvent(name, EventType.Special, false, clip, text, onStart));
-
-    static CowEvent NewEvent(string name, EventType type, bool good, AudioClip? clip, string text, Action? onStart)
-    {
-        var cowEvent = new CowEvent(name, type, good, clip, text);
-        if (onStart != null) cowEvent.onEventStart.Add(onStart);
-        return cowEvent;
-    }
 
     public void TriggerSelfIntroduction()
     {
-        if (hasTriggeredIntroduction || selfIntroductionEvents.Count == 0) return;
+        List<CowEvent> introductions = Owner.selfIntroductionEvents;
+        if (hasTriggeredIntroduction || introductions.Count == 0) return;
         hasTriggeredIntroduction = true;
-        TriggerEventWithAreaCheck(selfIntroductionEvents[Random.Range(0, selfIntroductionEvents.Count)]);
+        TriggerEventWithAreaCheck(introductions[Random.Range(0, introductions.Count)]);
     }
 
-    public void StartEventTimer()
+    public void StartTimer()
     {
-        if (eventTimer != null) StopCoroutine(eventTimer);
-        eventTimer = StartCoroutine(EventTimer());
+        if (eventTimer != null) Owner.StopCoroutine(eventTimer);
+        eventTimer = Owner.StartCoroutine(EventTimer());
     }
 
-    public void SetNormalEventInterval(float interval)
+    public void Pause()
     {
-        normalEventInterval = interval;
-        StartEventTimer();
-    }
-
-    public void PauseEventSystem()
-    {
-        if (eventTimer != null) StopCoroutine(eventTimer);
+        if (eventTimer != null) Owner.StopCoroutine(eventTimer);
         eventTimer = null;
     }
 
-    public void ResumeEventSystem()
+    public void Resume()
     {
-        if (eventTimer == null) StartEventTimer();
+        if (eventTimer == null) StartTimer();
     }
 
     IEnumerator EventTimer()
     {
         while (true)
         {
-            yield return new WaitForSeconds(normalEventInterval);
-            if (pendingEvent != null && !isMoving && !isEventRunning)
+            yield return new WaitForSeconds(Owner.normalEventInterval);
+            if (pendingEvent != null && !Owner.IsMoving && !isEventRunning)
             {
                 ResumePendingEvent();
                 continue;
             }
-            if (isEventRunning || isReturningToArea || pendingEvent != null) continue;
-            if (pendingSpecialEvents.Count > 0) TriggerEventWithAreaCheck(pendingSpecialEvents.Dequeue());
+            if (isEventRunning || Owner.IsReturningToArea || pendingEvent != null) continue;
+            if (Owner.Special.TryTakeQueued(out CowEvent? queued)) TriggerEventWithAreaCheck(queued);
             else TriggerRandomNormalEvent();
         }
     }
@@ -94,25 +68,26 @@ public partial class CowEventSystem
     public void TriggerRandomNormalEvent()
     {
         if (isEventRunning) return;
-        int good = normalGoodEvents.Count, all = good + normalBadEvents.Count;
+        List<CowEvent> goodEvents = Owner.normalGoodEvents, badEvents = Owner.normalBadEvents;
+        int good = goodEvents.Count, all = good + badEvents.Count;
         if (all == 0)
         {
             Debug.LogWarning("没有可用的普通事件！");
             return;
         }
         int pick = Random.Range(0, all);
-        TriggerEventWithAreaCheck(pick < good ? normalGoodEvents[pick] : normalBadEvents[pick - good]);
+        TriggerEventWithAreaCheck(pick < good ? goodEvents[pick] : badEvents[pick - good]);
     }
 
     public void TriggerEventWithAreaCheck(CowEvent cowEvent)
     {
-        if (IsInWanderArea())
+        if (Owner.Walk.IsInWanderArea())
         {
             StartEvent(cowEvent);
             return;
         }
         pendingEvent = cowEvent;
-        ReturnToWanderArea();
+        Owner.Walk.ReturnToWanderArea(null);
         // The walk back was refused (the cow is speaking): the event waits for the next arrival.
     }
 
@@ -120,13 +95,23 @@ public partial class CowEventSystem
     void ResumePendingEvent()
     {
         CowEvent waiting = pendingEvent!;
-        if (!IsInWanderArea())
+        if (!Owner.Walk.IsInWanderArea())
         {
-            ReturnToWanderArea();
+            Owner.Walk.ReturnToWanderArea(null);
             return;
         }
         pendingEvent = null;
         StartEvent(waiting);
+    }
+
+    /// <summary>The cow arrived somewhere: the event that waited for the walk back starts now.</summary>
+    public void StartPendingOnArrival()
+    {
+        if (pendingEvent == null) return;
+        CowEvent next = pendingEvent;
+        pendingEvent = null;
+        Debug.Log("返回活动区域完成，开始执行待执行事件: " + next.eventName);
+        StartEvent(next);
     }
 
     public void StartEvent(CowEvent cowEvent)
@@ -134,12 +119,12 @@ public partial class CowEventSystem
         if (isEventRunning) return;
         isEventRunning = true;
         currentEvent = cowEvent;
-        StartCoroutine(RunEvent(cowEvent));
+        Owner.StartCoroutine(RunEvent(cowEvent));
     }
 
     IEnumerator RunEvent(CowEvent cowEvent)
     {
-        StartSpeaking(cowEvent);
+        Owner.Speech.Start(cowEvent);
         AudioManager? audio = AudioManager.Instance;
         bool finished = true;
         if (cowEvent.soundEffect != null && audio != null)
@@ -152,8 +137,7 @@ public partial class CowEventSystem
                 while (!finished && audio != null) yield return null;
         }
         else yield return new WaitForSeconds(SilentSpeechSeconds);
-        isSpeaking = false;
-        HideSpeechBubbles();
+        Owner.Speech.Stop();
         Debug.Log("事件 " + cowEvent.eventName + " 已开始，等待手动完成");
         RunStartActions(cowEvent);
     }
@@ -191,6 +175,9 @@ public partial class CowEventSystem
         isEventRunning = false;
         currentEvent = null;
         Debug.Log("事件已完成，准备进行下一个事件");
-        if (enableWandering && !isMoving && wanderRoutine == null) StartWandering();
+        if (Owner.enableWandering && !Owner.IsMoving && !Owner.Wander.IsLooping) Owner.Wander.Start();
     }
+
+    /// <summary>The cow is going and its routines with it.</summary>
+    public void Forget() => eventTimer = null;
 }
