@@ -75,25 +75,31 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void A_held_key_repeats_after_a_pause_and_a_host_backspace_character_is_not_counted_twice()
+    public void Every_backspace_press_counts_several_in_one_frame_too_and_a_held_key_repeats_after_a_pause()
     {
         var (driver, _, field) = Focused();
         using var run = driver;
         driver.Type("abcdefghijklmnopqrstuvwxyz");
-        driver.Input.SetKey(KeyCode.Backspace, true);
-        driver.Input.Type("\b");
+
+        // Three quick taps that all fall between two frames.
+        for (int i = 0; i < 3; i++) driver.Input.TapKey(KeyCode.Backspace);
         driver.Frames();
-        Assert.Equal(25, field.text.Length);
+        Assert.Equal(23, field.text.Length);
+
+        driver.Input.SetKey(KeyCode.Backspace, true);
+        driver.Frames();
+        Assert.Equal(22, field.text.Length);
         driver.Seconds(KeyRepeat.Delay - 0.05f);
-        Assert.Equal(25, field.text.Length);
+        Assert.Equal(22, field.text.Length);
         driver.Seconds(0.05f + 4 * KeyRepeat.Interval);
         driver.Input.SetKey(KeyCode.Backspace, false);
         driver.Frames();
-        Assert.InRange(field.text.Length, 19, 21);
+        Assert.InRange(field.text.Length, 16, 18);
 
-        // From a source that only sends the character, each one deletes one.
+        // Scripted text may spell Backspace as a character; each one deletes one.
+        int before = field.text.Length;
         driver.Type("\b\b");
-        Assert.InRange(field.text.Length, 17, 19);
+        Assert.Equal(before - 2, field.text.Length);
     }
 
     [Theory]
