@@ -136,6 +136,47 @@ public class InputFieldTests
         Assert.Equal("******", field.textComponent!.text);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Return, "submit abc")]
+    [InlineData(KeyCode.KeypadEnter, "submit abc")]
+    [InlineData(KeyCode.Escape, "cancel abc")]
+    public void Enter_and_escape_tell_their_own_event_before_the_edit_ends(KeyCode key, string expected)
+    {
+        var (driver, _, field) = Focused();
+        using var run = driver;
+        var calls = new List<string>();
+        field.onSubmit.AddListener(t => calls.Add("submit " + t));
+        field.onCancel.AddListener(t => calls.Add("cancel " + t));
+        field.onEndEdit.AddListener(t => calls.Add("end " + t));
+        driver.Type("abc");
+
+        driver.Input.TapKey(key);
+        driver.Frames(2);
+
+        Assert.Equal(new[] { expected, "end abc" }, calls);
+        Assert.False(field.isFocused);
+        Assert.Equal("abc", field.text);
+    }
+
+    [Fact]
+    public void A_selection_is_replaced_by_typing_and_removed_by_backspace()
+    {
+        var (driver, _, field) = Focused();
+        using var run = driver;
+        driver.Type("a😀bc");
+        field.selectionAnchorPosition = 1;
+        field.caretPosition = 4;                // collapses: setting the caret moves the anchor too
+        Assert.Equal("", field.selectedText);
+        field.caretPosition = 1;
+        field.selectionAnchorPosition = 4;
+        Assert.Equal("😀b", field.selectedText);
+        driver.Type("X");
+        Assert.Equal("aXc", field.text);
+        field.SelectAll();
+        driver.PressKey(KeyCode.Backspace);
+        Assert.Equal("", field.text);
+    }
+
     [Fact]
     public void Enter_ends_the_edit_once_and_typing_afterwards_changes_nothing()
     {
