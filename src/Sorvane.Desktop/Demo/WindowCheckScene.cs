@@ -47,8 +47,8 @@ public static class WindowCheckScene
         colours.highlightedColor = Lit;
         colours.fadeDuration = 0;
         button.colors = colours;
-        // In the lower part of the button: the band above its middle stays plain for the window tests.
-        Text count = DemoUi.Text("Clicks", face.transform, 0, -45, Target.W, 40, "0", 30, Engine.Color.white, bold: true);
+        // Beside the button, so neither the button's face nor the glove over it hides the count.
+        Text count = DemoUi.Text("Clicks", canvasObject.transform, Target.X - 640 + Target.W / 2 + 60, 360 - Target.Y, 100, 60, "0", 40, Engine.Color.white, bold: true);
         int clicks = 0;
         button.onClick.AddListener(() =>
         {
