@@ -2,7 +2,8 @@ namespace Sorvane.Autoplay;
 
 /// <summary>
 /// Plays a replay's input back: on each frame the events recorded for it are applied, and the state
-/// they leave (pointer, buttons, keys) holds until the next change, as a real mouse's would.
+/// they leave (pointer, buttons, keys) holds until the next change, as a real mouse's would. Every
+/// down counts as a press, so a down and an up on one frame replay a press released within it.
 /// </summary>
 public sealed class ReplaySource : IInputSource
 {
@@ -33,9 +34,14 @@ public sealed class ReplaySource : IInputSource
             switch (e.Kind)
             {
                 case ReplayEventKind.Move: pointer = new Vector2(e.X * scale, e.Y * scale); break;
-                case ReplayEventKind.Down: buttons[e.Button] = true; break;
+                case ReplayEventKind.Down:
+                    if (!buttons[e.Button]) input.ButtonPresses[e.Button]++;
+                    buttons[e.Button] = true;
+                    break;
                 case ReplayEventKind.Up: buttons[e.Button] = false; break;
-                case ReplayEventKind.KeyDown: keys.Add(e.Key); break;
+                case ReplayEventKind.KeyDown:
+                    if (keys.Add(e.Key)) input.KeyPresses.Add(e.Key);
+                    break;
                 case ReplayEventKind.KeyUp: keys.Remove(e.Key); break;
             }
         }

@@ -107,4 +107,52 @@ public sealed class ScreenControlTests : IDisposable
         var (x0, y0, x1, y1) = UpperBand(0, 0, 720);
         Assert.True(back.Count(x0, y0, x1, y1, Lit) > (x1 - x0) * (y1 - y0) * 9 / 10, "after coming back the pointer misses the button");
     }
+    [WindowTheory]
+    [InlineData("5", "10")] // full screen first, then a new size: the size waits for the window
+    [InlineData("10", "5")] // a new size first, then full screen
+    public void In_full_screen_after_a_size_change_the_pointer_maps_both_ways(string fullAt, string sizeAt)
+    {
+        Assert.True(_display.Display is not null, _display.Problem);
+        // Held open over the run: a virtual display whose last client leaves resets, pointer and all.
+        using var root = new XRoot(_display.Display!);
+        var (shot, _) = Run($"full-{fullAt}-size-{sizeAt}", "--fullscreen", fullAt, "--resolution", $"{sizeAt}:960x540", "--pointer", $"20:{TargetX},{TargetY}");
+
+        // Full screen keeps the display's size whatever size was asked for.
+        Assert.True(shot.Width >= 1280 && shot.Height >= 720, $"full screen gave {shot.Width}×{shot.Height}");
+        var lb = Window.Letterbox.Fit(shot.Width, shot.Height);
+        float s = lb.ViewHeight / 720f;
+        // From the game to the screen: the real pointer sits where the game put it.
+        var (px, py) = root.Pointer;
+        Assert.InRange(px, lb.ViewX + TargetX * s - 1, lb.ViewX + TargetX * s + 1);
+        Assert.InRange(py, lb.ViewY + TargetY * s - 1, lb.ViewY + TargetY * s + 1);
+        // From the screen to the game: the button under it lights up.
+        var (x0, y0, x1, y1) = UpperBand(lb.ViewX, lb.ViewY, lb.ViewHeight);
+        Assert.True(shot.Count(x0, y0, x1, y1, Lit) > (x1 - x0) * (y1 - y0) * 9 / 10, "the pointer misses the button in full screen");
+    }
+
+    [WindowFact]
+    public void With_a_work_area_published_the_resolution_button_offers_only_sizes_that_fit_it()
+    {
+        Assert.True(_display.Display is not null, _display.Problem);
+        using var root = new XRoot(_display.Display!);
+        root.SetWorkArea(1400, 800);
+        try
+        {
+            // The settings button, then the resolution button four times (points of the 1280×720 view).
+            // Its own data folder holds the settings too, so no stored size from elsewhere is applied.
+            var args = new List<string> { "--scene", "Login", "--fixed-step", "--frames", "170", "--data-dir", Path.Combine(_work.Path, "data-work-area"), "--click", "10:1113,55" };
+            foreach (int frame in new[] { 40, 70, 100, 130 }) args.AddRange(new[] { "--click", $"{frame}:450,500" });
+            var run = DesktopProcess.Run(args, new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = _display.Display,
+                ["SORVANE_CACHE_DIR"] = Path.Combine(_work.Path, "cache"),
+            });
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+            var asked = run.Stdout.Split('\n').Where(l => l.StartsWith("window: asked for ", StringComparison.Ordinal))
+                .Select(l => l["window: asked for ".Length..].Trim()).ToArray();
+            // From 1280 × 720 on: down to the smallest, then round to the largest that fits, skipping 1920 × 1080 and 1440 × 810.
+            Assert.Equal(new[] { "1024×576", "960×540", "1366×768", "1280×720" }, asked);
+        }
+        finally { root.RemoveWorkArea(); }
+    }
 }

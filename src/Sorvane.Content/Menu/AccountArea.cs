@@ -13,6 +13,7 @@ namespace Sorvane.Content.Menu;
 internal static class AccountArea
 {
     public const string Greeting = "欢迎回来，";
+    static readonly Color MessageColour = new(0.72f, 0.16f, 0.1f, 1f);
 
     public static 选择存档 Build(Transform canvas, 冒险模式 adventure)
     {
@@ -67,6 +68,7 @@ internal static class AccountArea
         creating.创建界面 = root;
         MenuParts.Text(panel, "Hint", "存档名称（最多 10 个字符）", new Vector2(0f, 58f), new Vector2(640f, 40f), 28, MenuParts.Ink);
         creating.inputField = MenuParts.Field(panel, "InputField", new Vector2(0f, -4f), new Vector2(600f, 76f), "在这里输入名字");
+        creating.错误提示 = MenuParts.Text(panel, "错误提示", "", new Vector2(0f, -62f), new Vector2(640f, 36f), 24, MessageColour);
         creating.创建 = MenuParts.TextButton(panel, "Create", "创建", new Vector2(0.5f, 0.5f), new Vector2(-140f, -120f), new Vector2(240f, 80f), "ButtonGreen");
         creating.取消 = MenuParts.TextButton(panel, "Cancel", "取消", new Vector2(0.5f, 0.5f), new Vector2(140f, -120f), new Vector2(240f, 80f));
     }

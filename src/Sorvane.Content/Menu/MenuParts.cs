@@ -103,14 +103,17 @@ internal static class MenuParts
         Image image = UiParts.Picture(rect, Folder + "Field", new Vector2(4f, 0.64f), takesPointer: true);
         InputField field = rect.gameObject.AddComponent<InputField>();
         field.targetGraphic = image;
-        Text text = UiParts.Label(Inset("Text", rect), 32, Ink, TextAnchor.MiddleLeft);
-        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        // Text longer than the box slides inside this inner area and is cut at its edges, never on the frame.
+        RectTransform area = Inset("TextArea", rect);
+        area.gameObject.AddComponent<RectMask2D>();
+        Text text = UiParts.Label(UiParts.Fill("Text", area), 32, Ink, TextAnchor.MiddleLeft);
         field.textComponent = text;
-        Text hint = UiParts.Label(Inset("Placeholder", rect), 30, new Color(0.45f, 0.38f, 0.28f, 0.8f), TextAnchor.MiddleLeft);
+        Text hint = UiParts.Label(UiParts.Fill("Placeholder", area), 30, new Color(0.45f, 0.38f, 0.28f, 0.8f), TextAnchor.MiddleLeft);
         hint.fontStyle = FontStyle.Normal;
         hint.text = placeholder;
         field.placeholder = hint;
         field.caretColor = Ink;
+        field.caretWidth = 2f;
         return field;
     }
 

@@ -7,7 +7,8 @@ namespace Sorvane.Desktop.Demo;
 /// <summary>
 /// A plain scene for checking the window itself: a flat background, one button that lights up under
 /// the pointer, and the glove as the cursor picture. Scripted runs resize the window, switch full
-/// screen and move the pointer over it, then judge the screenshot.
+/// screen and move the pointer over it, then judge the screenshot. Each click on the button is
+/// counted on it and logged, so a run shows where presses land.
 /// </summary>
 public static class WindowCheckScene
 {
@@ -18,6 +19,9 @@ public static class WindowCheckScene
 
     /// <summary>Where the glove's fingertip is in its 64 × 64 art, measured from the top-left.</summary>
     public static readonly Engine.Vector2 GloveTip = new(32, 8);
+
+    /// <summary>The start of the line each click on the button logs, followed by the count so far.</summary>
+    public const string ClickLog = "window check: click ";
 
     public static readonly Engine.Color Background = new(0.2f, 0.3f, 0.35f, 1);
     public static readonly Engine.Color Idle = new(0.15f, 0.2f, 0.6f, 1);
@@ -43,6 +47,14 @@ public static class WindowCheckScene
         colours.highlightedColor = Lit;
         colours.fadeDuration = 0;
         button.colors = colours;
+        // Beside the button, so neither the button's face nor the glove over it hides the count.
+        Text count = DemoUi.Text("Clicks", canvasObject.transform, Target.X - 640 + Target.W / 2 + 60, 360 - Target.Y, 100, 60, "0", 40, Engine.Color.white, bold: true);
+        int clicks = 0;
+        button.onClick.AddListener(() =>
+        {
+            count.text = (++clicks).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Debug.Log(ClickLog + clicks);
+        });
 
         Cursor.SetCursor(sprites.Get("Sprites/Tools/Glove"), GloveTip, CursorMode.Auto);
     }

@@ -24,5 +24,7 @@ public sealed class AtlasFontMetrics : IFontMetrics
 
     public float Ascent(float fontSize) => Finite(fontSize) * _atlas.UnitLineMetrics.Ascent;
 
+    public bool CanDraw(int codepoint) => _atlas.Covers(codepoint);
+
     private static float Finite(float size) => float.IsFinite(size) && size > 0 ? size : 0f;
 }

@@ -63,6 +63,10 @@ public sealed class FontSet : IDisposable
         return SystemFallback(codepoint) ?? Chinese; // Chinese draws its missing-glyph box, which is at least visible
     }
 
+    /// <summary>Whether a face has a glyph for the code point: the Latin or Chinese one, or one of the system's.</summary>
+    public bool Covers(int codepoint) =>
+        (_latinCoverage is not null && _latinCoverage.ContainsGlyph(codepoint)) || _chineseCoverage.ContainsGlyph(codepoint) || SystemFallback(codepoint) is not null;
+
     private SKTypeface? SystemFallback(int codepoint)
     {
         if (!_useSystemFallback) return null;

@@ -153,6 +153,9 @@ public sealed class GlyphAtlas : IDisposable
     }
 
     /// <summary>Control characters take no room; line breaks are handled by callers.</summary>
+    /// <summary>Whether one of the fonts has a glyph for the code point.</summary>
+    public bool Covers(int codepoint) => _fonts.Covers(codepoint);
+
     public static bool IsSkipped(int codepoint) => codepoint < 0x20 || codepoint == 0x7F;
 
     private SKFont FontFor(SKTypeface face, int size, bool bold)

@@ -8,6 +8,18 @@ public static class KeyMap
 {
     public static readonly IReadOnlyList<(KeyboardKey Device, KeyCode Game)> Pairs = Build();
 
+    private static readonly KeyCode[] ByDevice = Index(Pairs);
+
+    /// <summary>The engine's code for a device key number, <see cref="KeyCode.None"/> for keys the game does not know.</summary>
+    public static KeyCode ToGame(int device) => device >= 0 && device < ByDevice.Length ? ByDevice[device] : KeyCode.None;
+
+    private static KeyCode[] Index(IReadOnlyList<(KeyboardKey Device, KeyCode Game)> pairs)
+    {
+        var table = new KeyCode[pairs.Max(p => (int)p.Device) + 1];
+        foreach (var (device, game) in pairs) table[(int)device] = game;
+        return table;
+    }
+
     private static (KeyboardKey, KeyCode)[] Build()
     {
         var list = new List<(KeyboardKey, KeyCode)>

@@ -21,6 +21,8 @@ public sealed class RaylibInputSource : IInputSource
         frame.MousePosition = new Engine.Vector2(view.X, lb.ViewHeight - view.Y);
         frame.PointerInsideView = view.X >= 0 && view.Y >= 0 && view.X < lb.ViewWidth && view.Y < lb.ViewHeight;
 
+        // The window library keeps only each button's current state, so a press released before this
+        // poll cannot be seen here (no press count is reported; the engine reads presses from changes).
         frame.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         frame.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
@@ -33,13 +35,16 @@ public sealed class RaylibInputSource : IInputSource
         for (int i = 0; i < pairs.Count; i++) // by index: an interface enumerator would be garbage every frame
             if (Raylib.IsKeyDown(pairs[i].Device)) frame.KeysHeld.Add(pairs[i].Game);
 
-        // Backspace and Enter are part of the typed text (as '\b' and '\n'), including key repeat,
-        // so text fields can handle editing from the typed string alone.
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) frame.TypedText.Append('\b');
+        // Presses come from the window's queue, so a key tapped and released within one frame still
+        // counts; held keys repeat in the text field, not here. Backspace and Enter are keys, not text.
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            var game = KeyMap.ToGame(key);
+            if (game != KeyCode.None) frame.KeyPresses.Add(game);
+        }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            if (System.Text.Rune.IsValid(c)) frame.TypedText.Append(char.ConvertFromUtf32(c));
+            if (System.Text.Rune.IsValid(c) && !System.Text.Rune.IsControl(new System.Text.Rune(c))) frame.TypedText.Append(char.ConvertFromUtf32(c));
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) frame.TypedText.Append('\n');
     }
 }

@@ -5,7 +5,10 @@ namespace Sorvane.Desktop.Platform;
 
 /// <summary>
 /// The window behind the engine's Screen. Requests made during a frame are applied by
-/// <see cref="ApplyPending"/> between frames, never while a frame is being drawn.
+/// <see cref="ApplyPending"/> between frames, never while a frame is being drawn. Full screen always
+/// takes the display's own size: a size asked for while in full screen is kept for the window that
+/// leaving full screen brings back (resizing a full-screen window would leave the library's idea of
+/// the window's size apart from the real one, and the pointer with it).
 /// </summary>
 public sealed class RaylibScreenBackend : IScreenBackend
 {
@@ -51,41 +54,60 @@ public sealed class RaylibScreenBackend : IScreenBackend
         }
     }
 
+    public Resolution WorkArea
+    {
+        get
+        {
+            var display = CurrentResolution;
+            var area = Win32WorkArea.Query() ?? X11WorkArea.Query();
+            // The published area may span several monitors; the window lives on the current one.
+            return area is (int w, int h)
+                ? new Resolution(Math.Min(w, display.width), Math.Min(h, display.height), display.refreshRate)
+                : display;
+        }
+    }
+
     public float Dpi => Raylib.GetWindowScaleDPI().X * 96f;
 
     /// <summary>Carries out the last size and full-screen requests; call between frames.</summary>
     public void ApplyPending()
     {
+        bool wasFull = Raylib.IsWindowFullscreen();
+        bool full = _wantFullScreen ?? wasFull;
+        _wantFullScreen = null;
+        bool sized = _wantSize is not null;
         if (_wantSize is (int w, int h))
         {
             _wantSize = null;
-            if (Raylib.IsWindowFullscreen() && _wantFullScreen != true) Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(w, h);
             _windowedSize = (w, h);
-            Debug.Log($"window: asked for {w}×{h}");
-        }
-        if (_wantFullScreen is bool fs)
-        {
-            _wantFullScreen = null;
-            if (fs != Raylib.IsWindowFullscreen())
+            if (wasFull && full) Debug.Log($"window: {w}×{h} kept for the window; full screen keeps the display's size");
+            else if (!wasFull)
             {
-                if (fs)
-                {
-                    // Full screen takes the display's own size, so the letterbox fills it; the window's
-                    // size is kept to come back to.
-                    _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                    int m = Raylib.GetCurrentMonitor();
-                    Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
-                    Raylib.ToggleFullscreen();
-                    Debug.Log("window: full screen");
-                }
-                else
-                {
-                    Raylib.ToggleFullscreen();
-                    if (_windowedSize is (int ww, int wh)) Raylib.SetWindowSize(ww, wh);
-                    Debug.Log("window: back in a window");
-                }
+                Raylib.SetWindowSize(w, h);
+                Debug.Log($"window: asked for {w}×{h}");
             }
         }
+        if (full == wasFull) return;
+        if (full)
+        {
+            // Full screen takes the display's own size, so the letterbox fills it; the window's size is
+            // kept to come back to.
+            if (!sized) _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            int m = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            Raylib.ToggleFullscreen();
+            Debug.Log("window: full screen");
+            return;
+        }
+        Raylib.ToggleFullscreen();
+        if (_windowedSize is (int ww, int wh))
+        {
+            // A size chosen in full screen may be larger than a window can be.
+            var area = WorkArea;
+            var (fw, fh) = WindowFit.Into(ww, wh, area.width, area.height);
+            if ((fw, fh) != (ww, wh)) Debug.LogWarning($"A {ww}×{wh} window does not fit the screen's work area {area.width}×{area.height}; using {fw}×{fh}");
+            Raylib.SetWindowSize(fw, fh);
+        }
+        Debug.Log("window: back in a window");
     }
 }

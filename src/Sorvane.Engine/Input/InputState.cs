@@ -1,18 +1,20 @@
 namespace Sorvane.Engine;
 
-/// <summary>This frame's and last frame's input, from which presses and releases are derived.</summary>
+/// <summary>This frame's input and the presses and releases derived from it (see <see cref="PressTrack"/>).</summary>
 internal sealed class InputState
 {
+    const int KeySlots = (int)KeyCode.Mouse2 + 1;
+
     public readonly InputFrame Current = new();
-    readonly bool[] previousButtons = new bool[3];
-    readonly HashSet<KeyCode> previousKeys = new();
+    readonly PressTrack[] buttons = new PressTrack[3];
+    readonly PressTrack[] keys = new PressTrack[KeySlots];
+    readonly bool[] keyHeld = new bool[KeySlots];
+    readonly int[] keyPresses = new int[KeySlots];
+    bool anyHeld, anyDown;
     public string TypedThisFrame = "";
 
     public void Poll(IInputSource? source)
     {
-        for (int i = 0; i < 3; i++) previousButtons[i] = Current.MouseButtons[i];
-        previousKeys.Clear();
-        foreach (KeyCode k in Current.KeysHeld) previousKeys.Add(k);
         Current.Clear();
         if (source != null)
         {
@@ -27,39 +29,58 @@ internal sealed class InputState
             }
         }
         TypedThisFrame = Current.TypedText.Length == 0 ? "" : Current.TypedText.ToString();
+        Track();
     }
 
-    public bool Button(int b) => b is >= 0 and < 3 && Current.MouseButtons[b];
-    public bool ButtonDown(int b) => b is >= 0 and < 3 && Current.MouseButtons[b] && !previousButtons[b];
-    public bool ButtonUp(int b) => b is >= 0 and < 3 && !Current.MouseButtons[b] && previousButtons[b];
+    void Track()
+    {
+        anyHeld = anyDown = false;
+        for (int b = 0; b < 3; b++) Step(ref buttons[b], Current.MouseButtons[b], Current.ButtonPresses[b]);
+        Array.Clear(keyHeld);
+        Array.Clear(keyPresses);
+        foreach (KeyCode k in Current.KeysHeld) if (Slot(k) is int i) keyHeld[i] = true;
+        foreach (KeyCode k in Current.KeyPresses) if (Slot(k) is int i) keyPresses[i]++;
+        for (int i = 0; i < KeySlots; i++) Step(ref keys[i], keyHeld[i], keyPresses[i]);
+    }
+
+    void Step(ref PressTrack track, bool held, int presses)
+    {
+        track.Step(held, presses);
+        anyHeld |= track.Held;
+        anyDown |= track.Down;
+    }
+
+    static int? Slot(KeyCode k) => (int)k is > 0 and < KeySlots && k is not (KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2) ? (int)k : null;
+
+    public bool Button(int b) => b is >= 0 and < 3 && buttons[b].Held;
+    public bool ButtonDown(int b) => b is >= 0 and < 3 && buttons[b].Down;
+    public bool ButtonUp(int b) => b is >= 0 and < 3 && buttons[b].Up;
 
     public bool Key(KeyCode k) => k switch
     {
         KeyCode.Mouse0 => Button(0), KeyCode.Mouse1 => Button(1), KeyCode.Mouse2 => Button(2),
-        _ => Current.KeysHeld.Contains(k),
+        _ => Slot(k) is int i && keys[i].Held,
     };
 
     public bool KeyDown(KeyCode k) => k switch
     {
         KeyCode.Mouse0 => ButtonDown(0), KeyCode.Mouse1 => ButtonDown(1), KeyCode.Mouse2 => ButtonDown(2),
-        _ => Current.KeysHeld.Contains(k) && !previousKeys.Contains(k),
+        _ => Slot(k) is int i && keys[i].Down,
     };
 
     public bool KeyUp(KeyCode k) => k switch
     {
         KeyCode.Mouse0 => ButtonUp(0), KeyCode.Mouse1 => ButtonUp(1), KeyCode.Mouse2 => ButtonUp(2),
-        _ => !Current.KeysHeld.Contains(k) && previousKeys.Contains(k),
+        _ => Slot(k) is int i && keys[i].Up,
     };
 
-    public bool AnyKey => Current.KeysHeld.Count > 0 || Current.MouseButtons[0] || Current.MouseButtons[1] || Current.MouseButtons[2];
+    /// <summary>How many times <paramref name="k"/> was pressed during this frame as the source reported it, each press once.</summary>
+    public int KeyPresses(KeyCode k) => Slot(k) is int i ? keys[i].Presses : 0;
 
-    public bool AnyKeyDown
-    {
-        get
-        {
-            for (int i = 0; i < 3; i++) if (ButtonDown(i)) return true;
-            foreach (KeyCode k in Current.KeysHeld) if (!previousKeys.Contains(k)) return true;
-            return false;
-        }
-    }
+    /// <summary>Held by the source right now (not the game's one-change-per-frame view).</summary>
+    public bool KeyHeldNow(KeyCode k) => Slot(k) is int i && keyHeld[i];
+
+    public bool AnyKey => anyHeld;
+
+    public bool AnyKeyDown => anyDown;
 }

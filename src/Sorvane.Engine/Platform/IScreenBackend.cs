@@ -17,6 +17,12 @@ public interface IScreenBackend
     /// <summary>The display's current mode.</summary>
     Resolution CurrentResolution { get; }
 
+    /// <summary>
+    /// The part of the display a window may take (without panels and task bars). Hosts that cannot
+    /// ask the system report the display's own size.
+    /// </summary>
+    Resolution WorkArea => CurrentResolution;
+
     /// <summary>The modes the display offers, smallest first.</summary>
     IReadOnlyList<Resolution> Resolutions { get; }
 

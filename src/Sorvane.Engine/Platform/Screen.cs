@@ -46,6 +46,22 @@ public static class Screen
         }
     }
 
+    /// <summary>
+    /// The part of the display a window may take, without panels and task bars (in a run without a
+    /// window, the 1920 × 1080 display). A window never asks for more than this; a size of 0 means the
+    /// host does not know it.
+    /// </summary>
+    public static Resolution workArea
+    {
+        get
+        {
+            ScreenState s = State;
+            if (s.Backend is null) return ScreenState.HeadlessDisplay;
+            try { return s.Backend.WorkArea; }
+            catch (Exception e) { return Failed("Reading the work area", e, ScreenState.HeadlessDisplay); }
+        }
+    }
+
     /// <summary>The modes the display offers (a new array each call).</summary>
     public static Resolution[] resolutions
     {
@@ -71,8 +87,10 @@ public static class Screen
     }
 
     /// <summary>
-    /// Asks for a new window size and mode. Sizes below 1 pixel are refused with a warning. With a
-    /// backend the new size shows once the host reports it; without one it is recorded at once.
+    /// Asks for a new window size and mode. Sizes below 1 pixel are refused with a warning. A window
+    /// larger than the <see cref="workArea"/> would put its own buttons off the screen, so it is
+    /// shrunk to fit (keeping its shape) with a warning; full screen takes the display's size anyway.
+    /// With a backend the new size shows once the host reports it; without one it is recorded at once.
     /// </summary>
     public static void SetResolution(int width, int height, bool fullscreen)
     {
@@ -80,6 +98,16 @@ public static class Screen
         {
             Debug.LogWarning($"Screen.SetResolution({width}, {height}) ignored: the size must be positive");
             return;
+        }
+        Resolution area = fullscreen ? default : workArea;
+        if (area.width > 0 && area.height > 0) // a host that knows no size for its display limits nothing
+        {
+            (int w, int h) = WindowFit.Into(width, height, area.width, area.height);
+            if ((w, h) != (width, height))
+            {
+                Debug.LogWarning($"A {width}×{height} window does not fit the screen's work area {area.width}×{area.height}; using {w}×{h}");
+                (width, height) = (w, h);
+            }
         }
         ScreenState s = State;
         s.FullScreen = fullscreen;

@@ -29,6 +29,29 @@ public sealed class RecordedRunTests
     }
 
     [Fact]
+    public void A_press_released_within_its_frame_is_recorded_and_replayed_as_a_press()
+    {
+        var source = new ScriptedInputSource();
+        var recorder = new InputRecorder(source, () => 720);
+        var frame = new InputFrame();
+        source.Tap(0);
+        source.TapKey(KeyCode.Q);
+        recorder.Poll(frame);
+        frame.Clear();
+        recorder.Poll(frame);
+        Assert.Equal(new[] { ReplayEventKind.Move, ReplayEventKind.Down, ReplayEventKind.Up, ReplayEventKind.KeyDown, ReplayEventKind.KeyUp },
+            recorder.Events.Select(e => e.Kind));
+        Assert.All(recorder.Events, e => Assert.Equal(0, e.Frame));
+
+        var replay = new ReplaySource(recorder.Events, () => 720);
+        var played = new InputFrame();
+        replay.Poll(played);
+        Assert.Equal((1, false), (played.ButtonPresses[0], played.MouseButtons[0]));
+        Assert.Equal(new[] { KeyCode.Q }, played.KeyPresses);
+        Assert.Empty(played.KeysHeld);
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_trace_and_another_seed_a_different_one()
     {
         string Trace(int seed)

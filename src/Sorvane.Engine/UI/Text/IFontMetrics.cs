@@ -14,4 +14,7 @@ public interface IFontMetrics
 
     /// <summary>The distance from the top of a line box down to its baseline.</summary>
     float Ascent(float fontSize) => LineHeight(fontSize) * 0.75f;
+
+    /// <summary>Whether the fonts draw this code point (and not their missing-glyph box).</summary>
+    bool CanDraw(int codepoint) => true;
 }

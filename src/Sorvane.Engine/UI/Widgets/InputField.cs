@@ -5,8 +5,12 @@ namespace Sorvane.Engine.UI;
 /// <summary>
 /// A one-line text entry. A click focuses it and puts the caret under the pointer; while focused it
 /// takes the typed characters (any script, surrogate pairs kept whole), Backspace, Delete, Left,
-/// Right, Home and End (held keys repeat), and Enter ends the edit. <see cref="onValueChanged"/> runs
-/// on every change, <see cref="onEndEdit"/> once when the edit ends by Enter or by losing focus.
+/// Right, Home and End (held keys repeat; with Shift they extend the selection), Ctrl+A (select
+/// all; typing replaces the selection), Enter (<see cref="onSubmit"/>) and Escape
+/// (<see cref="onCancel"/>), both of which end the edit. Every press counts, also several in one
+/// frame. <see cref="onValueChanged"/> runs on every change, <see cref="onEndEdit"/> once when the
+/// edit ends by Enter, Escape or losing focus. <see cref="acceptsCharacter"/> may refuse typed
+/// characters (<see cref="onCharacterRefused"/> then tells which).
 /// <see cref="characterLimit"/> counts UTF-16 units; <see cref="contentType"/> filters what may be
 /// typed. The caret's place and blink are readable (<see cref="caretPosition"/>, <see cref="caretVisible"/>)
 /// and it is drawn over <see cref="textComponent"/>.
@@ -21,6 +25,7 @@ public class InputField : Selectable, IPointerClickHandler
 
     string textValue = "";
     int caret;
+    int anchor;
     int limit;
     ContentType type;
     Text? textComp;
@@ -32,12 +37,27 @@ public class InputField : Selectable, IPointerClickHandler
     KeyRepeat backspace, delete, left, right;
     OnChangeEvent changed = new();
     SubmitEvent endEdit = new();
+    SubmitEvent submit = new();
+    SubmitEvent cancel = new();
+    OnChangeEvent refused = new();
     InputCaret? caretGraphic;
     readonly StringBuilder scratch = new();
 
     public OnChangeEvent onValueChanged { get => changed; set => changed = value ?? new OnChangeEvent(); }
 
     public SubmitEvent onEndEdit { get => endEdit; set => endEdit = value ?? new SubmitEvent(); }
+
+    /// <summary>Enter was pressed in the field (before <see cref="onEndEdit"/>).</summary>
+    public SubmitEvent onSubmit { get => submit; set => submit = value ?? new SubmitEvent(); }
+
+    /// <summary>Escape was pressed in the field (before <see cref="onEndEdit"/>); the text stays as it is.</summary>
+    public SubmitEvent onCancel { get => cancel; set => cancel = value ?? new SubmitEvent(); }
+
+    /// <summary>A typed character that <see cref="acceptsCharacter"/> refused, one code point.</summary>
+    public OnChangeEvent onCharacterRefused { get => refused; set => refused = value ?? new OnChangeEvent(); }
+
+    /// <summary>Asked for every typed character (one code point, a surrogate pair whole); false keeps it out. Text set from code is not asked.</summary>
+    public Predicate<string>? acceptsCharacter { get; set; }
 
     /// <summary>
     /// The text that shows what was typed. It is set to show markup as typed and to stay on one line;
@@ -97,7 +117,27 @@ public class InputField : Selectable, IPointerClickHandler
     public int caretPosition
     {
         get => caret;
-        set { caret = SnapToChar(Math.Clamp(value, 0, textValue.Length)); ResetBlink(); }
+        set { caret = anchor = SnapToChar(Math.Clamp(value, 0, textValue.Length)); ResetBlink(); }
+    }
+
+    /// <summary>The other end of the selection; equal to <see cref="caretPosition"/> when nothing is selected.</summary>
+    public int selectionAnchorPosition
+    {
+        get => anchor;
+        set { anchor = SnapToChar(Math.Clamp(value, 0, textValue.Length)); ResetBlink(); }
+    }
+
+    /// <summary>The selected part of the text, empty when nothing is selected.</summary>
+    public string selectedText => textValue[SelectionStart..SelectionEnd];
+
+    int SelectionStart => Math.Min(anchor, caret);
+    int SelectionEnd => Math.Max(anchor, caret);
+
+    public void SelectAll()
+    {
+        anchor = 0;
+        caret = textValue.Length;
+        ResetBlink();
     }
 
     /// <summary>Blinks per second; 0 keeps the caret on.</summary>
@@ -121,6 +161,9 @@ public class InputField : Selectable, IPointerClickHandler
         set => caretColorValue = value;
     }
 
+    /// <summary>The band over selected text; see-through, so the text shows under it.</summary>
+    public Color selectionColor { get; set; } = new(0.26f, 0.52f, 0.96f, 0.35f);
+
     /// <summary>Whether the caret is showing this frame: focused and in the lit half of a blink.</summary>
     public bool caretVisible
     {
@@ -143,6 +186,9 @@ public class InputField : Selectable, IPointerClickHandler
         base.UIAwake();
         changed.Owner = this;
         endEdit.Owner = this;
+        submit.Owner = this;
+        cancel.Owner = this;
+        refused.Owner = this;
     }
 
     internal override void UIEnable()
@@ -180,7 +226,7 @@ public class InputField : Selectable, IPointerClickHandler
     void Focus()
     {
         focused = true;
-        caret = textValue.Length;
+        caret = anchor = textValue.Length;
         ResetBlink();
         EnsureCaretGraphic();
         RequestUIUpdate();
@@ -234,32 +280,68 @@ public class InputField : Selectable, IPointerClickHandler
         if (!IsActive() || !IsInteractable()) { DeactivateInputField(); return false; }
         InputState? input = gameObject.World?.InputState;
         if (input == null) return true;
-        bool backspaceHeld = input.Key(KeyCode.Backspace);
         string typed = input.TypedThisFrame;
         for (int i = 0; i < typed.Length && focused; i++)
         {
             char c = typed[i];
-            if (c == '\b') { if (!backspaceHeld) Backspace(); continue; }
+            // Scripted sources may spell Backspace and Enter as characters; the desktop sends them as keys.
+            if (c == '\b') { Backspace(); continue; }
             if (c is '\n' or '\r') { Submit(); break; }
             if (char.IsHighSurrogate(c) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]))
             {
-                Insert(typed.AsSpan(i, 2));
+                Type(typed.Substring(i, 2));
                 i++;
                 continue;
             }
             if (char.IsControl(c) || char.IsSurrogate(c)) continue;
-            Insert(typed.AsSpan(i, 1));
+            Type(typed.Substring(i, 1));
         }
         if (!focused) return false;
-        if (input.KeyDown(KeyCode.Return) || input.KeyDown(KeyCode.KeypadEnter)) { Submit(); return false; }
-        for (int n = backspace.Step(backspaceHeld, unscaledDeltaTime); n > 0; n--) Backspace();
-        for (int n = delete.Step(input.Key(KeyCode.Delete), unscaledDeltaTime); n > 0; n--) DeleteForward();
-        for (int n = left.Step(input.Key(KeyCode.LeftArrow), unscaledDeltaTime); n > 0; n--) caretPosition = PreviousChar(caret);
-        for (int n = right.Step(input.Key(KeyCode.RightArrow), unscaledDeltaTime); n > 0; n--) caretPosition = NextChar(caret);
-        if (input.KeyDown(KeyCode.Home)) caretPosition = 0;
-        if (input.KeyDown(KeyCode.End)) caretPosition = textValue.Length;
+        EditKeys(input, unscaledDeltaTime);
+        if (!focused) return false;
         KeepCaretInView();
         return true;
+    }
+
+    /// <summary>The editing keys: each press of the frame once, then the repeats of the keys still held.</summary>
+    void EditKeys(InputState input, float dt)
+    {
+        bool shift = input.KeyHeldNow(KeyCode.LeftShift) || input.KeyHeldNow(KeyCode.RightShift);
+        bool control = input.KeyHeldNow(KeyCode.LeftControl) || input.KeyHeldNow(KeyCode.RightControl);
+        if (control && input.KeyPresses(KeyCode.A) > 0) SelectAll();
+        if (input.KeyPresses(KeyCode.Home) > 0) MoveCaret(0, shift);
+        if (input.KeyPresses(KeyCode.End) > 0) MoveCaret(textValue.Length, shift);
+        for (int n = Presses(input, KeyCode.LeftArrow, ref left, dt); n > 0; n--) StepLeft(shift);
+        for (int n = Presses(input, KeyCode.RightArrow, ref right, dt); n > 0; n--) StepRight(shift);
+        for (int n = Presses(input, KeyCode.Backspace, ref backspace, dt); n > 0; n--) Backspace();
+        for (int n = Presses(input, KeyCode.Delete, ref delete, dt); n > 0; n--) DeleteForward();
+        if (input.KeyPresses(KeyCode.Return) > 0 || input.KeyPresses(KeyCode.KeypadEnter) > 0) { Submit(); return; }
+        if (input.KeyPresses(KeyCode.Escape) > 0) Cancel();
+    }
+
+    static int Presses(InputState input, KeyCode key, ref KeyRepeat repeat, float dt)
+    {
+        int presses = input.KeyPresses(key);
+        return presses + repeat.Step(input.KeyHeldNow(key), presses > 0, dt);
+    }
+
+    void MoveCaret(int to, bool extend)
+    {
+        int keep = anchor;
+        caretPosition = to;
+        if (extend) anchor = keep;
+    }
+
+    void StepLeft(bool extend)
+    {
+        if (!extend && anchor != caret) caretPosition = SelectionStart;
+        else MoveCaret(PreviousChar(caret), extend);
+    }
+
+    void StepRight(bool extend)
+    {
+        if (!extend && anchor != caret) caretPosition = SelectionEnd;
+        else MoveCaret(NextChar(caret), extend);
     }
 
     /// <summary>Slides a line wider than the text's rectangle so the caret stays inside it, and no further than its ends.</summary>
@@ -281,33 +363,71 @@ public class InputField : Selectable, IPointerClickHandler
 
     void Submit()
     {
+        submit.Invoke(textValue);
+        EndEdit();
+    }
+
+    void Cancel()
+    {
+        cancel.Invoke(textValue);
+        EndEdit();
+    }
+
+    void EndEdit()
+    {
         if (ReferenceEquals(System?.currentSelectedGameObject, gameObject)) System?.SetSelectedGameObject(null);
         DeactivateInputField();
     }
 
+    /// <summary>A typed character: asked of <see cref="acceptsCharacter"/>, then put in place of the selection.</summary>
+    void Type(string unit)
+    {
+        if (readOnly) return;
+        if (acceptsCharacter is { } accepts && !accepts(unit))
+        {
+            refused.Invoke(unit);
+            return;
+        }
+        Insert(unit);
+    }
+
     void Insert(ReadOnlySpan<char> unit)
     {
-        if (readOnly || !Accepts(unit, caret, textValue)) return;
-        if (limit > 0 && textValue.Length + unit.Length > limit) return;
-        textValue = string.Concat(textValue.AsSpan(0, caret), unit, textValue.AsSpan(caret));
-        caret += unit.Length;
+        int from = SelectionStart, to = SelectionEnd;
+        string rest = string.Concat(textValue.AsSpan(0, from), textValue.AsSpan(to));
+        if (readOnly || !Accepts(unit, from, rest)) return;
+        if (limit > 0 && rest.Length + unit.Length > limit) return;
+        textValue = string.Concat(rest.AsSpan(0, from), unit, rest.AsSpan(from));
+        caret = anchor = from + unit.Length;
         Changed(true);
+    }
+
+    /// <summary>Removes the selection; false when nothing was selected.</summary>
+    bool DeleteSelection()
+    {
+        if (anchor == caret) return false;
+        int from = SelectionStart;
+        textValue = textValue.Remove(from, SelectionEnd - from);
+        caret = anchor = from;
+        Changed(true);
+        return true;
     }
 
     void Backspace()
     {
-        if (readOnly || caret == 0) return;
+        if (readOnly || DeleteSelection() || caret == 0) return;
         int from = PreviousChar(caret);
         textValue = textValue.Remove(from, caret - from);
-        caret = from;
+        caret = anchor = from;
         Changed(true);
     }
 
     void DeleteForward()
     {
-        if (readOnly || caret >= textValue.Length) return;
+        if (readOnly || DeleteSelection() || caret >= textValue.Length) return;
         int to = NextChar(caret);
         textValue = textValue.Remove(caret, to - caret);
+        anchor = caret;
         Changed(true);
     }
 
@@ -368,8 +488,8 @@ public class InputField : Selectable, IPointerClickHandler
         string result = scratch.Length == input.Length ? input : scratch.ToString();
         if (result == textValue) { UpdateDisplay(); return; }
         textValue = result;
-        caret = Math.Min(caret, textValue.Length);
-        caret = SnapToChar(caret);
+        caret = SnapToChar(Math.Min(caret, textValue.Length));
+        anchor = SnapToChar(Math.Min(anchor, textValue.Length));
         Changed(notify);
     }
 
@@ -392,6 +512,9 @@ public class InputField : Selectable, IPointerClickHandler
         base.OnCloned(original, map);
         changed = new OnChangeEvent { Owner = this };
         endEdit = new SubmitEvent { Owner = this };
+        submit = new SubmitEvent { Owner = this };
+        cancel = new SubmitEvent { Owner = this };
+        refused = new OnChangeEvent { Owner = this };
         focused = false;
         caretGraphic = null;
         backspace = delete = left = right = default;

@@ -1,34 +1,37 @@
 namespace Sorvane.Engine.UI;
 
-/// <summary>Turns a held key into repeated presses: one at once, then after a pause a steady stream.</summary>
+/// <summary>
+/// The repeats of a held key: after a pause a steady stream. The press itself is counted by the
+/// caller from the frame's presses, so a quick tap is one press and a held key one press plus repeats.
+/// </summary>
 internal struct KeyRepeat
 {
     public const float Delay = 0.5f;
     public const float Interval = 0.05f;
 
     float heldFor, nextAt;
-    bool wasHeld;
+    bool holding;
 
-    /// <summary>How many presses the key makes this frame.</summary>
-    public int Step(bool held, float dt)
+    /// <summary>How many repeats the key makes this frame; a press this frame starts the pause again.</summary>
+    public int Step(bool held, bool pressed, float dt)
     {
-        if (!held) { wasHeld = false; return 0; }
-        if (!wasHeld)
+        if (!held) { holding = false; return 0; }
+        if (pressed || !holding)
         {
-            wasHeld = true;
+            holding = true;
             heldFor = 0f;
             nextAt = Delay;
-            return 1;
+            return 0;
         }
         heldFor += dt;
-        int presses = 0;
-        while (heldFor >= nextAt && presses < 16)
+        int repeats = 0;
+        while (heldFor >= nextAt && repeats < 16)
         {
-            presses++;
+            repeats++;
             nextAt += Interval;
         }
-        return presses;
+        return repeats;
     }
 
-    public void Reset() => wasHeld = false;
+    public void Reset() => holding = false;
 }

@@ -44,18 +44,71 @@ public class InputStateTests
         }, reader.Frames);
     }
 
+    /// <summary>
+    /// What the source reports before each frame: "-" nothing, "d" pressed and held, "u" released,
+    /// "t" a tap (pressed and released again before the poll), "tt" two taps, "ud" released and pressed
+    /// again. The game sees one change per frame, every press as a down and an up, in order.
+    /// </summary>
+    [Theory]
+    [InlineData("d - u -", "110 010 001 000")]
+    [InlineData("t - -", "110 001 000")]
+    [InlineData("tt - - - -", "110 001 110 001 000")]
+    [InlineData("t t - -", "110 001 110 001")]
+    [InlineData("d ud - u -", "110 001 110 001 000")]
+    public void Every_press_is_seen_as_a_down_and_an_up_also_when_released_before_the_frame(string reports, string seen)
+    {
+        foreach (bool key in new[] { false, true })
+        {
+            using var driver = new WorldDriver();
+            var frames = new List<string>();
+            foreach (string report in reports.Split(' '))
+            {
+                foreach (char c in report == "-" ? "" : report)
+                {
+                    bool down = c is 'd' or 't';
+                    if (key) driver.Input.SetKey(KeyCode.Escape, down); else driver.Input.SetButton(0, down);
+                    if (c == 't') { if (key) driver.Input.SetKey(KeyCode.Escape, false); else driver.Input.SetButton(0, false); }
+                }
+                driver.Frames();
+                frames.Add(key
+                    ? $"{F(Input.GetKeyDown(KeyCode.Escape))}{F(Input.GetKey(KeyCode.Escape))}{F(Input.GetKeyUp(KeyCode.Escape))}"
+                    : $"{F(Input.GetMouseButtonDown(0))}{F(Input.GetMouseButton(0))}{F(Input.GetMouseButtonUp(0))}");
+            }
+            Assert.Equal(seen, string.Join(' ', frames));
+        }
+
+        static char F(bool b) => b ? '1' : '0';
+    }
+
     [Fact]
-    public void A_press_and_release_between_two_polls_is_not_seen_and_the_mouse_buttons_answer_as_keys()
+    public void A_flood_of_taps_in_one_frame_is_cut_short_instead_of_lagging_behind()
     {
         using var driver = new WorldDriver();
-        driver.Input.SetButton(1, true);
-        driver.Input.SetButton(1, false);
-        driver.Frames();
-        Assert.False(Input.GetMouseButtonDown(1));
-        driver.Input.SetButton(1, true);
+        for (int i = 0; i < 50; i++) driver.Input.Tap(0);
+        int downs = 0;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            driver.Frames();
+            if (Input.GetMouseButtonDown(0)) downs++;
+        }
+        Assert.Equal(PressTrack.MaxPending / 2, downs);
+        Assert.False(Input.GetMouseButton(0));
+    }
+
+    [Fact]
+    public void The_mouse_buttons_answer_as_keys_and_any_key_sees_a_tap()
+    {
+        using var driver = new WorldDriver();
+        driver.Input.Tap(1);
         driver.Frames();
         Assert.True(Input.GetKeyDown(KeyCode.Mouse1));
         Assert.True(Input.anyKeyDown);
+        Assert.True(Input.anyKey);
+        driver.Frames();
+        Assert.True(Input.GetKeyUp(KeyCode.Mouse1));
+        Assert.False(Input.anyKey);
+        driver.Input.SetButton(1, true);
+        driver.Frames();
         driver.Frames();
         Assert.True(Input.GetKey(KeyCode.Mouse1));
         Assert.True(Input.anyKey);

@@ -16,12 +16,39 @@ public class ScreenAndCursorTests
         public bool FullScreen => Fail ? throw new InvalidOperationException("no display") : true;
         public void SetFullScreen(bool fullScreen) => Call($"full {fullScreen}");
         public void SetResolution(int width, int height, bool fullScreen) => Call($"size {width}x{height} {fullScreen}");
-        public Resolution CurrentResolution => default;
+        public Resolution CurrentResolution => Display;
+        public Resolution Display;
         public IReadOnlyList<Resolution> Resolutions => Array.Empty<Resolution>();
         public float Dpi => 120f;
         public void SetVisible(bool visible) => Call($"visible {visible}");
         public void SetLockState(CursorLockMode mode) => Call($"lock {mode}");
         public void SetCursor(Sprite? picture, Vector2 hotspot, CursorMode mode) => Call($"cursor {picture?.name ?? "system"} {hotspot}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1280, 720, 1280, 720)]
+    [InlineData(7680, 4320, 1280, 720, 1280, 720)]
+    [InlineData(1920, 1080, 1280, 690, 1226, 690)]
+    [InlineData(1920, 1080, 1000, 1000, 1000, 562)]
+    [InlineData(800, 600, 0, 0, 1, 1)]
+    public void A_window_too_large_for_the_area_shrinks_keeping_its_shape(int w, int h, int areaW, int areaH, int fitW, int fitH)
+    {
+        Assert.Equal((fitW, fitH), WindowFit.Into(w, h, areaW, areaH));
+    }
+
+    [Fact]
+    public void A_window_larger_than_the_work_area_is_asked_for_shrunk_but_full_screen_is_not()
+    {
+        using var driver = new WorldDriver();
+        var host = new RecordingBackend { Display = new Resolution(1920, 1080) };
+        Screen.backend = host;
+
+        Screen.SetResolution(3840, 2160, false);
+        Screen.SetResolution(3840, 2160, true);
+
+        // The recording host's display is 1920 × 1080 and says nothing of panels.
+        Assert.Equal(new[] { "size 1920x1080 False", "size 3840x2160 True" }, host.Calls);
+        Assert.Single(driver.Log.Messages(LogLevel.Warning));
     }
 
     [Fact]

@@ -75,25 +75,31 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void A_held_key_repeats_after_a_pause_and_a_host_backspace_character_is_not_counted_twice()
+    public void Every_backspace_press_counts_several_in_one_frame_too_and_a_held_key_repeats_after_a_pause()
     {
         var (driver, _, field) = Focused();
         using var run = driver;
         driver.Type("abcdefghijklmnopqrstuvwxyz");
-        driver.Input.SetKey(KeyCode.Backspace, true);
-        driver.Input.Type("\b");
+
+        // Three quick taps that all fall between two frames.
+        for (int i = 0; i < 3; i++) driver.Input.TapKey(KeyCode.Backspace);
         driver.Frames();
-        Assert.Equal(25, field.text.Length);
+        Assert.Equal(23, field.text.Length);
+
+        driver.Input.SetKey(KeyCode.Backspace, true);
+        driver.Frames();
+        Assert.Equal(22, field.text.Length);
         driver.Seconds(KeyRepeat.Delay - 0.05f);
-        Assert.Equal(25, field.text.Length);
+        Assert.Equal(22, field.text.Length);
         driver.Seconds(0.05f + 4 * KeyRepeat.Interval);
         driver.Input.SetKey(KeyCode.Backspace, false);
         driver.Frames();
-        Assert.InRange(field.text.Length, 19, 21);
+        Assert.InRange(field.text.Length, 16, 18);
 
-        // From a source that only sends the character, each one deletes one.
+        // Scripted text may spell Backspace as a character; each one deletes one.
+        int before = field.text.Length;
         driver.Type("\b\b");
-        Assert.InRange(field.text.Length, 17, 19);
+        Assert.Equal(before - 2, field.text.Length);
     }
 
     [Theory]
@@ -128,6 +134,47 @@ public class InputFieldTests
         driver.Type("secret");
         Assert.Equal("secret", field.text);
         Assert.Equal("******", field.textComponent!.text);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Return, "submit abc")]
+    [InlineData(KeyCode.KeypadEnter, "submit abc")]
+    [InlineData(KeyCode.Escape, "cancel abc")]
+    public void Enter_and_escape_tell_their_own_event_before_the_edit_ends(KeyCode key, string expected)
+    {
+        var (driver, _, field) = Focused();
+        using var run = driver;
+        var calls = new List<string>();
+        field.onSubmit.AddListener(t => calls.Add("submit " + t));
+        field.onCancel.AddListener(t => calls.Add("cancel " + t));
+        field.onEndEdit.AddListener(t => calls.Add("end " + t));
+        driver.Type("abc");
+
+        driver.Input.TapKey(key);
+        driver.Frames(2);
+
+        Assert.Equal(new[] { expected, "end abc" }, calls);
+        Assert.False(field.isFocused);
+        Assert.Equal("abc", field.text);
+    }
+
+    [Fact]
+    public void A_selection_is_replaced_by_typing_and_removed_by_backspace()
+    {
+        var (driver, _, field) = Focused();
+        using var run = driver;
+        driver.Type("a😀bc");
+        field.selectionAnchorPosition = 1;
+        field.caretPosition = 4;                // collapses: setting the caret moves the anchor too
+        Assert.Equal("", field.selectedText);
+        field.caretPosition = 1;
+        field.selectionAnchorPosition = 4;
+        Assert.Equal("😀b", field.selectedText);
+        driver.Type("X");
+        Assert.Equal("aXc", field.text);
+        field.SelectAll();
+        driver.PressKey(KeyCode.Backspace);
+        Assert.Equal("", field.text);
     }
 
     [Fact]

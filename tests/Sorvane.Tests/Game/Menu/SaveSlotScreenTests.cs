@@ -35,7 +35,7 @@ public sealed class SaveSlotScreenTests : IDisposable
     [InlineData("abcdefghij")]
     [InlineData("  小红  ")]
     [InlineData("player")]
-    [InlineData("12345678😀")]
+    [InlineData("一二三四五六七八九十")]
     [InlineData("Anna Lee")]
     public void An_acceptable_name_becomes_the_current_slot_shown_and_selected(string typed)
     {
@@ -59,6 +59,8 @@ public sealed class SaveSlotScreenTests : IDisposable
     [InlineData("     ", 创建存档.EmptyMessage)]
     [InlineData("abcdefghijk", 创建存档.TooLongMessage)]
     [InlineData("123456789😀", 创建存档.TooLongMessage)]
+    [InlineData("12345678😀", 创建存档.BadCharactersMessage)]
+    [InlineData("小红\u2764\uFE0F", 创建存档.BadCharactersMessage)]
     [InlineData("Player", 创建存档.ExistsMessage)]
     [InlineData("../evil", 创建存档.BadCharactersMessage)]
     [InlineData("a/b", 创建存档.BadCharactersMessage)]
@@ -70,14 +72,15 @@ public sealed class SaveSlotScreenTests : IDisposable
     [InlineData("a\tb", 创建存档.BadCharactersMessage)]
     [InlineData("C:x", 创建存档.BadCharactersMessage)]
     [InlineData("<who>", 创建存档.BadCharactersMessage)]
-    public void A_refused_name_leaves_the_message_in_the_field_and_writes_nothing(string typed, string message)
+    public void A_refused_name_is_told_beside_the_field_keeps_what_was_typed_and_writes_nothing(string typed, string message)
     {
         string[] files = FilesOnDisk;
         string list = f.Saves.Text("save_list.json");
 
         Create(typed);
 
-        Assert.Equal(message, Creating.inputField!.text);
+        Assert.Equal(message, Creating.错误提示!.text);
+        Assert.Equal(typed, Creating.inputField!.text);
         Assert.True(Creating.创建界面!.activeSelf);
         Assert.Equal(files, FilesOnDisk);
         Assert.Equal(list, f.Saves.Text("save_list.json"));

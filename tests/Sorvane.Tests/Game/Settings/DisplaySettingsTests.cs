@@ -51,6 +51,62 @@ public sealed class DisplaySettingsTests : IDisposable
         Assert.Equal(0, PlayerPrefs.GetInt(DisplaySettings.ResolutionIndexKey, -1));
     }
 
+    /// <summary>A window on a display whose work area is given; it records the sizes asked of it.</summary>
+    sealed class WorkAreaDisplay : IScreenBackend
+    {
+        public Resolution Area;
+        public readonly List<string> Asked = new();
+        public bool FullScreen { get; set; }
+        public void SetFullScreen(bool fullScreen) => FullScreen = fullScreen;
+        public void SetResolution(int width, int height, bool fullScreen)
+        {
+            Asked.Add($"{width}x{height}");
+            FullScreen = fullScreen;
+            Screen.SetViewSize(width, height);
+        }
+        public Resolution CurrentResolution => new(Area.width, Area.height + 40);
+        public Resolution WorkArea => Area;
+        public IReadOnlyList<Resolution> Resolutions => new[] { CurrentResolution };
+        public float Dpi => 96f;
+    }
+
+    [Theory]
+    [InlineData(1280, 720, "1024x576 960x540 1280x720 1024x576")]
+    [InlineData(1920, 1050, "1024x576 960x540 1600x900 1440x810")]
+    [InlineData(3840, 2160, "1024x576 960x540 3840x2160 3200x1800")]
+    // Nothing fits: the smallest entry, shrunk to the area.
+    [InlineData(800, 450, "800x450 800x450 800x450 800x450")]
+    public void In_a_window_the_button_offers_only_the_sizes_that_fit_the_work_area(int areaWidth, int areaHeight, string sizes)
+    {
+        var display = new WorkAreaDisplay { Area = new Resolution(areaWidth, areaHeight) };
+        Screen.backend = display;
+        ResolutionSwitcher switcher = Switcher(1280, 720);
+
+        for (int i = 0; i < 4; i++) switcher.ChangeResolution();
+
+        Assert.Equal(sizes, string.Join(' ', display.Asked));
+        // The stored index still names an entry of the full table.
+        (int w, int h) = ResolutionSwitcher.Table[PlayerPrefs.GetInt(DisplaySettings.ResolutionIndexKey, -1)];
+        Assert.Equal(switcher.resolutionText!.text, $"当前分辨率: {w}x{h}");
+        Assert.True(areaWidth < 960 || display.Asked.Last() == $"{w}x{h}");
+    }
+
+    [Fact]
+    public void A_stored_size_larger_than_the_screen_is_used_shrunk_with_one_warning_and_stays_stored()
+    {
+        var display = new WorkAreaDisplay { Area = new Resolution(1280, 690) };
+        Screen.backend = display;
+        DisplaySettings.StoreResolutionIndex(0);
+
+        DisplaySettings.ApplyStored();
+
+        Assert.Equal(new[] { "1226x690" }, display.Asked);
+        string warning = Assert.Single(Driver.Log.Messages(LogLevel.Warning));
+        Assert.Contains("7680×4320", warning);
+        Assert.Contains("1280×690", warning);
+        Assert.Equal(0, DisplaySettings.StoredResolutionIndex);
+    }
+
     [Fact]
     public void An_index_outside_the_table_is_refused()
     {

@@ -73,6 +73,20 @@ public sealed class StartScreenTests : IDisposable
         Assert.Equal(starts, Object.FindObjectOfType<StartGame>()!.isTransitioning);
     }
 
+    /// <summary>Taps released before the frame reads them: apart by a few frames, and both within one slow frame.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(0)]
+    public void A_fast_double_click_whose_presses_end_between_frames_still_starts_the_transition(int framesApart)
+    {
+        Driver.Input.Tap(0);
+        if (framesApart > 0) Driver.Frames(framesApart);
+        Driver.Input.Tap(0);
+        Driver.Frames(4);
+
+        Assert.True(Object.FindObjectOfType<StartGame>()!.isTransitioning);
+    }
+
     [Fact]
     public void A_single_press_right_after_the_program_starts_is_not_a_double_click()
     {

@@ -6,6 +6,12 @@ namespace Sorvane.Game;
 /// Steps through the window sizes of <see cref="Table"/> with one button and names the current one.
 /// The chosen size is stored and applied again on the next run.
 /// </summary>
+/// <remarks>
+/// Left to us: in a window the button skips the sizes that do not fit the screen's work area (a
+/// window larger than the screen has its own buttons out of reach); the table, its order and what a
+/// stored index means stay the same. In full screen, which takes the display's size, every entry is
+/// offered, and the window takes the chosen size (shrunk to fit) when full screen is left.
+/// </remarks>
 public class ResolutionSwitcher : MonoBehaviour
 {
     public const int DefaultIndex = 2;
@@ -33,9 +39,28 @@ public class ResolutionSwitcher : MonoBehaviour
     public void ChangeResolution()
     {
         if (resolutions.Length == 0) return;
-        currentResolutionIndex = (currentResolutionIndex + 1) % resolutions.Length;
+        Resolution? area = Screen.fullScreen ? null : Screen.workArea;
+        currentResolutionIndex = NextOffered(resolutions, currentResolutionIndex, area);
         SetResolution(currentResolutionIndex);
         UpdateResolutionText();
+    }
+
+    /// <summary>
+    /// The entry after <paramref name="from"/>, wrapping round, that fits <paramref name="area"/> (any
+    /// entry when there is no area or its size is unknown); when none fits, the smallest entry.
+    /// </summary>
+    public static int NextOffered(IReadOnlyList<(int width, int height)> sizes, int from, Resolution? area)
+    {
+        int n = sizes.Count;
+        for (int step = 1; step <= n; step++)
+        {
+            int i = ((from + step) % n + n) % n;
+            if (area is not Resolution a || a.width < 1 || a.height < 1 || WindowFit.Fits(sizes[i].width, sizes[i].height, a.width, a.height)) return i;
+        }
+        int smallest = 0;
+        for (int i = 1; i < n; i++)
+            if ((long)sizes[i].width * sizes[i].height < (long)sizes[smallest].width * sizes[smallest].height) smallest = i;
+        return smallest;
     }
 
     /// <summary>Asks for entry <paramref name="index"/>, keeping the full-screen state, and remembers it.</summary>
