@@ -3,42 +3,24 @@ using System.Diagnostics;
 namespace Sorvane.Desktop.Tests;
 
 /// <summary>
-/// One headless level run of the built executable, started with the same dotnet host as the tests and
+/// One headless level run of the built executable, started as <see cref="DesktopProcess"/> starts it and
 /// followed line by line, so a test can wait for a moment of the run (a log line) and then kill it.
 /// </summary>
 internal sealed class LevelRunChild : IDisposable
 {
-    static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "Sorvane.Desktop.dll");
-
     readonly Process process;
     readonly List<string> lines = new();
     readonly ManualResetEventSlim lineArrived = new();
 
     public LevelRunChild(IEnumerable<string> args, IReadOnlyDictionary<string, string?> env)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Executable);
-        foreach (string a in args) start.ArgumentList.Add(a);
-        foreach (var (k, v) in env)
-        {
-            if (v is null) start.Environment.Remove(k);
-            else start.Environment[k] = v;
-        }
-        process = new Process { StartInfo = start };
+        process = new Process { StartInfo = DesktopProcess.StartInfo(args, env) };
         process.OutputDataReceived += (_, e) => Add(e.Data);
         process.ErrorDataReceived += (_, e) => Add(e.Data is null ? null : "stderr: " + e.Data);
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
-
-    public bool HasExited => process.HasExited;
 
     /// <summary>Waits until the run has printed a line that <paramref name="match"/> accepts (or ended); true if it printed one.</summary>
     public bool WaitFor(Func<string, bool> match, TimeSpan timeout)
