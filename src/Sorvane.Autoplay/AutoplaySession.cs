@@ -12,7 +12,6 @@ public sealed class AutoplaySession : IDisposable
     /// <summary>After a victory nobody collects, the run ends this many frames later.</summary>
     const int UncollectedTrophyFrames = 60 * 20;
 
-    readonly float oldDifficulty, oldSpeed;
     readonly bool oldCollect;
     readonly RunStats stats = new();
     InputRecorder? recorder;
@@ -21,11 +20,10 @@ public sealed class AutoplaySession : IDisposable
     public AutoplaySession(AutoplayOptions options)
     {
         Options = options;
-        oldDifficulty = GameManagement.GameDifficult;
-        oldSpeed = GameManagement.GameSpeed;
         oldCollect = GameManagement.CollectSun;
-        if (oldDifficulty != options.Difficulty) GameManagement.GameDifficult = options.Difficulty;
-        if (oldSpeed != options.Speed) GameManagement.GameSpeed = options.Speed;
+        // The run's difficulty and speed are its own: they are never written to the player's settings,
+        // so a run that is killed leaves nothing to put back.
+        GameManagement.SetRunSettings(options.Difficulty, options.Speed);
         GameManagement.CollectSun = options.CollectSun;
         BeginManagement.level = options.Level;
         if (options.CompleteEarlierLevels)
@@ -84,12 +82,11 @@ public sealed class AutoplaySession : IDisposable
         Speed = Options.Speed, CollectSun = Options.CollectSun, Frames = recorder.Frames, Events = recorder.Events,
     };
 
-    /// <summary>Puts the player's own settings back.</summary>
+    /// <summary>Ends the run's own settings; the player's apply again.</summary>
     public void Dispose()
     {
         stats.Dispose();
-        if (GameManagement.GameDifficult != oldDifficulty) GameManagement.GameDifficult = oldDifficulty;
-        if (GameManagement.GameSpeed != oldSpeed) GameManagement.GameSpeed = oldSpeed;
+        GameManagement.EndRunSettings();
         GameManagement.CollectSun = oldCollect;
     }
 }

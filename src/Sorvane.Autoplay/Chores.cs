@@ -34,7 +34,10 @@ public static class Chores
         return false;
     }
 
-    /// <summary>Takes the wanted cards that are offered, in the order given, while slots are free; then confirms.</summary>
+    /// <summary>
+    /// Takes the wanted cards that are offered, in the order given, while slots are free; then confirms.
+    /// The battle starts only with a card, so with none of them offered the first offered card is taken.
+    /// </summary>
     static bool Choose(ChooseCardManager chooser, Hands hands, IReadOnlyList<string> wantedCards)
     {
         if (chooser.selectedCards.Count < chooser.availableCardPositions.Count)
@@ -48,6 +51,12 @@ public static class Chores
                 hands.Wait(6);
                 return true;
             }
+        }
+        if (!chooser.StartAllowed() && chooser.waitingCards.FirstOrDefault(c => c != null && c.activeInHierarchy) is { } any)
+        {
+            hands.Click(Field.ScreenPoint(any));
+            hands.Wait(6);
+            return true;
         }
         hands.Click(Field.ScreenPoint(chooser.ExitButton!));
         hands.Wait(30);

@@ -1,6 +1,6 @@
 namespace Sorvane.Autoplay;
 
-/// <summary>Plays nothing: gets through the opening with no cards chosen and clicks the sun that falls.</summary>
+/// <summary>Plays nothing: gets through the opening with as few cards as it allows (none, or one) and clicks the sun that falls.</summary>
 public sealed class IdleStrategy : IStrategy
 {
     public void Think(Field field, Hands hands)

@@ -78,4 +78,22 @@ public sealed class LevelRunProcessTests : IDisposable
         Assert.Contains("error: there is no level " + level, run.Stderr);
         Assert.DoesNotContain("result:", run.Stdout);
     }
+
+    [Theory]
+    [InlineData("{\"floats\":{\"GameSpeed\":1}}", "2", "3")]
+    [InlineData("{\n  \"floats\": {\n    \"GameDifficult\": 2,\n    \"GameSpeed\": 1.5\n  }\n}\n", "0.5", "1")]
+    public void A_finished_run_with_its_own_speed_and_difficulty_leaves_the_settings_file_byte_for_byte(string settings, string speed, string difficulty)
+    {
+        string data = Path.Combine(_work.Path, "run-data");
+        string file = Path.Combine(data, "settings.json");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(file, settings);
+        byte[] before = File.ReadAllBytes(file);
+
+        var run = DesktopProcess.Run(new[] { "--headless", "--autoplay", "careful", "--level", "1", "--seed", "2", "--speed", speed, "--difficulty", difficulty, "--data-dir", data }, NoDisplay());
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        Assert.Equal(difficulty, Summary(run.Stdout)["difficulty"]);
+        Assert.Equal(before, File.ReadAllBytes(file));
+    }
 }

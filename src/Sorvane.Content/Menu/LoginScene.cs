@@ -9,7 +9,7 @@ namespace Sorvane.Content.Menu;
 
 /// <summary>
 /// The main menu "Login": the garden at dusk with the three play entries on the gravestone board,
-/// the account corner, the settings and quit entries, the almanac entry with its chooser, the
+/// the account corner, the settings and quit entries (quitting asks first), the almanac entry with its chooser, the
 /// achievements list, the redemption-code and update panels, and the main-menu music.
 /// </summary>
 public static class LoginScene
@@ -28,7 +28,7 @@ public static class LoginScene
 
         Transform canvas = MenuParts.Canvas();
         // The side entries come first so that the account panels, drawn later, cover them.
-        BuildSideEntries(canvas, out Button settings);
+        BuildSideEntries(canvas, out Button settings, out ExitGame exit);
         AlmanacMenu.Build(canvas);
         AccountArea.Build(canvas, adventure);
         LoginUIManagement panel = SettingsPanelContent.Build(canvas, hasSpeedSlider: false);
@@ -36,6 +36,8 @@ public static class LoginScene
         UpdatePanel.Build(canvas, canvas.Find("检查更新")?.GetComponent<Button>());
         RedemptionPanel.Build(canvas, canvas.Find("兑换码")?.GetComponent<Button>());
         AchievementScreen.Build(canvas, canvas.Find("成就")!.GetComponent<Button>()!);
+        // Last, so the question covers everything else.
+        QuitQuestion.Build(canvas, exit);
         PlayMusic(Music);
     }
 
@@ -50,7 +52,7 @@ public static class LoginScene
         source.playOnAwake = true;
     }
 
-    static void BuildSideEntries(Transform canvas, out Button settings)
+    static void BuildSideEntries(Transform canvas, out Button settings, out ExitGame exit)
     {
         (string icon, string label)[] side = { ("Almanac", "图鉴"), ("Achievements", "成就"), ("Codes", "兑换码"), ("Update", "检查更新") };
         for (int i = 0; i < side.Length; i++)
@@ -60,7 +62,7 @@ public static class LoginScene
         settings.gameObject.AddComponent<ButtonSound>().buttonType = 1;
         Button quit = MenuParts.IconButton(canvas, "退出", "Quit", "退出", Vector2.one, new Vector2(-100f, -80f), 104f);
         quit.gameObject.AddComponent<ButtonSound>().buttonType = 1;
-        ExitGame exit = quit.gameObject.AddComponent<ExitGame>();
-        quit.onClick.AddListener(exit.Exit);
+        exit = quit.gameObject.AddComponent<ExitGame>();
+        quit.onClick.AddListener(exit.Ask);
     }
 }

@@ -6,7 +6,8 @@ namespace Sorvane.Content.UI;
 
 /// <summary>
 /// The card selection screen of the level scene: a 13-slot seed bank at the top, below it a wooden
-/// board with the 6 × 5 card pages, page buttons, the confirm button and the information panel whose
+/// board with the 6 × 5 card pages, the way back to the level select, page buttons, the confirm button
+/// (greyed, with a hint, until a card is chosen) and the information panel whose
 /// window shows the plant's model (a world object behind a hole in the board), and the preview crowd
 /// standing in the street that the opening pans to. Canvas units fit the 960 × 540 level canvas.
 /// </summary>
@@ -52,10 +53,19 @@ public static class CardChooserContent
         for (int i = 0; i < pages; i++)
             chooser.Pages.Add(UiParts.Rect("Page" + (i + 1), board, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(16f, -43f), new Vector2(257f, 303f)).gameObject);
 
-        ButtonOn(board, "LastPage", new Vector2(22f, -360f), new Vector2(88f, 30f), "Sprites/UI/CardChooser/PageButton", "上一页", 15, Ink, chooser.LastPage);
-        ButtonOn(board, "NextPage", new Vector2(180f, -360f), new Vector2(88f, 30f), "Sprites/UI/CardChooser/PageButton", "下一页", 15, Ink, chooser.NextPage);
+        chooser.BackButton = ButtonOn(board, "BackButton", new Vector2(20f, -360f), new Vector2(84f, 30f), "Sprites/UI/CardChooser/PageButton", "返回选关", 15, Ink,
+            chooser.BackToLevelSelect, out _);
+        ButtonOn(board, "LastPage", new Vector2(110f, -360f), new Vector2(78f, 30f), "Sprites/UI/CardChooser/PageButton", "上一页", 15, Ink, chooser.LastPage, out _);
+        ButtonOn(board, "NextPage", new Vector2(192f, -360f), new Vector2(78f, 30f), "Sprites/UI/CardChooser/PageButton", "下一页", 15, Ink, chooser.NextPage, out _);
         chooser.ExitButton = ButtonOn(board, "ExitButton", new Vector2(296f, -357f), new Vector2(156f, 36f), "Sprites/UI/CardChooser/ConfirmButton",
-            "开始战斗！", 18, new Color(1f, 0.99f, 0.9f, 1f), chooser.ExitChoosingCard);
+            "开始战斗！", 18, new Color(1f, 0.99f, 0.9f, 1f), chooser.ExitChoosingCard, out chooser.startLabel);
+        // Refused, the confirm button turns grey and the hint above it says why.
+        ColorBlock confirmLook = ColorBlock.defaultColorBlock;
+        confirmLook.disabledColor = new Color(0.55f, 0.55f, 0.55f, 1f);
+        chooser.ExitButton.GetComponent<Button>()!.colors = confirmLook;
+        chooser.startHint = UiParts.Label(UiParts.Rect("StartHint", board, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(290f, -322f), new Vector2(168f, 26f)),
+            13, new Color(0.62f, 0.16f, 0.08f, 1f), TextAnchor.MiddleCenter);
+        chooser.startHint.gameObject.SetActive(false);
 
         RectTransform cover = UiParts.Rect(CardChooserAnimations.WindowCover, board, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Window.x, -Window.y), new Vector2(Window.width, Window.height));
         UiParts.Picture(cover, "Sprites/UI/CardChooser/WindowCover", new Vector2(1.56f, 1.18f));
@@ -104,14 +114,16 @@ public static class CardChooserContent
         return intro;
     }
 
-    static GameObject ButtonOn(RectTransform parent, string name, Vector2 position, Vector2 size, string picture, string label, int fontSize, Color color, Action click)
+    static GameObject ButtonOn(RectTransform parent, string name, Vector2 position, Vector2 size, string picture, string label, int fontSize, Color color, Action click,
+        out Text lettering)
     {
         RectTransform rect = UiParts.Rect(name, parent, new Vector2(0f, 1f), new Vector2(0f, 1f), position, size);
         Image face = UiParts.Picture(rect, picture, size / 100f, takesPointer: true);
         Button button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(click);
-        UiParts.Label(UiParts.Fill("Label", rect), fontSize, color, TextAnchor.MiddleCenter).text = label;
+        lettering = UiParts.Label(UiParts.Fill("Label", rect), fontSize, color, TextAnchor.MiddleCenter);
+        lettering.text = label;
         return rect.gameObject;
     }
 }

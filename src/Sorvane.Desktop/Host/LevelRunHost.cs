@@ -130,7 +130,7 @@ public sealed class LevelRunHost : IDisposable
         // A run cut short by --frames or a closed window has no result to report.
         if (Session.Stats.Won is not null || Session.TimedOut) stdout.Write(Session.Summary(wall.Elapsed.TotalSeconds).ToString());
         else if (Options.Headless) stderr.WriteLine("level run stopped before the level ended");
-        // The player's own settings go back before the platform session stores them.
+        // The run's own difficulty and speed end here; they were never stored.
         session!.Dispose();
         session = null;
         return exit;

@@ -24,12 +24,19 @@ public static class LevelScene
         return GameManagement.instance!;
     }
 
-    /// <summary>Plays the opening until the run is switched on; a card choice, when offered, is confirmed as it stands.</summary>
+    /// <summary>
+    /// Plays the opening until the run is switched on; a card choice, when offered, is confirmed as it
+    /// stands, with the first offered card taken when the battle would not start without one.
+    /// </summary>
     public static bool UntilRunning(WorldDriver driver, GameManagement manager, float maxSeconds)
     {
         ChooseCardManager chooser = manager.ChooseCardManager!;
         if (!driver.Until(() => manager.游戏进行 || chooser.availableCardPositions.Count > 0, maxSeconds)) return false;
-        if (!manager.游戏进行) chooser.ExitChoosingCard();
+        if (!manager.游戏进行)
+        {
+            if (!chooser.StartAllowed()) chooser.OnCardClicked(chooser.waitingCards[0]);
+            chooser.ExitChoosingCard();
+        }
         return driver.Until(() => manager.游戏进行, maxSeconds);
     }
 }

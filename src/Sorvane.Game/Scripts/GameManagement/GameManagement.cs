@@ -51,6 +51,7 @@ public partial class GameManagement : MonoBehaviour
     public override void Awake()
     {
         instance = this;
+        EndLevelSettings();
         if (名称显示 != null)
         {
             名称显示.text = LevelManagerStatic.GetCurrentSaveName() + "的房子";
@@ -80,6 +81,9 @@ public partial class GameManagement : MonoBehaviour
     }
 
     public override void OnDisable() => 游戏进行 = false;
+
+    /// <summary>A level's own settings (the guest's difficulty) end with it: the next screen reads the player's.</summary>
+    public override void OnDestroy() => EndLevelSettings();
 
     /// <summary>The card slot's uniform scale: enlarged by the level's factor when no choice is offered.</summary>
     public static float CardSlotScale(LevelData data, bool levelCompleted) =>

@@ -11,6 +11,10 @@ public sealed class GameManagementState
     public float _gameDifficult = 2f;
     public float _GameSpeed = 1f;
     public int _FPS = 60;
+    /// <summary>This level's own difficulty (the guest's prank), or null; it ends with the level.</summary>
+    public float? levelDifficulty;
+    /// <summary>This run's difficulty and speed (a scripted run's options), or null; never stored.</summary>
+    public float? runDifficulty, runSpeed;
     public bool CollectSun = true;
     public int level;
     public LevelData? levelData;

@@ -39,19 +39,50 @@ public sealed class CardChoosingTests
     }
 
     [Fact]
-    public void Confirming_with_no_card_chosen_starts_the_level_with_an_empty_seed_bank()
+    public void The_battle_does_not_start_while_cards_could_be_chosen_and_none_is()
     {
         using var run = new LevelSceneRun(3, 1, 2, 3);
         run.UntilChoosing();
+        Button start = run.Chooser.ExitButton!.GetComponent<Button>()!;
+        Text hint = run.Chooser.startHint!;
+        Assert.False(start.interactable);
+        Assert.True(hint.gameObject.activeInHierarchy);
+        Assert.Equal("请至少选择一株植物", hint.text);
 
         run.Click(run.Chooser.ExitButton!);
-        run.Click(run.Chooser.ExitButton!);
+        run.Chooser.ExitChoosingCard();
+        run.Driver.Seconds(4f);
+        Assert.False(run.Manager.游戏进行);
+        Assert.False(run.Chooser.FinishChoosing);
+        Assert.DoesNotContain("结束选卡", run.Log);
+        Assert.Single(run.Log, m => m == "未选择卡片，不能开始战斗");
 
-        Assert.Single(run.Log, m => m == "结束选卡");
+        // One card opens the start; taking it back closes it again.
+        GameObject card = run.Waiting("SunFlower");
+        run.Click(card);
+        Assert.True(start.interactable);
+        Assert.False(hint.gameObject.activeInHierarchy);
+        run.Click(card);
+        Assert.False(start.interactable);
+        run.Click(card);
+        run.Click(run.Chooser.ExitButton!);
+        Assert.True(run.Driver.Until(() => run.Manager.游戏进行, 6f));
+        Assert.Equal(new[] { "SunFlower" }, GameManagement.levelData!.plantCards);
+    }
+
+    [Fact]
+    public void A_grid_with_nothing_to_choose_still_starts_the_level()
+    {
+        // The guest's level offers a choice on a first play; with no level won no plant is unlocked.
+        using var run = new LevelSceneRun(202);
+        run.UntilChoosing();
+        Assert.Empty(run.Chooser.waitingCards);
+        Assert.True(run.Chooser.ExitButton!.GetComponent<Button>()!.interactable);
+        Assert.False(run.Chooser.startHint!.gameObject.activeInHierarchy);
+
+        run.Click(run.Chooser.ExitButton!);
         Assert.True(run.Driver.Until(() => run.Manager.游戏进行, 6f));
         Assert.Empty(GameManagement.levelData!.plantCards);
-        Assert.Empty(run.Manager.uiManagement!.GetComponent<UIManagement>()!.cardGroup!.GetComponentsInChildren<Card>(true));
-        Assert.Single(run.Log, m => m == "init");
     }
 
     [Fact]
@@ -143,13 +174,15 @@ public sealed class CardChoosingTests
     {
         using var run = new LevelSceneRun(3, 1, 2, 3);
         run.UntilChoosing();
-        GameObject card = run.Waiting("SunFlower");
+        GameObject chosen = run.Waiting("CommonShooter"), card = run.Waiting("SunFlower");
+        run.Chooser.OnCardClicked(chosen);
         run.Chooser.ExitChoosingCard();
 
         run.Chooser.OnCardClicked(card);
+        run.Chooser.OnCardClicked(chosen);
 
-        Assert.Empty(run.Chooser.selectedCards);
+        Assert.Equal(new[] { chosen }, run.Chooser.selectedCards);
         Assert.True(run.Driver.Until(() => run.Manager.游戏进行, 6f));
-        Assert.Empty(GameManagement.levelData!.plantCards);
+        Assert.Equal(new[] { "CommonShooter" }, GameManagement.levelData!.plantCards);
     }
 }

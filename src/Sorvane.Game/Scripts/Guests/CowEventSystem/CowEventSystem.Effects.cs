@@ -130,8 +130,8 @@ public partial class CowEventSystem
     {
         yield return WalkTo(difficultyDisplayPosition);
         GameManagement? manager = GameManagement.instance;
-        if (manager != null && manager.loginUIManagement != null) manager.loginUIManagement.OnDifficultyChanged(DifficultyRaisedTo);
-        else GameManagement.GameDifficult = DifficultyRaisedTo;
+        if (manager != null && manager.loginUIManagement != null) manager.loginUIManagement.ChangeDifficultyForLevel(DifficultyRaisedTo);
+        else GameManagement.SetLevelDifficulty(DifficultyRaisedTo);
         CompleteCurrentEvent();
     }
 

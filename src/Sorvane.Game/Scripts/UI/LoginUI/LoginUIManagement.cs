@@ -9,8 +9,9 @@ namespace Sorvane.Game;
 /// game while it is open; the speed chosen is applied and stored when it closes.
 /// </summary>
 /// <remarks>
-/// Left to us: the in-level panel also offers "返回主菜单" (<see cref="ReturnToMainMenu"/>), and a
-/// frame rate handed in from code is kept inside the stored range.
+/// Left to us: the in-level panel also offers "返回主菜单" (<see cref="ReturnToMainMenu"/>), a
+/// frame rate handed in from code is kept inside the stored range, opening the panel stores nothing,
+/// and the guest's difficulty lasts for her level only (<see cref="ChangeDifficultyForLevel"/>).
 /// </remarks>
 public class LoginUIManagement : MonoBehaviour
 {
@@ -58,13 +59,14 @@ public class LoginUIManagement : MonoBehaviour
             collectSunToggle.onValueChanged.AddListener(OnToggleValueChanged);
             collectSunToggle.isOn = GameManagement.CollectSun;
         }
+        // Opening a scene only shows the difficulty; a slider moved by the player stores it.
         float difficulty = GameManagement.GameDifficult;
         if (difficultySlider != null)
         {
+            difficultySlider.SetValueWithoutNotify(difficulty);
             difficultySlider.onValueChanged.AddListener(OnDifficultyChanged);
-            difficultySlider.value = difficulty;
         }
-        ShowDifficulty(GameManagement.GameDifficult);
+        ShowDifficulty(difficulty);
         if (HasSpeedSlider && speedSlider != null)
         {
             speedSlider.value = Time.timeScale;
@@ -87,6 +89,15 @@ public class LoginUIManagement : MonoBehaviour
     {
         GameManagement.GameDifficult = value;
         ShowDifficulty(GameManagement.GameDifficult);
+    }
+
+    /// <summary>Changes the difficulty for the level being played only (the guest's prank) and shows it; the player's setting stays.</summary>
+    public void ChangeDifficultyForLevel(float value)
+    {
+        GameManagement.SetLevelDifficulty(value);
+        float difficulty = GameManagement.GameDifficult;
+        difficultySlider?.SetValueWithoutNotify(difficulty);
+        ShowDifficulty(difficulty);
     }
 
     /// <summary>Moving the speed slider earns its achievement; the speed itself applies when the panel closes.</summary>
@@ -133,7 +144,8 @@ public class LoginUIManagement : MonoBehaviour
         {
             float speed = speedSlider != null ? speedSlider.value : GameManagement.GameSpeed;
             Time.timeScale = speed;
-            GameManagement.GameSpeed = speed;
+            // A scripted run's own speed left as it was stays the run's; a speed the player picked is stored.
+            if (!GameManagement.RunSpeedInForce || speed != GameManagement.GameSpeed) GameManagement.GameSpeed = speed;
         }
         StaticThingsManagement.打开二级界面 = false;
         if (gameSettings != null) gameSettings.SetActive(false);

@@ -21,6 +21,7 @@ public partial class ChooseCardManager
             if (shown == null || !clickedCard.transform.IsChildOf(shown)) clickedCard.SetActive(false);
             for (int i = 0; i < selectedCards.Count; i++) MoveOntoSlot(selectedCards[i], i);
             Debug.Log("回收卡片");
+            RefreshStart();
             return;
         }
         if (!waitingCards.Contains(clickedCard) || selectedCards.Count >= availableCardPositions.Count) return;
@@ -29,6 +30,7 @@ public partial class ChooseCardManager
         selectedCards.Add(clickedCard);
         waitingCards.Remove(clickedCard);
         Debug.Log("放置卡片");
+        RefreshStart();
     }
 
     public void ShowPlantInfro(CardClickListener card)
@@ -39,11 +41,19 @@ public partial class ChooseCardManager
             Resources.Load<GameObject>(PlantGrid.PlantTemplateFolder + plant.plantName));
     }
 
-    /// <summary>The confirm button: the first press pans back and plays "End"; every press writes the choice into the level.</summary>
+    /// <summary>
+    /// The confirm button: the first press pans back and plays "End"; every press writes the choice
+    /// into the level. Refused, with one log line, while cards could be chosen and none is.
+    /// </summary>
     public void ExitChoosingCard()
     {
         if (!FinishChoosing)
         {
+            if (!StartAllowed())
+            {
+                Debug.Log("未选择卡片，不能开始战斗");
+                return;
+            }
             Debug.Log("结束选卡");
             StartChooseCard();
             FinishChoosing = true;

@@ -51,6 +51,7 @@ public partial class ChooseCardManager : MonoBehaviour
         foreach (GameObject? panel in new[] { seedBank, SeedChooser_Background, ExitButton, plantIntroduction != null ? plantIntroduction.gameObject : null })
             if (panel != null) panel.SetActive(false);
         FinishChoosing = false;
+        openingRunning = true;
         Debug.Log("选卡开启");
         StartChooseCard();
     }
@@ -60,6 +61,7 @@ public partial class ChooseCardManager : MonoBehaviour
     /// <summary>After the pan back: clears the preview and sets the level run up.</summary>
     public void 场景移动后()
     {
+        openingRunning = false;
         GetComponent<ShowZombieManager>()?.清除展示僵尸();
         GameManagement? manager = gameManagement != null ? gameManagement.GetComponent<GameManagement>() : GameManagement.instance;
         if (manager != null) manager.初始化游戏();
@@ -82,6 +84,7 @@ public partial class ChooseCardManager : MonoBehaviour
         if (sunText != null) sunText.text = SunNumber.StartSun(GameManagement.levelData).ToString(System.Globalization.CultureInfo.InvariantCulture);
         GenerateCards(SeedBankSlots);
         初始化待选择卡片(PlantStructManager.GetDataBaseLength());
+        RefreshStart();
     }
 
     System.Collections.IEnumerator MoveBackground()
