@@ -58,15 +58,17 @@ public static class OddFile
     }
 
     /// <summary>
-    /// Runs <paramref name="action"/> in <paramref name="world"/> on another thread and fails when it
-    /// has not returned in <paramref name="seconds"/> (a read blocked on a pipe would never return).
+    /// Runs <paramref name="action"/> in the driver's world (and log) on another thread and fails when
+    /// it has not returned in <paramref name="seconds"/> (a read blocked on a pipe would never return).
     /// </summary>
-    public static void WithinSeconds(int seconds, World world, Action action)
+    public static void WithinSeconds(int seconds, WorldDriver driver, Action action)
     {
         var task = Task.Run(() =>
         {
-            world.MakeCurrent();
-            action();
+            driver.World.MakeCurrent();
+            Debug.AddSink(driver.Log);
+            try { action(); }
+            finally { Debug.RemoveSink(driver.Log); }
         });
         Assert.True(task.Wait(TimeSpan.FromSeconds(seconds)), $"still running after {seconds} s: blocked on a pipe or reading an endless file");
         task.GetAwaiter().GetResult();

@@ -43,7 +43,7 @@ public sealed class BoundedFileTests : IDisposable
 
         BoundedReadResult result = BoundedReadResult.Read;
         string error = "";
-        OddFile.WithinSeconds(10, driver.World, () => result = BoundedFile.TryReadText(path, 100, out _, out error));
+        OddFile.WithinSeconds(10, driver, () => result = BoundedFile.TryReadText(path, 100, out _, out error));
 
         Assert.Equal(BoundedReadResult.NotRegular, result);
         Assert.Contains(kind == OddKind.Folder ? "folder" : "not a regular file", error);
