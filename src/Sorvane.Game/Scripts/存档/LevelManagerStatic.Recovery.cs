@@ -27,7 +27,9 @@ public static partial class LevelManagerStatic
     /// </summary>
     static List<string> AddBackUnlistedSlots(List<string> names)
     {
-        List<string> unlisted = SlotsOnDisk().Where(n => !names.Contains(n, StringComparer.Ordinal)).ToList();
+        // By file, not by name: a long listed name and the shortened form its file gives back are one slot.
+        var listedFiles = names.Select(GetLevelStatusFilePath).ToHashSet(StringComparer.Ordinal);
+        List<string> unlisted = SlotsOnDisk().Where(n => !listedFiles.Contains(GetLevelStatusFilePath(n))).ToList();
         if (unlisted.Count == 0) return names;
         names.AddRange(unlisted);
         LevelManagerState s = S;

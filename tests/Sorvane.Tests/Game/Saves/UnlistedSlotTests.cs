@@ -58,6 +58,20 @@ public sealed class UnlistedSlotTests : IDisposable
         Assert.Empty(f.Driver.Log.Messages(LogLevel.Warning));
     }
 
+    // A name too long for a file name is stored under a shortened part; the list's own long name is that slot.
+    [Fact]
+    public void A_listed_slot_stored_under_a_shortened_file_name_is_not_added_again()
+    {
+        string longName = new('长', 120);
+        f.Plant("current_save.json", $"{{\"currentSaveName\": \"{longName}\"}}");
+        f.Plant("save_list.json", $"{{\"strings\": [\"{longName}\"]}}");
+        File.WriteAllText(LevelManagerStatic.GetLevelStatusFilePath(longName), AliceStatus);
+
+        Assert.Equal(new[] { longName }, LevelManagerStatic.GetAllSaveNames());
+        Assert.Empty(f.Driver.Log.Messages(LogLevel.Warning));
+        Assert.True(LevelManagerStatic.IsLevelCompleted(1));
+    }
+
     // A list that cannot be written still shows the slot, and says so once, not on every look.
     [Fact]
     public void A_list_that_cannot_be_written_warns_once()
