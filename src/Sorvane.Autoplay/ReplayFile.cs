@@ -66,18 +66,35 @@ public sealed class ReplayFile
     /// <summary>Reads a replay; null with <paramref name="error"/> set when the file is not a valid one.</summary>
     public static ReplayFile? Load(string path, out string? error)
     {
-        try
+        switch (BoundedFile.TryReadText(path, MaxBytes, out string text, out string why))
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) { error = $"no replay file at {path}"; return null; }
-            if (info.Length > MaxBytes) { error = $"{path} is too large to be a replay"; return null; }
-            return Parse(File.ReadAllText(path), out error);
+            case BoundedReadResult.Read:
+                return Parse(text, out error);
+            case BoundedReadResult.Missing:
+                error = $"no replay file at {path}";
+                return null;
+            case BoundedReadResult.TooLarge:
+                error = $"{path} is too large to be a replay";
+                return null;
+            default:
+                error = $"cannot read {path}: {why}";
+                return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"cannot read {path}: {e.Message}";
-            return null;
-        }
+    }
+
+    /// <summary>Whether a recording can be saved to <paramref name="path"/>, checked before the run it records.</summary>
+    public static bool CanSave(string path, out string error) => AtomicFile.CanWrite(path, out error);
+
+    /// <summary>
+    /// Writes the replay to <paramref name="path"/> all at once; on failure the old file stays, no
+    /// temporary file is left, and <paramref name="error"/> says why. A replay too large for
+    /// <see cref="Load"/> is not written.
+    /// </summary>
+    public bool TrySave(string path, out string error)
+    {
+        var text = new StringWriter(CultureInfo.InvariantCulture);
+        Write(text);
+        return AtomicFile.TryWriteAllText(path, text.ToString(), MaxBytes, out error);
     }
 
     public static ReplayFile? Parse(string text, out string? error)

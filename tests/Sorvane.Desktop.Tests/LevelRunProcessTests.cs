@@ -96,4 +96,31 @@ public sealed class LevelRunProcessTests : IDisposable
         Assert.Equal(difficulty, Summary(run.Stdout)["difficulty"]);
         Assert.Equal(before, File.ReadAllBytes(file));
     }
+
+    // Recording onto a folder used to play the whole level first, then fail and leave "adir.tmp".
+    [Theory]
+    [InlineData("adir", "it is a folder")]
+    [InlineData("missing-folder/../adir", "it is a folder")]
+    public void A_recording_that_cannot_be_saved_is_refused_before_the_level_is_played(string target, string reason)
+    {
+        Directory.CreateDirectory(Path.Combine(_work.Path, "adir"));
+        string path = Path.Combine(_work.Path, target);
+        var run = DesktopProcess.Run(new[] { "--headless", "--autoplay", "careful", "--level", "1", "--seed", "4", "--record", path }, NoDisplay());
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        Assert.Contains($"error: cannot record to {path}: {reason}", run.Stderr);
+        Assert.DoesNotContain("result:", run.Stdout);
+        Assert.Empty(Directory.GetFiles(_work.Path, "*.tmp"));
+        Assert.True(Directory.Exists(Path.Combine(_work.Path, "adir")));
+    }
+
+    // A link to /dev/zero used to grow the memory at about 1 GB/s.
+    [Fact]
+    public void A_replay_that_is_no_regular_file_is_refused_at_once()
+    {
+        string file = Path.Combine(_work.Path, "zero.replay");
+        File.CreateSymbolicLink(file, "/dev/zero");
+        var run = DesktopProcess.Run(new[] { "--headless", "--replay", file }, NoDisplay());
+        Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        Assert.Contains($"error: cannot read {file}: it is not a regular file", run.Stderr);
+    }
 }

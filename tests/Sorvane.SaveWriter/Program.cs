@@ -17,6 +17,7 @@ Debug.AddSink(errors);
 Application.persistentDataPath = args[0];
 PlayerPrefs.Open(Path.Combine(args[1], PlayerPrefs.FileName));
 _ = LevelManagerStatic.GetCurrentSaveName();
+driver.LoadScene("Writer", () => new GameObject(nameof(AchievementManager)).AddComponent<AchievementManager>());
 Console.WriteLine("ready");
 
 for (long n = first; ; n++)
@@ -27,6 +28,10 @@ for (long n = first; ; n++)
     LevelManagerStatic.SetLevelCompleted(SavePlan.Level(n));
     PlayerPrefs.SetInt(SavePlan.SettingKey, (int)n);
     PlayerPrefs.Save();
+    List<Achievement> achievements = AchievementManager.DefaultAchievements();
+    achievements.Add(new Achievement(SavePlan.AchievementName, SavePlan.AchievementStep(n), false));
+    AchievementManager.achievements = achievements;
+    AchievementManager.SaveAchievements();
     if (errors.First is { } error)
     {
         Console.WriteLine("error " + error);

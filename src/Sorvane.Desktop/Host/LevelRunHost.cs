@@ -76,6 +76,13 @@ public sealed class LevelRunHost : IDisposable
             exitCode = 1;
             return null;
         }
+        // A recording that cannot be saved must not cost a whole level first.
+        if (options.RecordPath is { } record && !ReplayFile.CanSave(record, out string recordError))
+        {
+            stderr.WriteLine($"error: cannot record to {record}: {recordError}");
+            exitCode = 1;
+            return null;
+        }
         if (options.RecordPath is not null || replay is not null) options = options with { FixedStep = true };
         string? temp = null;
         if (options.DataDir is null)
@@ -138,20 +145,13 @@ public sealed class LevelRunHost : IDisposable
 
     static bool Save(ReplayFile recording, string path, TextWriter stderr)
     {
-        try
+        if (!recording.TrySave(path, out string error))
         {
-            string full = Path.GetFullPath(path);
-            string temp = full + ".tmp";
-            using (var w = new StreamWriter(temp, append: false, new System.Text.UTF8Encoding(false))) recording.Write(w);
-            File.Move(temp, full, overwrite: true);
-            Debug.Log($"recording saved to {full}");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            stderr.WriteLine($"error: could not save the recording to {path}: {e.Message}");
+            stderr.WriteLine($"error: could not save the recording to {path}: {error}");
             return false;
         }
+        Debug.Log($"recording saved to {Path.GetFullPath(path)}");
+        return true;
     }
 
     /// <summary>Removes the run's temporary data directory; call after the platform session has ended.</summary>

@@ -7,20 +7,31 @@ namespace Sorvane.Engine;
 /// disk, and is renamed over the old file, so a crash or a full disk leaves either the old or the
 /// new contents, never half of each. The temporary file is named after its target
 /// ("&lt;name&gt;.tmp"), so a write killed half-way leaves at most one behind, which the next write
-/// of that file replaces.
+/// of that file replaces. Every write names the most its reader takes, and text longer than that is
+/// refused before anything is touched: a file written is always one that can be read back.
 /// </summary>
 public static class AtomicFile
 {
     const string TempSuffix = ".tmp";
     static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>Writes <paramref name="text"/> to <paramref name="path"/>; on failure returns false with the reason and leaves no temporary file.</summary>
-    public static bool TryWriteAllText(string path, string text, out string error)
+    /// <summary>
+    /// Writes <paramref name="text"/> to <paramref name="path"/> as UTF-8; on failure returns false with
+    /// the reason, keeps the old file and leaves no temporary file. Text of more than
+    /// <paramref name="maxBytes"/> bytes is refused.
+    /// </summary>
+    public static bool TryWriteAllText(string path, string text, long maxBytes, out string error)
     {
         error = "";
         if (string.IsNullOrEmpty(path))
         {
             error = "no file path";
+            return false;
+        }
+        int length = Utf8NoBom.GetByteCount(text ?? "");
+        if (length > maxBytes)
+        {
+            error = $"{length} bytes are more than the {maxBytes} its reader takes; the file is left as it was";
             return false;
         }
         string temp = TempPathOf(path);
@@ -41,6 +52,36 @@ public static class AtomicFile
         {
             error = e.Message;
             TryDelete(temp);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Checks ahead of a long piece of work that its result can be written to <paramref name="path"/>:
+    /// the path is no folder, and the temporary file can be made beside it (and is removed again, as
+    /// is one a killed write left). False with the reason when it cannot.
+    /// </summary>
+    public static bool CanWrite(string path, out string error)
+    {
+        error = "";
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+            {
+                error = "it is a folder";
+                return false;
+            }
+            string? dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            string temp = TempPathOf(full);
+            using (new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None)) { }
+            TryDelete(temp);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error = e.Message;
             return false;
         }
     }

@@ -23,7 +23,8 @@ internal sealed class PlayerPrefsStore
     /// <summary>
     /// Binds the store to <paramref name="path"/> and reads it: a missing file means no settings; a
     /// broken one is kept aside as "&lt;name&gt;.corrupt" (numbered, for a person to look at) and the
-    /// defaults apply. Temporary files that killed saves left beside it are removed.
+    /// defaults apply; so is one too large to be a settings file. Temporary files that killed saves
+    /// left beside it are removed.
     /// </summary>
     public void Open(string? path)
     {
@@ -35,17 +36,18 @@ internal sealed class PlayerPrefsStore
         if (FilePath is null) return;
         RemoveStaleTemps(FilePath);
 
-        string text;
-        try
+        switch (BoundedFile.TryReadText(FilePath, BoundedFile.PlayerFileMaxBytes, out string text, out string readError))
         {
-            if (!File.Exists(FilePath)) return;
-            text = File.ReadAllText(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"PlayerPrefs: could not read {FilePath}: {e.Message}; using defaults and leaving the file as it is");
-            keepFileReason = "it could not be read";
-            return;
+            case BoundedReadResult.Missing:
+                return;
+            case BoundedReadResult.TooLarge:
+                // No settings file is this large: kept aside like any other file that is not one.
+                MoveAside(FilePath, " (" + readError + ")");
+                return;
+            case BoundedReadResult.NotRegular or BoundedReadResult.Failed:
+                Debug.LogWarning($"PlayerPrefs: could not read {FilePath}: {readError}; using defaults and leaving the file as it is");
+                keepFileReason = "it could not be read";
+                return;
         }
 
         if (!PrefsFile.TryRead(text, values, out int skipped))
@@ -98,7 +100,7 @@ internal sealed class PlayerPrefsStore
             writeFailing = true;
             return;
         }
-        if (AtomicFile.TryWriteAllText(FilePath, PrefsFile.Write(values), out string error))
+        if (AtomicFile.TryWriteAllText(FilePath, PrefsFile.Write(values), BoundedFile.PlayerFileMaxBytes, out string error))
         {
             Dirty = false;
             writeFailing = false;
@@ -109,14 +111,14 @@ internal sealed class PlayerPrefsStore
         writeFailing = true;
     }
 
-    void MoveAside(string path)
+    void MoveAside(string path, string detail = "")
     {
         if (DamagedFile.TryKeepAside(path, out string aside, out string error))
         {
-            Debug.LogWarning($"PlayerPrefs: {path} is not a settings file; moved it to {aside} and using defaults");
+            Debug.LogWarning($"PlayerPrefs: {path} is not a settings file{detail}; moved it to {aside} and using defaults");
             return;
         }
-        Debug.LogWarning($"PlayerPrefs: {path} is not a settings file and could not be moved aside ({error}); using defaults and leaving the file as it is");
+        Debug.LogWarning($"PlayerPrefs: {path} is not a settings file{detail} and could not be moved aside ({error}); using defaults and leaving the file as it is");
         keepFileReason = "it is not a settings file and could not be kept aside";
     }
 

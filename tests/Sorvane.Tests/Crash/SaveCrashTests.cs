@@ -9,10 +9,11 @@ namespace Sorvane.Tests.Crash;
 
 /// <summary>
 /// A child process writes saves in a loop through the game's save code (slot, slot list, level
-/// status, settings) and is killed with SIGKILL at random moments, a hundred times in four lanes of
+/// status, settings, achievements) and is killed with SIGKILL at random moments, a hundred times in four lanes of
 /// their own data folders. After every kill each file left behind is complete JSON holding the old
 /// or the new content, nothing but a temporary file of our own naming lies beside them, and the
-/// game's loaders read it all without a fallback; then the writer is started again where it stopped.
+/// game's loaders read it all without a fallback and, once they have, no temporary file is left;
+/// then the writer is started again where it stopped.
 /// </summary>
 [Trait("Category", "Crash")]
 public sealed class SaveCrashTests(ITestOutputHelper output)
@@ -41,7 +42,7 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
                 else
                 {
                     Assert.True(writer.WaitReady(TimeSpan.FromSeconds(30)), "the save writer did not start: " + writer.Unexpected());
-                    Thread.Sleep(rng.Next(1, 60));
+                    Thread.Sleep(rng.Next(1, 100));
                 }
                 writer.Kill();
                 Assert.True(writer.Unexpected().Length == 0, $"lane {lane}, kill {kill} (seed {seed}): the writer reported: {writer.Unexpected()}");
@@ -85,12 +86,22 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
             Assert.True(SaveStates.Steps(done).Contains(step), $"{where}: stored step {step}");
         }
 
+        string achievementsFile = Path.Combine(root.DataDir, AchievementManager.FileName);
+        using (JsonDocument? achievements = SaveStates.Parse(achievementsFile))
+        {
+            string? step = achievements is null ? "" : achievements.RootElement.GetProperty("achievements").EnumerateArray()
+                .Where(e => e.GetProperty("name").GetString() == SavePlan.AchievementName).Select(e => e.GetProperty("description").GetString()).SingleOrDefault();
+            Assert.True(SaveStates.AchievementSteps(done).Contains(step), $"{where}: achievements at step {step ?? "(none)"}");
+        }
+
         // Beside the files: at most the one temporary file of each, never a kept-aside copy.
         var allowed = SaveFiles.SelectMany(f => new[] { f, f + ".tmp" }).ToHashSet();
         string[] saves = Directory.Exists(root.SaveDir) ? Directory.GetFiles(root.SaveDir) : Array.Empty<string>();
         Assert.All(saves.Select(Path.GetFileName), f => Assert.True(allowed.Contains(f!), $"{where}: unexpected {f}"));
         Assert.All(Directory.GetFiles(root.ConfigDir).Select(Path.GetFileName),
             f => Assert.True(f is PlayerPrefs.FileName or PlayerPrefs.FileName + ".tmp", $"{where}: unexpected {f}"));
+        Assert.All(Directory.GetFiles(root.DataDir).Select(Path.GetFileName),
+            f => Assert.True(f is AchievementManager.FileName or AchievementManager.FileName + ".tmp", $"{where}: unexpected {f}"));
     }
 
     static void CheckGameReadsThem(FuzzRoot root, string where)
@@ -106,8 +117,13 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
         string status = Path.Combine(root.SaveDir, $"LevelStatus_{current}.json");
         SaveStates.Status expected = SaveStates.StatusOf(status);
         Assert.Equal(expected.Completed, LevelManagerStatic.levels.Count(l => l.isCompleted));
+        driver.LoadScene("Check", () => new GameObject(nameof(AchievementManager)).AddComponent<AchievementManager>());
         var complaints = driver.Log.Messages(LogLevel.Warning).Concat(driver.Log.Messages(LogLevel.Error)).ToList();
         Assert.True(complaints.Count == 0, $"{where}: the game's loaders complained: {string.Join(" | ", complaints)}");
         Assert.Empty(Directory.GetFiles(root.SaveDir, "*.corrupt*"));
+        Assert.Empty(Directory.GetFiles(root.DataDir, "*.corrupt*"));
+        // The start removes what killed writes left, wherever the game writes.
+        string[] temps = new[] { root.DataDir, root.SaveDir, root.ConfigDir }.Where(Directory.Exists).SelectMany(d => Directory.GetFiles(d, "*.tmp")).ToArray();
+        Assert.True(temps.Length == 0, $"{where}: left after a start: {string.Join(", ", temps)}");
     }
 }

@@ -48,6 +48,11 @@ internal static class SaveStates
         return states;
     }
 
+    /// <summary>The description of the writer's own achievement: null for a file without it (the defaults the first start writes), "" for no file.</summary>
+    public static HashSet<string?> AchievementSteps(long done) => done >= 0
+        ? new HashSet<string?> { SavePlan.AchievementStep(done), SavePlan.AchievementStep(done + 1) }
+        : new HashSet<string?> { "", null, SavePlan.AchievementStep(0) };
+
     public static HashSet<int?> Steps(long done) => done >= 0 ? new HashSet<int?> { (int)done, (int)done + 1 } : new HashSet<int?> { null, 0 };
 
     /// <summary>Parses a file strictly; a file that is not complete JSON fails the test with its text.</summary>

@@ -18,7 +18,7 @@ internal static class FuzzRun
     /// allocation) is a fault too. Generous, because the suite runs beside the window tests and a
     /// busy machine can stretch a case that normally takes a fraction of a second.
     /// </summary>
-    const int SlowCaseSeconds = 30;
+    internal const int SlowCaseSeconds = 30;
 
     /// <summary>
     /// Runs <paramref name="body"/> for <paramref name="count"/> cases. The body makes its input

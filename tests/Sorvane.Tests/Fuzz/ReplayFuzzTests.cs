@@ -1,6 +1,7 @@
 using Sorvane.Autoplay;
 using Sorvane.Game;
 using Sorvane.Tests.Autoplay;
+using Sorvane.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Sorvane.Tests.Fuzz;
@@ -9,7 +10,8 @@ namespace Sorvane.Tests.Fuzz;
 /// Recorded replays, damaged, read from a file by the replay reader the desktop host uses. Whatever
 /// a file holds: no exception; either a refusal with a reason, or a replay whose every value is in
 /// range and which writes back to the same replay. Every fortieth accepted replay is played back
-/// through the scripted input for ten seconds: no behaviour fails.
+/// through the scripted input for ten seconds: no behaviour fails. Now and then the file is a pipe,
+/// a link to /dev/zero, a folder or a gigabyte (<see cref="FuzzOddFiles"/>): refused at once, left alone.
 /// </summary>
 [Trait("Category", "Fuzz")]
 public sealed class ReplayFuzzTests(ITestOutputHelper output) : FuzzTests
@@ -25,6 +27,18 @@ public sealed class ReplayFuzzTests(ITestOutputHelper output) : FuzzTests
         FuzzRun.Cases(output, "replay files", 61, 3000, c =>
         {
             root.BeginCase();
+            if (FuzzOddFiles.KindFor(c) is { } odd)
+            {
+                string oddPath = Path.Combine(root.DataDir, "game.replay");
+                FuzzOddFiles.Plant(c, oddPath, odd);
+                using var driver = new WorldDriver();
+                string? refusal = null;
+                OddFile.WithinSeconds(FuzzRun.SlowCaseSeconds, driver, () => Assert.Null(ReplayFile.Load(oddPath, out refusal)));
+                Assert.False(string.IsNullOrWhiteSpace(refusal));
+                Assert.True(OddFile.Still(oddPath, odd));
+                root.AssertOutsideUntouched();
+                return;
+            }
             string path = root.Plant("game.replay", c.Make(ValidFile));
             ReplayFile? replay = ReplayFile.Load(path, out string? error);
             root.AssertOutsideUntouched();

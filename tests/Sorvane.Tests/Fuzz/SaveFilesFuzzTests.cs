@@ -1,4 +1,5 @@
 using Sorvane.Game;
+using Sorvane.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Sorvane.Tests.Fuzz;
@@ -8,8 +9,10 @@ namespace Sorvane.Tests.Fuzz;
 /// game does (through <see cref="LevelManagerStatic"/> over a data directory). Whatever the file
 /// holds: no exception, a usable slot that can record a win, the damaged file kept aside byte for
 /// byte, every slot still listed, the next run reading cleanly, and nothing touched outside the
-/// data directory. Every
-/// fiftieth case also opens the main menu over the result.
+/// data directory. Every fiftieth case also opens the main menu over the result. Now and then the
+/// file is a pipe, a link to /dev/zero, a folder or a gigabyte (<see cref="FuzzOddFiles"/>): the start
+/// still ends at once and leaves it alone; and a slot's status grown just under the cap must still
+/// read after the win that rewrites it.
 /// </summary>
 [Trait("Category", "Fuzz")]
 public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : FuzzTests
@@ -42,15 +45,21 @@ public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : FuzzTests
         {
             root.BeginCase();
             foreach ((string name, string text) in GoodSaves) root.Plant(Path.Combine("SaveData", name), System.Text.Encoding.UTF8.GetBytes(text));
+            if (FuzzOddFiles.KindFor(c) is { } odd)
+            {
+                OddFileCase(c, damagedFiles[0], odd);
+                return;
+            }
             var inputs = new Dictionary<string, byte[]>();
             foreach (string target in damagedFiles)
             {
-                inputs[target] = c.Make(GoodSaves[target]);
+                inputs[target] = FuzzOddFiles.NearCap(c) && target.StartsWith("LevelStatus_", StringComparison.Ordinal)
+                    ? c.Use(System.Text.Encoding.UTF8.GetBytes(StatusNearCap()))
+                    : c.Make(GoodSaves[target]);
                 root.Plant(Path.Combine("SaveData", target), inputs[target]);
             }
 
             string current;
-            bool listKept = !inputs.ContainsKey("save_list.json"); // a readable damaged list may name other slots
             using (var driver = new WorldDriver())
             {
                 Application.persistentDataPath = root.DataDir;
@@ -63,7 +72,6 @@ public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : FuzzTests
                 if (c.Number % 50 == 0) FuzzScenes.OpenMenu(driver);
 
                 string[] errors = driver.Log.Messages(LogLevel.Error).ToArray();
-                listKept |= errors.Any(e => e.StartsWith(ErrorOf["save_list.json"], StringComparison.Ordinal));
                 foreach ((string target, byte[] input) in inputs)
                 {
                     string[] copies = Directory.GetFiles(root.SaveDir, target + ".corrupt*");
@@ -82,11 +90,46 @@ public sealed class SaveFilesFuzzTests(ITestOutputHelper output) : FuzzTests
                 Assert.Equal(current, LevelManagerStatic.GetCurrentSaveName());
                 Assert.True(LevelManagerStatic.IsLevelCompleted(3));
                 Assert.Contains(current, LevelManagerStatic.GetAllSaveNames());
-                if (listKept) Assert.Contains("小明", LevelManagerStatic.GetAllSaveNames()); // rebuilt from the slot files
+                Assert.Contains("小明", LevelManagerStatic.GetAllSaveNames()); // her status file is on disk, whatever the list said
                 Assert.Empty(next.Log.Messages(LogLevel.Error));
                 Assert.All(next.Log.Messages(LogLevel.Warning), w => Assert.EndsWith("kept but ignored", w));
             }
             root.AssertOutsideUntouched();
         });
+        }
+
+    // 小明's levels 1..92000 on one line, level 1 won: about 3.8 MB, past the cap once indented.
+    static string StatusNearCap() =>
+        "{\"levels\":[" + string.Join(",", Enumerable.Range(1, 92_000).Select(n => $"{{\"levelNumber\":{n},\"isCompleted\":{(n == 1 ? "true" : "false")}}}")) + "]}";
+
+    // A pipe, a link to /dev/zero or a folder stays in its place and the start goes on without it; a
+    // gigabyte is kept aside unread. Either way the slot records a win and the next start ends too.
+    void OddFileCase(FuzzCase c, string target, OddKind odd)
+    {
+        string path = Path.Combine(root.SaveDir, target);
+        FuzzOddFiles.Plant(c, path, odd);
+        using (var driver = new WorldDriver())
+        {
+            Application.persistentDataPath = root.DataDir;
+            c.Log = driver.Log;
+            OddFile.WithinSeconds(FuzzRun.SlowCaseSeconds, driver, () =>
+            {
+                Assert.Contains(LevelManagerStatic.GetCurrentSaveName(), LevelManagerStatic.GetAllSaveNames());
+                LevelManagerStatic.SetLevelCompleted(3);
+                Assert.True(LevelManagerStatic.IsLevelCompleted(3));
+            });
+            FuzzOddFiles.AssertLeftAlone(path, odd);
+            Assert.Empty(Directory.GetFiles(root.SaveDir, "*.tmp"));
+            Assert.All(driver.Log.Messages(LogLevel.Error),
+                e => Assert.True(e.StartsWith(ErrorOf[target], StringComparison.Ordinal) || e.StartsWith("Error saving ", StringComparison.Ordinal), e));
+        }
+        using (var next = new WorldDriver())
+        {
+            Application.persistentDataPath = root.DataDir;
+            OddFile.WithinSeconds(FuzzRun.SlowCaseSeconds, next,
+                () => Assert.Contains(LevelManagerStatic.GetCurrentSaveName(), LevelManagerStatic.GetAllSaveNames()));
+            if (odd == OddKind.Huge) Assert.Empty(next.Log.Messages(LogLevel.Error));
+        }
+        root.AssertOutsideUntouched();
     }
 }

@@ -1,4 +1,5 @@
 using Sorvane.Game;
+using Sorvane.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Sorvane.Tests.Fuzz;
@@ -8,7 +9,10 @@ namespace Sorvane.Tests.Fuzz;
 /// data and a config directory) and read through the game's own readers. Whatever it holds: no
 /// exception, every setting inside its range, a changed setting saved, a file that is not a
 /// settings file kept aside byte for byte, the next run reading cleanly, and nothing touched
-/// outside the two directories. Every fiftieth case opens the main menu over the settings.
+/// outside the two directories. Every fiftieth case opens the main menu over the settings. Now and
+/// then the file is a pipe, a link to /dev/zero, a folder or a gigabyte (<see cref="FuzzOddFiles"/>):
+/// the start ends at once, the settings work in memory and the thing is left alone (the gigabyte
+/// kept aside unread).
 /// </summary>
 [Trait("Category", "Fuzz")]
 public sealed class SettingsFuzzTests(ITestOutputHelper output) : FuzzTests
@@ -24,6 +28,11 @@ public sealed class SettingsFuzzTests(ITestOutputHelper output) : FuzzTests
         FuzzRun.Cases(output, "settings file", 31, 1500, c =>
         {
             root.BeginCase();
+            if (FuzzOddFiles.KindFor(c) is { } odd)
+            {
+                OddFileCase(c, odd);
+                return;
+            }
             byte[] input = c.Make(ValidFile);
             string path = Path.Combine(root.ConfigDir, PlayerPrefs.FileName);
             File.WriteAllBytes(path, input);
@@ -56,6 +65,34 @@ public sealed class SettingsFuzzTests(ITestOutputHelper output) : FuzzTests
             }
             root.AssertOutsideUntouched();
         });
+    }
+
+    void OddFileCase(FuzzCase c, OddKind odd)
+    {
+        string path = Path.Combine(root.ConfigDir, PlayerPrefs.FileName);
+        FuzzOddFiles.Plant(c, path, odd);
+        using (var driver = new WorldDriver())
+        {
+            c.Log = driver.Log;
+            OddFile.WithinSeconds(FuzzRun.SlowCaseSeconds, driver, () =>
+            {
+                using (PlatformSession.Start(driver.World, root.DataDir, root.ConfigDir, logToConsole: false))
+                {
+                    AssertInRange();
+                    GameManagement.GameSpeed = 2f;
+                    Assert.Equal(2f, GameManagement.GameSpeed);
+                }
+            });
+            FuzzOddFiles.AssertLeftAlone(path, odd);
+        }
+        if (odd == OddKind.Huge)
+        {
+            using var next = new WorldDriver();
+            using (PlatformSession.Start(next.World, root.DataDir, root.ConfigDir, logToConsole: false))
+                Assert.Equal(2f, GameManagement.GameSpeed);
+            Assert.DoesNotContain(next.Log.Messages(LogLevel.Warning), w => w.StartsWith("PlayerPrefs:", StringComparison.Ordinal));
+        }
+        root.AssertOutsideUntouched();
     }
 
     static void AssertInRange()

@@ -6,4 +6,6 @@ public sealed class LevelManagerState
     public bool initialised;
     public string currentSaveName = "Player";
     public List<LevelInfo> levels = new();
+    /// <summary>Slots added back to a list that lacked them, so a list that cannot be written warns once per slot.</summary>
+    public readonly HashSet<string> slotsAddedBack = new(StringComparer.Ordinal);
 }

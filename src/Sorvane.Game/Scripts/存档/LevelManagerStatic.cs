@@ -53,7 +53,7 @@ public static partial class LevelManagerStatic
         switch (SaveFile.TryRead(SaveListFilePath, "strings", out StringList? list, out string error))
         {
             case SaveFileReadResult.Read:
-                return list!.strings?.Where(n => n != null).ToList() ?? new List<string>();
+                return AddBackUnlistedSlots(list!.strings?.Where(n => n != null).ToList() ?? new List<string>());
             case SaveFileReadResult.Failed:
                 Debug.LogError("Error loading save list: " + error);
                 return RecoverSaveList();

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Sorvane.Game;
@@ -8,36 +9,33 @@ namespace Sorvane.Game;
 /// missing, null, written twice or in another case) is unreadable: it is kept aside as a numbered
 /// "&lt;name&gt;.corrupt" copy before the caller's fallback writes a new one. A file whose content
 /// could not be kept (it could not be read or moved) is not replaced for the rest of the run, so
-/// no data is silently lost.
+/// no data is silently lost; nor is a folder, pipe or device in a save file's place, which is never
+/// opened. What is written always fits the reader's cap, so it can be read back.
 /// </summary>
 internal static class SaveFile
 {
-    // Save files are a few kilobytes; anything this large is not one of ours and is not read into memory.
-    internal const long MaxBytes = 4 * 1024 * 1024;
+    // Save files are kilobytes (a long record of wins a few megabytes); past this a file is not one of ours and is not read.
+    internal const long MaxBytes = BoundedFile.PlayerFileMaxBytes;
 
     /// <summary>Reads the record stored under <paramref name="key"/>, the file's one member.</summary>
     public static SaveFileReadResult TryRead<T>(string path, string key, out T? value, out string error) where T : class
     {
         value = null;
-        error = "";
-        string text;
-        try
+        switch (BoundedFile.TryReadText(path, MaxBytes, out string text, out error))
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return SaveFileReadResult.Missing;
-            if (info.Length > MaxBytes)
-            {
-                error = $"the file is too large ({info.Length} bytes)";
+            case BoundedReadResult.Missing:
+                return SaveFileReadResult.Missing;
+            case BoundedReadResult.TooLarge:
                 KeepAside(path);
                 return SaveFileReadResult.Failed;
-            }
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = e.Message;
-            Protect(path, "it could not be read");
-            return SaveFileReadResult.Failed;
+            case BoundedReadResult.NotRegular:
+                // Not ours to move or replace: a pipe or a device stays where it is, and so does a folder.
+                Protect(path, error);
+                error = $"{path} is left alone: {error}";
+                return SaveFileReadResult.Failed;
+            case BoundedReadResult.Failed:
+                Protect(path, "it could not be read");
+                return SaveFileReadResult.Failed;
         }
 
         if (!HasKeyOnce(text, key, out error) || !Json.TryFromJson(text, out value, out error) || value is null)
@@ -57,27 +55,36 @@ internal static class SaveFile
             error = $"{path} is left as it is because {reason}";
             return false;
         }
-        string json = Json.ToJson(record, pretty: true);
-        if (json.Length == 0)
-        {
-            error = $"{record.GetType().Name} could not be written as JSON";
-            return false;
-        }
-        return AtomicFile.TryWriteAllText(path, json + "\n", out error);
+        string? text = TextOf(record, out error);
+        return text is not null && AtomicFile.TryWriteAllText(path, text, MaxBytes, out error);
     }
 
     /// <summary>True when the file at <paramref name="path"/> already holds exactly what <see cref="TryWrite"/> would write for <paramref name="record"/>.</summary>
     public static bool Holds(string path, object record)
     {
-        try
+        string? text = TextOf(record, out _);
+        return text is not null && BoundedFile.TryReadText(path, MaxBytes, out string onDisk, out _) == BoundedReadResult.Read && onDisk == text;
+    }
+
+    /// <summary>
+    /// The file's text for <paramref name="record"/>: indented, or on one line when the indented form
+    /// would pass the reader's cap (a long history of wins is still a save); null with the reason
+    /// when even that is too large or the record cannot be written.
+    /// </summary>
+    internal static string? TextOf(object record, out string error)
+    {
+        error = "";
+        string json = Json.ToJson(record, pretty: true);
+        if (json.Length == 0)
         {
-            var info = new FileInfo(path);
-            return info.Exists && info.Length <= MaxBytes && File.ReadAllText(path) == Json.ToJson(record, pretty: true) + "\n";
+            error = $"{record.GetType().Name} could not be written as JSON";
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return false;
-        }
+        if (Encoding.UTF8.GetByteCount(json) + 1 <= MaxBytes) return json + "\n";
+        string compact = Json.ToJson(record, pretty: false) + "\n";
+        if (Encoding.UTF8.GetByteCount(compact) <= MaxBytes) return compact;
+        error = $"{record.GetType().Name} would take {Encoding.UTF8.GetByteCount(compact)} bytes, more than the {MaxBytes} a save file may hold; the file is left as it was";
+        return null;
     }
 
     public static bool TryDelete(string path, out string error)

@@ -27,13 +27,13 @@ public sealed class SaveSlotDeletionTests : IDisposable
     {
         LevelManagerStatic.CreateOrLoadSaveFile("A");
         LevelManagerStatic.SetLevelCompleted(2);
-        LevelManagerStatic.SaveAllSaveNames(new List<string> { "A", "B" });
+        LevelManagerStatic.SaveAllSaveNames(new List<string> { "A", "B", "Player" });
         f.Driver.Log.Clear();
 
         LevelManagerStatic.DeleteUserSaveFile("A");
 
         Assert.False(File.Exists(f.PathOf("LevelStatus_A.json")));
-        Assert.Equal(new[] { "B" }, f.ListOnDisk());
+        Assert.Equal(new[] { "B", "Player" }, f.ListOnDisk());
         Assert.Equal("B", LevelManagerStatic.GetCurrentSaveName());
         Assert.Equal("B", f.CurrentOnDisk());
         Assert.False(LevelManagerStatic.IsLevelCompleted(2));

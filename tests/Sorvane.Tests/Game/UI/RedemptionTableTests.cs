@@ -54,6 +54,33 @@ public sealed class RedemptionTableTests : IDisposable
         }, Warnings);
     }
 
+    // One entry of the wrong JSON type used to make the whole table unreadable.
+    [Theory]
+    [InlineData("{ \"ID\": \"1001\", \"Code\": \"B\", \"action\": \"none\" }")]
+    [InlineData("{ \"ID\": 1001.5, \"Code\": \"B\", \"action\": \"none\" }")]
+    [InlineData("{ \"ID\": 99999999999, \"Code\": \"B\", \"action\": \"none\" }")]
+    [InlineData("{ \"ID\": 1001, \"Code\": 5, \"action\": \"none\" }")]
+    [InlineData("{ \"ID\": 1001, \"Code\": \"B\", \"action\": [\"none\"] }")]
+    [InlineData("{ \"ID\": 1001, \"Code\": \"\\ud800\", \"action\": \"none\" }")]
+    [InlineData("7")]
+    [InlineData("\"THANKS\"")]
+    [InlineData("[1000, \"B\"]")]
+    public void An_entry_of_the_wrong_type_is_left_out_alone(string bad)
+    {
+        string text = $$"""
+            { "codes": [
+              { "ID": 1000, "Code": "THANKS", "action": "none" },
+              {{bad}},
+              { "ID": 9999, "Code": "DEV", "action": "developerMode" }
+            ] }
+            """;
+
+        List<RedemptionCode> table = RedemptionTable.Parse(text, "test");
+
+        Assert.Equal(new[] { (1000, "THANKS"), (9999, "DEV") }, table.Select(c => (c.ID, c.Code)));
+        Assert.StartsWith("Redemption table test: entry #2 left out: not an entry of the table (", Assert.Single(Warnings));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not json")]

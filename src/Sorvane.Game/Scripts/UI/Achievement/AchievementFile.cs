@@ -31,6 +31,8 @@ internal static class AchievementFile
         }
 
         int mended = 0;
+        // By name, so a long list of the player's own entries is read in one pass, not one per entry.
+        var byName = new Dictionary<string, Achievement>(StringComparer.Ordinal);
         foreach (JsonElement entry in raw!.achievements ?? new List<JsonElement>())
         {
             if (!TryEntry(entry, defaults, out Achievement? read, out bool exact))
@@ -39,14 +41,14 @@ internal static class AchievementFile
                 continue;
             }
             if (!exact) mended++;
-            Achievement? same = list.Find(a => a.name == read!.name);
-            if (same == null)
+            if (!byName.TryGetValue(read!.name, out Achievement? same))
             {
-                list.Add(read!);
+                byName.Add(read.name, read);
+                list.Add(read);
                 continue;
             }
             // A name written twice keeps its first place, and a completion on either copy counts.
-            same.isCompleted |= read!.isCompleted;
+            same.isCompleted |= read.isCompleted;
             mended++;
         }
         if (mended > 0)

@@ -13,7 +13,8 @@ namespace Sorvane.Game;
 /// list, that list is written instead of the defaults. A file whose content could not be
 /// kept aside is left untouched for the rest of the run; completions then live in memory only.
 /// The file is only rewritten when its text would change, so an unchanged list is not written
-/// again on every scene load.
+/// again on every scene load. The first scene of a run removes the temporary file a killed write
+/// left beside it.
 /// </remarks>
 public class AchievementManager : MonoBehaviour
 {
@@ -46,7 +47,17 @@ public class AchievementManager : MonoBehaviour
     public override void Awake()
     {
         S.filePath = Application.persistentDataPath + "/" + FileName;
+        if (!S.staleTempsRemoved) RemoveStaleTempFiles();
         LoadAchievements();
+    }
+
+    // A write killed half-way leaves its temporary file beside the list; the first scene of a run removes it.
+    static void RemoveStaleTempFiles()
+    {
+        S.staleTempsRemoved = true;
+        string dir = Application.persistentDataPath;
+        int removed = AtomicFile.RemoveStaleTempFiles(dir, name => name == FileName);
+        if (removed > 0) Debug.Log($"Removed {removed} temporary file(s) left by unfinished saves of {S.filePath}");
     }
 
     public static void LoadAchievements()

@@ -5,6 +5,8 @@ internal sealed class AchievementState
 {
     public List<Achievement>? achievements;
     public string filePath = "";
+    /// <summary>True once this run removed what killed writes of the file left behind.</summary>
+    public bool staleTempsRemoved;
 
     public readonly Queue<Action> achievementQueue = new();
     public bool isProcessing;

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Sorvane.Game;
 
 /// <summary>
@@ -37,8 +39,15 @@ public static class RedemptionTable
             Debug.LogWarning("Redemption table unreadable: " + source + " (" + error + ")");
             return table;
         }
-        foreach (RedemptionTableEntry? entry in file.codes ?? new List<RedemptionTableEntry?>())
+        List<JsonElement> entries = file.codes ?? new List<JsonElement>();
+        for (int i = 0; i < entries.Count; i++)
         {
+            if (!Json.TryFromJson(entries[i].GetRawText(), out RedemptionTableEntry? entry, out string entryError))
+            {
+                // A number where a text belongs, a fraction for an id, an array for an action, a bare value.
+                Debug.LogWarning($"Redemption table {source}: entry #{i + 1} left out: not an entry of the table ({entryError})");
+                continue;
+            }
             string? problem = Check(entry, table, out Action? action);
             if (problem != null)
             {

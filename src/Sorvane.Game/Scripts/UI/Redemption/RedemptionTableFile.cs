@@ -1,7 +1,12 @@
+using System.Text.Json;
+
 namespace Sorvane.Game;
 
-/// <summary>The redemption table's data file: <c>{ "codes": [ { "ID": 1000, "Code": "...", "action": "none" } ] }</c>.</summary>
+/// <summary>
+/// The redemption table's data file: <c>{ "codes": [ { "ID": 1000, "Code": "...", "action": "none" } ] }</c>.
+/// The entries are read one by one (<see cref="RedemptionTableEntry"/>), so one of the wrong shape costs only itself.
+/// </summary>
 public sealed class RedemptionTableFile
 {
-    public List<RedemptionTableEntry?>? codes;
+    public List<JsonElement>? codes;
 }
