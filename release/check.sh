@@ -95,6 +95,18 @@ for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$display" ] && break; sleep 0.1; do
 grep -h 'first frame drawn' "$tmp/window.txt" | sed 's/^/linux: /'
 python3 "$root/release/png_colours.py" "$shots/opening.png" 200 || fail "the opening screen's screenshot is blank"
 
+# The menu entry as the install script writes it for this folder: the full path of the launcher, and
+# the icons where the desktop looks for them.
+menu=$tmp/menu
+mkdir -p "$menu"
+chown "$(stat -c %u "$home"):$(stat -c %g "$home")" "$menu"
+"${player[@]}" XDG_DATA_HOME="$menu" sh "$install_dir/install-desktop-entry.sh" > /dev/null || fail "install-desktop-entry.sh failed"
+grep -qxF "Exec=\"$install_dir/sorvane\"" "$menu/applications/sorvane.desktop" || fail "the installed menu entry does not start $install_dir/sorvane"
+[ -f "$menu/icons/hicolor/48x48/apps/sorvane.png" ] || fail "the menu icons were not installed"
+"${player[@]}" XDG_DATA_HOME="$menu" sh "$install_dir/install-desktop-entry.sh" --remove > /dev/null
+[ ! -e "$menu/applications/sorvane.desktop" ] && [ ! -e "$menu/icons/hicolor/48x48/apps/sorvane.png" ] || fail "--remove left the menu entry behind"
+echo "linux: the menu entry installs and removes"
+
 snapshot > "$tmp/after.txt"
 diff -u "$tmp/before.txt" "$tmp/after.txt" > "$tmp/changes.txt" || { head -20 "$tmp/changes.txt" >&2; fail "the runs changed the install folder"; }
 echo "linux: the install folder is unchanged"
