@@ -130,7 +130,11 @@ has "$win" "$w/Sorvane.exe" "$w/raylib.dll" "$w/libSkiaSharp.dll" "$w/libHarfBuz
 file_of "$win" "$w/Sorvane.exe" | grep -q 'PE32+ executable (GUI) x86-64' || fail "Sorvane.exe is not a 64-bit Windows program without a console"
 unzip -p "$win" "$w/Sorvane.exe" | python3 -c 'import sys; d=sys.stdin.buffer.read(); sys.exit(0 if "ProductVersion".encode("utf-16-le") in d and sys.argv[1].encode("utf-16-le") in d else 1)' "$version" \
   || fail "Sorvane.exe carries no version information for $version"
-echo "windows: $(unzip -Z1 "$win" | wc -l) files, a GUI program with version $version"
+# The icon and the version information sit in the program's own resources (a bare app host has
+# neither).
+unzip -p "$win" "$w/Sorvane.exe" > "$tmp/Sorvane.exe"
+python3 "$root/release/pe_resources.py" "$tmp/Sorvane.exe" 3 14 16 > /dev/null || fail "Sorvane.exe carries no icon or version resource"
+echo "windows: $(unzip -Z1 "$win" | wc -l) files, a GUI program with its icon and version $version"
 
 for arch in arm64 x64; do
   mac=$out/sorvane-$version-osx-$arch.zip
@@ -142,6 +146,7 @@ for arch in arm64 x64; do
   file_of "$mac" "$m/MacOS/Sorvane" | grep -q "Mach-O 64-bit.*$want" || fail "the osx-$arch executable is not a Mach-O $want program"
   unzip -Z "$mac" "$m/MacOS/Sorvane" | grep -q '^-rwx' || fail "the osx-$arch executable is not marked executable"
   unzip -p "$mac" "$m/Info.plist" | grep -q "<string>$version</string>" || fail "Info.plist of osx-$arch does not carry $version"
+  file_of "$mac" "$m/Resources/sorvane.icns" | grep -q 'Mac OS X icon' || fail "sorvane.icns of osx-$arch is not an icon family"
   echo "macos-$arch: $(unzip -Z1 "$mac" | wc -l) files, a Mach-O $want app bundle"
 done
 echo "release check passed: $(cd "$out" && ls -s --block-size=M sorvane-"$version"-* | tr '\n' ' ')"
