@@ -102,6 +102,9 @@ mkdir -p "$menu"
 chown "$(stat -c %u "$home"):$(stat -c %g "$home")" "$menu"
 "${player[@]}" XDG_DATA_HOME="$menu" sh "$install_dir/install-desktop-entry.sh" > /dev/null || fail "install-desktop-entry.sh failed"
 grep -qxF "Exec=\"$install_dir/sorvane\"" "$menu/applications/sorvane.desktop" || fail "the installed menu entry does not start $install_dir/sorvane"
+if command -v desktop-file-validate >/dev/null; then
+  desktop-file-validate "$install_dir/sorvane.desktop" "$menu/applications/sorvane.desktop" || fail "the menu entry is not a valid desktop entry"
+fi
 [ -f "$menu/icons/hicolor/48x48/apps/sorvane.png" ] || fail "the menu icons were not installed"
 "${player[@]}" XDG_DATA_HOME="$menu" sh "$install_dir/install-desktop-entry.sh" --remove > /dev/null
 [ ! -e "$menu/applications/sorvane.desktop" ] && [ ! -e "$menu/icons/hicolor/48x48/apps/sorvane.png" ] || fail "--remove left the menu entry behind"
