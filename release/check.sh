@@ -58,7 +58,7 @@ dotnet_bin=$(command -v dotnet || true)
 if [ -n "$dotnet_bin" ]; then
   dotnet_dir=$(dirname "$(readlink -f "$dotnet_bin")")
   mkdir -p "$tmp/empty"
-  if [ "$(id -u)" = 0 ] && unshare --mount true 2>/dev/null; then
+  if [ "$(id -u)" = 0 ] && unshare --mount sh -c 'mount --bind "$1" "$2"' sh "$tmp/empty" "$dotnet_dir" 2>/dev/null; then
     player=(unshare --mount sh -c 'mount --bind "$1" "$2" && shift 2 && exec "$@"' sh "$tmp/empty" "$dotnet_dir" "${player[@]}")
   else
     mkdir -p "$tmp/path"
