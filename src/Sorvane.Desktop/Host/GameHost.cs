@@ -117,6 +117,7 @@ public static class GameHost
     private static int RunWindowed(World world, string scene, CommandLineOptions options, SvgRasterizer rasterizer, GlyphAtlas atlas, AtlasFontMetrics metrics, LevelRunHost? levelRun)
     {
         using var window = new RaylibWindow(options.Width, options.Height);
+        WindowIcon.Apply(rasterizer);
         bool bench = options.BenchSprites is not null;
         using var benchRun = bench ? new RenderBenchRun(rasterizer) : null;
         using var text = new RaylibTextRenderer(atlas);

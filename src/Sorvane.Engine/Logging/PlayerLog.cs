@@ -1,20 +1,26 @@
 namespace Sorvane.Engine;
 
 /// <summary>
-/// The game's log file, <c>logs/Player.log</c> in the data directory. The previous run's log is kept
-/// as <c>Player-prev.log</c>, so a player reporting a crash after restarting still has it.
+/// The game's log file, <c>Player.log</c> in the system's log folder (<see cref="AppDirectories.Logs"/>),
+/// or in <c>logs/</c> of a data directory chosen for the run. The previous run's log is kept as
+/// <c>Player-prev.log</c>, so a player reporting a crash after restarting still has it.
 /// </summary>
 public static class PlayerLog
 {
     public const string FileName = "Player.log";
     public const string PreviousFileName = "Player-prev.log";
+    /// <summary>The log folder's name inside a data directory.</summary>
+    public const string FolderName = "logs";
 
-    public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, "logs", FileName);
+    public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FolderName, FileName);
+
+    /// <summary>The log of a run whose data directory was chosen for it: in its <c>logs/</c>.</summary>
+    public static FileLogSink Open(string dataDirectory) => OpenInFolder(Path.Combine(dataDirectory, FolderName));
 
     /// <summary>Moves the last log aside and opens a fresh one; a log that cannot be opened gives a closed sink (see <see cref="FileLogSink.IsOpen"/>).</summary>
-    public static FileLogSink Open(string dataDirectory)
+    public static FileLogSink OpenInFolder(string logFolder)
     {
-        string path = PathIn(dataDirectory);
+        string path = Path.Combine(logFolder, FileName);
         try
         {
             if (File.Exists(path)) File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);

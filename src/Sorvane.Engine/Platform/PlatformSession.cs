@@ -20,7 +20,7 @@ public sealed class PlatformSession : IDisposable
     }
 
     /// <param name="world">The game's world; the services are set up for it.</param>
-    /// <param name="dataDirectory">The data directory chosen on the command line, or null for <see cref="AppDirectories.Data"/>.</param>
+    /// <param name="dataDirectory">The data directory chosen on the command line (its <c>logs/</c> gets the log), or null for <see cref="AppDirectories.Data"/> and <see cref="AppDirectories.Logs"/>.</param>
     /// <param name="configDirectory">Where settings.json lives, or null for <see cref="AppDirectories.Config"/>.</param>
     /// <param name="logToConsole">Also write the log to standard output and error.</param>
     public static PlatformSession Start(World world, string? dataDirectory = null, string? configDirectory = null, bool logToConsole = true)
@@ -31,9 +31,11 @@ public sealed class PlatformSession : IDisposable
 
         string data = string.IsNullOrEmpty(dataDirectory) ? AppDirectories.Data() : Path.GetFullPath(dataDirectory);
         Application.persistentDataPath = data;
-        FileLogSink log = PlayerLog.Open(data);
+        // A data directory chosen for the run keeps its log too; otherwise the system's log folder does.
+        string logFolder = string.IsNullOrEmpty(dataDirectory) ? AppDirectories.Logs() : Path.Combine(data, PlayerLog.FolderName);
+        FileLogSink log = PlayerLog.OpenInFolder(logFolder);
         Debug.AddSink(log);
-        if (!log.IsOpen) Debug.LogWarning($"the log file {PlayerLog.PathIn(data)} could not be opened; logging to the console only");
+        if (!log.IsOpen) Debug.LogWarning($"the log file {Path.Combine(logFolder, PlayerLog.FileName)} could not be opened; logging to the console only");
 
         string config = string.IsNullOrEmpty(configDirectory) ? AppDirectories.Config() : Path.GetFullPath(configDirectory);
         PlayerPrefs.Open(Path.Combine(config, PlayerPrefs.FileName));

@@ -56,13 +56,25 @@ public class ApplicationTests
         Assert.Equal(2, driver.Log.Messages(LogLevel.Warning).Count());
     }
 
-    [Fact]
-    public void The_system_launcher_starts_the_opener_directly_with_the_url_as_its_only_argument()
+    [Theory]
+    [InlineData(HostSystem.Linux, "xdg-open")]
+    [InlineData(HostSystem.MacOS, "open")]
+    public void The_system_launcher_starts_the_opener_directly_with_the_url_as_its_only_argument(HostSystem system, string opener)
     {
-        var info = new SystemUrlLauncher().StartInfo("https://example.org/a;rm -rf ~");
-        Assert.Equal("xdg-open", info.FileName);
+        var info = new SystemUrlLauncher(system: system).StartInfo("https://example.org/a;rm -rf ~");
+        Assert.Equal(opener, info.FileName);
         Assert.False(info.UseShellExecute);
         Assert.Equal(new[] { "https://example.org/a;rm -rf ~" }, info.ArgumentList);
+        Assert.Equal("", info.Arguments);
+    }
+
+    [Fact]
+    public void On_windows_the_page_is_handed_to_the_shell_as_the_document_to_open_with_no_arguments()
+    {
+        var info = new SystemUrlLauncher(system: HostSystem.Windows).StartInfo("https://example.org/a&calc");
+        Assert.Equal("https://example.org/a&calc", info.FileName);
+        Assert.True(info.UseShellExecute);
+        Assert.Empty(info.ArgumentList);
         Assert.Equal("", info.Arguments);
     }
 
