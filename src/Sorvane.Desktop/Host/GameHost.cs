@@ -24,7 +24,6 @@ public static class GameHost
     public const string LevelScene = "GameScene";
     /// <summary>The game's first screen, opened by a plain start.</summary>
     public const string TitleScene = "StartScene";
-    private const int FirstLevel = 1;
     /// <summary>How long one loading-screen frame may spend preparing pictures before it shows progress.</summary>
     private const double LoadingSliceSeconds = 1.0 / 30;
 
@@ -74,7 +73,7 @@ public static class GameHost
             : options.Scene ?? (options.Level is not null || !world.Scenes.Exists(TitleScene) ? LevelScene : TitleScene);
         // The level scene reads the level to play from the hand-over the level-select screen fills;
         // a --level start plays that level, anything else the first.
-        Game.BeginManagement.level = options.Level ?? FirstLevel;
+        Game.BeginManagement.level = options.Level ?? Game.LevelTable.FirstLevel;
         Game.DisplaySettings.sizeFromCommandLine = options.SizeGiven;
         if (!world.Scenes.Exists(scene))
         {

@@ -38,7 +38,7 @@ public partial class GameManagement : MonoBehaviour
     public GameObject? Glove;
     public GameObject? Shovel;
     public GameObject? Fertilizer;
-    /// <summary>The one-row lawn strip placed on the background in level 2.</summary>
+    /// <summary>The one-row lawn strip placed on the background in the levels that ask for it.</summary>
     public GameObject? 一行地图;
     public SunNumber? SunText;
     public Countdown? GloveCountDowm;
@@ -75,7 +75,7 @@ public partial class GameManagement : MonoBehaviour
         DressBackground(data);
         PlayChooseCardMusic();
         if (卡槽 != null) 卡槽.transform.localScale = Vector3.one * CardSlotScale(data, LevelManagerStatic.IsLevelCompleted(level));
-        if (level == 2) PlaceOneRowMap();
+        if (LevelTable.Has(level, LevelFlags.OneRowStrip)) PlaceOneRowMap();
         OpenLevel();
     }
 
