@@ -21,9 +21,9 @@ public static class GameHost
     public const float FixedStep = 1f / 60f;
     private const int DefaultFrameRate = 60;
     /// <summary>The scene --level starts in.</summary>
-    public const string LevelScene = "GameScene";
+    public const string LevelScene = Game.SceneNames.GameScene;
     /// <summary>The game's first screen, opened by a plain start.</summary>
-    public const string TitleScene = "StartScene";
+    public const string TitleScene = Game.SceneNames.StartScene;
     /// <summary>How long one loading-screen frame may spend preparing pictures before it shows progress.</summary>
     private const double LoadingSliceSeconds = 1.0 / 30;
 

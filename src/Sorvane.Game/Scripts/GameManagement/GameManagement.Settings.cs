@@ -41,7 +41,7 @@ public partial class GameManagement
             _GameSpeed = value;
             PlayerPrefs.SetFloat("GameSpeed", value);
             PlayerPrefs.Save();
-            if (SceneManager.GetActiveScene().name == GameSceneName) Time.timeScale = value;
+            if (SceneManager.GetActiveScene().name == SceneNames.GameScene) Time.timeScale = value;
         }
     }
 

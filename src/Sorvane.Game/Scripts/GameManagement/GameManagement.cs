@@ -7,9 +7,6 @@ namespace Sorvane.Game;
 /// </summary>
 public partial class GameManagement : MonoBehaviour
 {
-    public const string GameSceneName = "GameScene";
-    public const string LevelSelectSceneName = "ChooseGame";
-    public const string LoginSceneName = "Login";
     internal const string DialogPanelPath = "Prefabs/UI/DialogPanel/DialogPanel-Level";
     internal const string PlantingManagementPath = "Prefabs/PlantingManagement/PlantingManagement";
     internal const string BackgroundPicturePath = "Sprites/Background/Background";
@@ -57,7 +54,7 @@ public partial class GameManagement : MonoBehaviour
             名称显示.gameObject.SetActive(true);
         }
         gameManagement = this;
-        if (SceneManager.GetActiveScene().name == GameSceneName) Time.timeScale = GameSpeed;
+        if (SceneManager.GetActiveScene().name == SceneNames.GameScene) Time.timeScale = GameSpeed;
     }
 
     public override void Start()

@@ -195,7 +195,7 @@ public sealed class SettingsPanelTests : IDisposable
 
         Assert.Equal(1f, Time.timeScale);
         Assert.False(Object.IsAlive(before));
-        Assert.Equal(GameManagement.GameSceneName, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.GameScene, SceneManager.GetActiveScene().name);
         Assert.False(StaticThingsManagement.打开二级界面);
 
         panel = Level(Driver);

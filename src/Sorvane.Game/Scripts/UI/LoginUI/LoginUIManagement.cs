@@ -156,7 +156,7 @@ public class LoginUIManagement : MonoBehaviour
     /// <summary>Leaves the level for the main menu at normal speed.</summary>
     public void ReturnToMainMenu()
     {
-        SceneManager.LoadScene(StartGame.MainMenuScene);
+        SceneManager.LoadScene(SceneNames.Login);
         Time.timeScale = 1f;
     }
 

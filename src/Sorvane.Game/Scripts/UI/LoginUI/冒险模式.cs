@@ -70,7 +70,7 @@ public class 冒险模式 : MonoBehaviour
         关卡返回代码.游戏模式 = 游戏模式.冒险模式;
         if (LevelManagerStatic.IsLevelCompleted(1))
         {
-            SceneManager.LoadScene(GameManagement.LevelSelectSceneName);
+            SceneManager.LoadScene(SceneNames.ChooseGame);
             return;
         }
         正在转场 = true;
@@ -92,6 +92,6 @@ public class 冒险模式 : MonoBehaviour
         AudioManager.Instance?.PlaySoundEffect(SoundId.DefeatScream);
         yield return new WaitForSeconds(SecondsAfterScream);
         BeginManagement.level = LevelTable.FirstLevel;
-        SceneManager.LoadScene(GameManagement.GameSceneName);
+        SceneManager.LoadScene(SceneNames.GameScene);
     }
 }
