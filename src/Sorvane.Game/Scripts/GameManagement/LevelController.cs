@@ -22,11 +22,9 @@ public class LevelController : MonoBehaviour
     /// <summary>Called when the level run is switched on; a hook for level scripts.</summary>
     public virtual void activate() { }
 
-    public const string FirstLevelAchievement = "梦开始的地方！";
-
     public override void Start()
     {
-        if (BeginManagement.level == LevelTable.FirstLevel) SetAchievement.SetAchievementCompleted(FirstLevelAchievement);
+        if (BeginManagement.level == LevelTable.FirstLevel) SetAchievement.SetAchievementCompleted(AchievementNames.FirstLevel);
     }
 
     /// <summary>Builds level <paramref name="number"/>'s record into <see cref="GameManagement.levelData"/>; false for a number the table lacks.</summary>

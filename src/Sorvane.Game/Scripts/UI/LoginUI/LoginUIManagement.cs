@@ -90,9 +90,7 @@ public class LoginUIManagement : MonoBehaviour
     }
 
     /// <summary>Moving the speed slider earns its achievement; the speed itself applies when the panel closes.</summary>
-    public void OnSpeedSliderValueChanged(float value) => SetAchievement.SetAchievementCompleted(SpeedAchievement);
-
-    public const string SpeedAchievement = "时轮逆旅（KVL）";
+    public void OnSpeedSliderValueChanged(float value) => SetAchievement.SetAchievementCompleted(AchievementNames.GameSpeed);
 
     public void OnFPSValueChanged(float FPS)
     {
