@@ -46,7 +46,7 @@ public sealed class TaskPlayer
                 Buy(field, hands, FailureSours(field, task) ? 0 : reserve / 2, CarefulStrategy.Sunflower, BackCell(field, null)),
             // The dear corn thrower only once every row has its shooter.
             (TaskCompletion.OwnPlantPlanted, CarefulStrategy.Corn) =>
-                Buy(field, hands, reserve + 100 * field.Rows.Count(r => CarefulStrategy.Shooters(field, r) == 0), CarefulStrategy.Corn, CornCell(field)),
+                Buy(field, hands, reserve + CarefulStrategy.Cost(CarefulStrategy.Shooter) * field.Rows.Count(r => CarefulStrategy.Shooters(field, r) == 0), CarefulStrategy.Corn, CornCell(field)),
             (TaskCompletion.OwnPlantDiedAfterOneSun, CarefulStrategy.Sunflower) => DigUpYoungSunflower(field, hands, task),
             (TaskCompletion.PlantedInRowOfOwnPlant, CarefulStrategy.Wall) => PlantNextToWall(field, hands, reserve),
             (TaskCompletion.OwnPlantMoved or TaskCompletion.OwnPlantMovedToBackHalf, CarefulStrategy.Shooter) => MoveShooter(field, hands),
