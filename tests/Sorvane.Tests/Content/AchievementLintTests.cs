@@ -1,4 +1,3 @@
-using System.Reflection;
 using Sorvane.Game;
 
 namespace Sorvane.Tests.Content;
@@ -9,10 +8,7 @@ namespace Sorvane.Tests.Content;
 /// </summary>
 public sealed class AchievementLintTests
 {
-    static IEnumerable<(string Field, string Name)> Named() =>
-        typeof(AchievementNames).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
-            .Select(f => (f.Name, (string)f.GetRawConstantValue()!));
+    static IEnumerable<(string Field, string Name)> Named() => ContentLint.Constants<string>(typeof(AchievementNames));
 
     [Fact]
     public void The_default_achievements_are_the_named_ones()

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Sorvane.Content;
 using Sorvane.Game;
 
@@ -14,8 +13,7 @@ public sealed class SceneLintTests
     public void Every_screen_name_has_one_builder_and_every_builder_a_screen_name()
     {
         var problems = new List<string>();
-        var declared = typeof(SceneNames).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!).ToList();
+        var declared = ContentLint.Constants<string>(typeof(SceneNames)).Select(c => c.Value).ToList();
         foreach (string name in declared.Except(SceneNames.All)) problems.Add($"screen {name}: missing from {nameof(SceneNames)}.{nameof(SceneNames.All)}");
         var built = ContentScenes.Screens.Select(s => s.Name).ToList();
         foreach (string name in SceneNames.All.Except(built)) problems.Add($"screen {name}: no builder in {nameof(ContentScenes)}.{nameof(ContentScenes.Screens)}");

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using Sorvane.Content.Audio;
 using Sorvane.Game;
@@ -14,10 +13,7 @@ public sealed class SoundLintTests
 {
     const string Placeholder = "tick.json";
 
-    static IEnumerable<(string Name, int Number)> NamedSounds() =>
-        typeof(SoundId).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.FieldType == typeof(int))
-            .Select(f => (f.Name, (int)f.GetRawConstantValue()!));
+    static IEnumerable<(string Name, int Number)> NamedSounds() => ContentLint.Constants<int>(typeof(SoundId));
 
     [Fact]
     public void Every_named_sound_number_has_its_own_recipe_in_the_index()
