@@ -8,7 +8,7 @@ namespace Sorvane.Autoplay;
 public sealed class AutoplaySession : IDisposable
 {
     /// <summary>The game's levels in the order a player meets them.</summary>
-    public static readonly IReadOnlyList<int> LevelOrder = new[] { 1, 2, 3, 4, 101, 201, 202 };
+    public static IReadOnlyList<int> LevelOrder => LevelTable.Order;
     /// <summary>After a victory nobody collects, the run ends this many frames later.</summary>
     const int UncollectedTrophyFrames = 60 * 20;
 

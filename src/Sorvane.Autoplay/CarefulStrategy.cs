@@ -85,7 +85,7 @@ public sealed class CarefulStrategy : IStrategy
         int reserve = Reserve(field);
         if (Planted(field, Sunflower) < rows)
         {
-            if (field.Sun >= 50 + reserve) yield return new Wish(SunflowerCell(field), Save: true);
+            if (field.Sun >= Cost(Sunflower) + reserve) yield return new Wish(SunflowerCell(field), Save: true);
             // While the sunflower card cools, the sun is kept for the next one.
             yield break;
         }
@@ -104,11 +104,17 @@ public sealed class CarefulStrategy : IStrategy
     /// </summary>
     static int Reserve(Field field)
     {
-        int reserve = 100 * Threatened(field).Count(r => Shooters(field, r) == 0);
-        return CherryTarget(field, emergencyOnly: true) != null ? reserve + 150 : reserve;
+        int reserve = Cost(Shooter) * Threatened(field).Count(r => Shooters(field, r) == 0);
+        return CherryTarget(field, emergencyOnly: true) != null ? reserve + Cost(Cherry) : reserve;
     }
 
-    const float ZombiePace = 0.22f, ShooterDamagePerSecond = 20f / 1.4f;
+    /// <summary>The plant's sun cost as its catalogue row gives it (before any discount).</summary>
+    internal static int Cost(string plant) => PlantStructManager.GetPlantStructByName(plant).Cost;
+
+    const float ZombiePace = 0.22f;
+
+    /// <summary>A pea shooter's damage rate: its pea's damage at the fast attack interval.</summary>
+    static float ShooterDamagePerSecond(Field field) => field.PeaDamage / DetectZombieRegion.FastInterval;
 
     /// <summary>
     /// The row's shooters would not clear its zombies before the leader reaches the row's front plant,
@@ -121,7 +127,7 @@ public sealed class CarefulStrategy : IStrategy
         float front = field.Row(row).Where(c => c.havePlanted).Select(c => c.transform.position.x).DefaultIfEmpty(field.ColumnX(0)).Max();
         float lead = here.Min(z => z.transform.position.x);
         float toughness = here.Sum(Toughness);
-        float clear = toughness / Math.Max(0.5f, Shooters(field, row)) / ShooterDamagePerSecond;
+        float clear = toughness / Math.Max(0.5f, Shooters(field, row)) / ShooterDamagePerSecond(field);
         return clear > Math.Max(0f, lead - front) / ZombiePace;
     }
 

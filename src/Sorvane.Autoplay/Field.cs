@@ -17,6 +17,11 @@ public sealed class Field
 
     public int Sun => Manager?.SunText?.nowSun ?? 0;
 
+    /// <summary>The damage of a pea, as the projectile pool's template gives it; 0 before the pool is up.</summary>
+    public int PeaDamage =>
+        BulletObjectPoolManager.Instance is { } pool && pool.prefabDict.TryGetValue(BulletType.Pea, out GameObject? pea)
+            && pea.GetComponent<StraightBullet>() is { } bullet ? bullet.hurt : 0;
+
     public float Time => Sorvane.Engine.Time.time;
 
     /// <summary>The lawn's cells, row by row; looked up again when the level scene has been rebuilt.</summary>

@@ -19,9 +19,6 @@ public sealed class TaskPlayer
 
     int taskId, tries;
 
-    const int PlantWithHeavyWall = 101, MoveTwoShooters = 102, MoveShooterBack = 103, PlantSunflower = 201, SunflowerAfterOneSun = 202,
-        PlantInWalledRow = 401, PatWall = 402, FeedWall = 403, PatCorn = 100101, PlantCorn = 100102;
-
     /// <summary>Does one step of the running task when it can be done now; false when there is none to do.</summary>
     /// <param name="reserve">Sun that must be left after a purchase made for a task.</param>
     public bool Do(Field field, Hands hands, int reserve)
@@ -37,22 +34,27 @@ public sealed class TaskPlayer
         return true;
     }
 
-    static bool Step(Field field, Hands hands, int reserve, EventStruct task) =>
-        task.id switch
+    // The task is known by what completes it and the plant it belongs to, as its catalogue row says.
+    static bool Step(Field field, Hands hands, int reserve, EventStruct task)
+    {
+        string plant = PlantStructManager.GetPlantStructById(task.plantId).plantName ?? "";
+        return (task.completedBy, plant) switch
         {
-            PlantWithHeavyWall => Buy(field, hands, reserve, CarefulStrategy.Wall, WallTaskCell(field)),
+            (TaskCompletion.HeavyPlantPlanted, _) => Buy(field, hands, reserve, CarefulStrategy.Wall, WallTaskCell(field)),
             // When failing would sour the sunflowers, no sun is held back: a new one pays for itself.
-            PlantSunflower => Buy(field, hands, FailureSours(field, task) ? 0 : reserve / 2, CarefulStrategy.Sunflower, BackCell(field, null)),
+            (TaskCompletion.OwnPlantPlanted, CarefulStrategy.Sunflower) =>
+                Buy(field, hands, FailureSours(field, task) ? 0 : reserve / 2, CarefulStrategy.Sunflower, BackCell(field, null)),
             // The dear corn thrower only once every row has its shooter.
-            PlantCorn => Buy(field, hands, reserve + 100 * field.Rows.Count(r => CarefulStrategy.Shooters(field, r) == 0), CarefulStrategy.Corn, CornCell(field)),
-            SunflowerAfterOneSun => DigUpYoungSunflower(field, hands, task),
-            PlantInWalledRow => PlantNextToWall(field, hands, reserve),
-            MoveTwoShooters or MoveShooterBack => MoveShooter(field, hands),
-            PatWall => Pat(field, hands, CarefulStrategy.Wall),
-            PatCorn => Pat(field, hands, CarefulStrategy.Corn),
-            FeedWall => Feed(field, hands),
+            (TaskCompletion.OwnPlantPlanted, CarefulStrategy.Corn) =>
+                Buy(field, hands, reserve + CarefulStrategy.Cost(CarefulStrategy.Shooter) * field.Rows.Count(r => CarefulStrategy.Shooters(field, r) == 0), CarefulStrategy.Corn, CornCell(field)),
+            (TaskCompletion.OwnPlantDiedAfterOneSun, CarefulStrategy.Sunflower) => DigUpYoungSunflower(field, hands, task),
+            (TaskCompletion.PlantedInRowOfOwnPlant, CarefulStrategy.Wall) => PlantNextToWall(field, hands, reserve),
+            (TaskCompletion.OwnPlantMoved or TaskCompletion.OwnPlantMovedToBackHalf, CarefulStrategy.Shooter) => MoveShooter(field, hands),
+            (TaskCompletion.OwnPlantPatted, _) => Pat(field, hands, plant),
+            (TaskCompletion.OwnPlantFertilized, CarefulStrategy.Wall) => Feed(field, hands),
             _ => false,
         };
+    }
 
     static bool Buy(Field field, Hands hands, int reserve, string plant, PlantGrid? cell)
     {

@@ -17,7 +17,7 @@ namespace Sorvane.Content.Almanac;
 /// </summary>
 public static class IllustratedScene
 {
-    public const string Name = ChooseIlustratedTypeButton.SceneName;
+    public const string Name = SceneNames.Illustrated;
     public const string Music = "Music_ChooseGame";
     public const float CameraHalfHeight = 2.5f;
     /// <summary>Canvas units (of the 1920 × 1080 reference) per world unit under this camera.</summary>
@@ -131,6 +131,6 @@ public static class IllustratedScene
         Button back = MenuParts.TextButton(canvas, "返回", "返回主菜单", new Vector2(0.5f, 0.5f),
             ToCanvas(new Vector2(3.15f, 2.24f)), new Vector2(250f, 64f), "Button", 30);
         SceneSwitcher switcher = back.gameObject.AddComponent<SceneSwitcher>();
-        back.onClick.AddListener(() => switcher.SwitchScene(GameManagement.LoginSceneName));
+        back.onClick.AddListener(() => switcher.SwitchScene(SceneNames.Login));
     }
 }

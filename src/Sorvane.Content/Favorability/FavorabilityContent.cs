@@ -8,13 +8,12 @@ namespace Sorvane.Content.Favorability;
 /// <summary>
 /// The favorability layer of the level scene: the plant task manager, the bubble manager, the
 /// message banner, the two bureau panels and, in the levels that want it, the click-word spawner.
-/// Left to us: the floating words come only to the free-choice level (202), the last adventure
-/// level, where the player already knows the favorability layer; there a word comes every 3 s, 20
+/// Left to us: the floating words come only to the levels whose row asks for them (the free-choice
+/// level, where the player already knows the favorability layer); there a word comes every 3 s, 20
 /// in all, a nuisance to click away rather than a flood. The spawner wakes with the run.
 /// </summary>
 public static class FavorabilityContent
 {
-    public static readonly int[] ClickTextLevels = { 202 };
     public const float ClickTextInterval = 3f;
     public const int ClickTextCount = 20;
     /// <summary>The words drift over the lawn: its middle, as wide as the planting columns and rows.</summary>
@@ -31,7 +30,7 @@ public static class FavorabilityContent
     }
 
     /// <summary>Whether the level being built carries the click-word spawner.</summary>
-    public static bool HasClickText => Array.IndexOf(ClickTextLevels, BeginManagement.level) >= 0;
+    public static bool HasClickText => LevelTable.Has(BeginManagement.level, LevelFlags.ClickWords);
 
     static GameObject ClickTextSpawner()
     {

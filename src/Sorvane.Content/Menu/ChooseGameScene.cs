@@ -12,7 +12,7 @@ namespace Sorvane.Content.Menu;
 /// </summary>
 public static class ChooseGameScene
 {
-    public const string Name = GameManagement.LevelSelectSceneName;
+    public const string Name = SceneNames.ChooseGame;
     public const string Music = "Music_ChooseGame";
     public const int PageCount = 2;
     public const string DefaultTitle = "选择关卡";
@@ -75,6 +75,6 @@ public static class ChooseGameScene
     {
         Button back = MenuParts.TextButton(canvas, "返回", "返回主菜单", new Vector2(0f, 0f), new Vector2(190f, 62f), new Vector2(300f, 84f));
         SceneSwitcher switcher = back.gameObject.AddComponent<SceneSwitcher>();
-        back.onClick.AddListener(() => switcher.SwitchScene(GameManagement.LoginSceneName));
+        back.onClick.AddListener(() => switcher.SwitchScene(SceneNames.Login));
     }
 }

@@ -14,7 +14,7 @@ namespace Sorvane.Content.Menu;
 /// </summary>
 public static class LoginScene
 {
-    public const string Name = GameManagement.LoginSceneName;
+    public const string Name = SceneNames.Login;
     public const string Music = "Music_MainMenu";
 
     public static void Build()

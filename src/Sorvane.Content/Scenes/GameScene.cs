@@ -18,7 +18,7 @@ namespace Sorvane.Content.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public const string Name = GameManagement.GameSceneName;
+    public const string Name = SceneNames.GameScene;
 
     public static void Build()
     {

@@ -11,7 +11,7 @@ namespace Sorvane.Content.Scenes;
 /// </summary>
 public static class StartScene
 {
-    public const string Name = "StartScene";
+    public const string Name = SceneNames.StartScene;
     const string Folder = "Sprites/UI/StartScreen/";
 
     public static void Build()

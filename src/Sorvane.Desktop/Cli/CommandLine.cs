@@ -249,7 +249,7 @@ public static class CommandLine
 
         if (options.ReplayPath is not null && (options.Autoplay is not null || options.RecordPath is not null))
             return CommandLineResult.Fail("--replay plays a recording and cannot be combined with --autoplay or --record");
-        if (options.PlaysLevelRun && options.Scene is not null && options.Scene != "GameScene")
+        if (options.PlaysLevelRun && options.Scene is not null && options.Scene != Game.SceneNames.GameScene)
             return CommandLineResult.Fail("--autoplay, --record and --replay play a level and cannot be combined with --scene");
         if (options.TraceHash && !options.PlaysLevelRun)
             return CommandLineResult.Fail("--trace-hash needs --autoplay, --record or --replay");

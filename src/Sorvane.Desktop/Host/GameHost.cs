@@ -21,10 +21,9 @@ public static class GameHost
     public const float FixedStep = 1f / 60f;
     private const int DefaultFrameRate = 60;
     /// <summary>The scene --level starts in.</summary>
-    public const string LevelScene = "GameScene";
+    public const string LevelScene = Game.SceneNames.GameScene;
     /// <summary>The game's first screen, opened by a plain start.</summary>
-    public const string TitleScene = "StartScene";
-    private const int FirstLevel = 1;
+    public const string TitleScene = Game.SceneNames.StartScene;
     /// <summary>How long one loading-screen frame may spend preparing pictures before it shows progress.</summary>
     private const double LoadingSliceSeconds = 1.0 / 30;
 
@@ -77,7 +76,7 @@ public static class GameHost
             : options.Scene ?? (options.Level is not null || !world.Scenes.Exists(TitleScene) ? LevelScene : TitleScene);
         // The level scene reads the level to play from the hand-over the level-select screen fills;
         // a --level start plays that level, anything else the first.
-        Game.BeginManagement.level = options.Level ?? FirstLevel;
+        Game.BeginManagement.level = options.Level ?? Game.LevelTable.FirstLevel;
         Game.DisplaySettings.sizeFromCommandLine = options.SizeGiven;
         if (!world.Scenes.Exists(scene))
         {

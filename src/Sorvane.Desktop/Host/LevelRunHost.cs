@@ -20,7 +20,6 @@ namespace Sorvane.Desktop.Host;
 public sealed class LevelRunHost : IDisposable
 {
     public const int MismatchExitCode = 2;
-    const int FirstLevel = 1;
 
     readonly string? tempDir;
     readonly System.Diagnostics.Stopwatch wall = System.Diagnostics.Stopwatch.StartNew();
@@ -68,7 +67,7 @@ public sealed class LevelRunHost : IDisposable
             }
             options = options with { Level = replay.Level, Seed = replay.Seed, Difficulty = replay.Difficulty, Speed = replay.Speed };
         }
-        options = options with { Seed = options.Seed ?? Environment.TickCount, Level = options.Level ?? FirstLevel, Scene = null };
+        options = options with { Seed = options.Seed ?? Environment.TickCount, Level = options.Level ?? Game.LevelTable.FirstLevel, Scene = null };
         if (!Game.LevelController.IsDefined(options.Level.Value))
         {
             // Played, such a level only shows its "not open" note and goes back to level select: nothing to report.
@@ -99,7 +98,7 @@ public sealed class LevelRunHost : IDisposable
     {
         session = new AutoplaySession(new AutoplayOptions
         {
-            Level = Options.Level ?? FirstLevel,
+            Level = Options.Level ?? Game.LevelTable.FirstLevel,
             Seed = Options.Seed ?? 0,
             Difficulty = Options.Difficulty ?? Game.GameManagement.GameDifficult,
             Speed = Options.Speed ?? Game.GameManagement.GameSpeed,

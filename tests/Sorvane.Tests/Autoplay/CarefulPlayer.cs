@@ -5,10 +5,35 @@ namespace Sorvane.Tests.Autoplay;
 
 /// <summary>
 /// What a won level must show when the careful player plays it through pointer and keys with the real
-/// sun, cooldowns and plant tasks. The table is split by level and difficulty so xunit plays them side by side.
+/// sun, cooldowns and plant tasks, and the cases it is checked on: every level of the level table at
+/// each difficulty and seed. The cases are dealt round the shards (<see cref="CarefulShard"/>), which
+/// xunit plays side by side.
 /// </summary>
 internal static class CarefulPlayer
 {
+    public const int Shards = 24;
+    public static readonly float[] Difficulties = { 1f, 2f };
+    public static readonly int[] Seeds = { 1, 2, 3, 4, 5 };
+
+    /// <summary>Every case, level by level in table order.</summary>
+    public static IEnumerable<(int Level, float Difficulty, int Seed)> Cases() =>
+        from level in Sorvane.Game.LevelTable.Order
+        from difficulty in Difficulties
+        from seed in Seeds
+        select (level, difficulty, seed);
+
+    /// <summary>
+    /// The cases of shard <paramref name="shard"/>: every <see cref="Shards"/>th, so the seeds of one
+    /// long level land in different shards and no shard plays the same level twice in a row.
+    /// </summary>
+    public static TheoryData<int, float, int> Shard(int shard)
+    {
+        var cases = new TheoryData<int, float, int>();
+        foreach (var (c, i) in Cases().Select((c, i) => (c, i)))
+            if (i % Shards == shard) cases.Add(c.Level, c.Difficulty, c.Seed);
+        return cases;
+    }
+
     /// <summary>The level is won, every zombie the wave file sends came and fell, and the save slot has the level completed.</summary>
     public static void Wins(int level, int seed, float difficulty, ITestOutputHelper output)
     {

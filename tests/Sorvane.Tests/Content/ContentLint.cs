@@ -11,6 +11,12 @@ namespace Sorvane.Tests.Content;
 /// </summary>
 public static class ContentLint
 {
+    /// <summary>The public constants of type <typeparamref name="T"/> that <paramref name="type"/> declares, by field name.</summary>
+    public static IEnumerable<(string Field, T Value)> Constants<T>(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(T))
+            .Select(f => (f.Name, (T)f.GetRawConstantValue()!));
+
     /// <summary>The art file a picture path names.</summary>
     public static string ArtFile(string picture) => Path.Combine(Resources.assetsRoot, picture + ".svg");
 

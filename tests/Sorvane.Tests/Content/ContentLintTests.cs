@@ -147,8 +147,33 @@ public sealed class ContentLintTests : IDisposable
         ContentLint.AssertNone(problems);
     }
 
-    /// <summary>The levels the level-select screen offers: the adventure and the mini-game lists.</summary>
-    static IEnumerable<int> RegisteredLevels() => 关卡返回代码.冒险模式.Keys.Concat(关卡返回代码.小游戏模式.Keys);
+    /// <summary>The levels of the level table.</summary>
+    static IEnumerable<int> RegisteredLevels() => LevelTable.Order;
+
+    [Fact]
+    public void Every_level_row_is_complete_and_listed_where_a_player_can_pick_it()
+    {
+        var problems = new List<string>();
+        foreach (var twice in LevelTable.Rows.GroupBy(r => r.Number).Where(g => g.Count() > 1))
+            problems.Add($"level {twice.Key}: {twice.Count()} rows");
+        foreach (LevelRow row in LevelTable.Rows)
+        {
+            string owner = "level " + row.Number;
+            if (row.Number <= 0) problems.Add($"{owner}: a level number is positive");
+            if (string.IsNullOrWhiteSpace(row.Label)) problems.Add($"{owner}: no label for its level-select button");
+            if (!Enum.IsDefined(row.Environment)) problems.Add($"{owner}: environment {row.Environment} is not a lawn");
+            bool listed = row.List switch
+            {
+                游戏模式.冒险模式 => 关卡返回代码.冒险模式.TryGetValue(row.Number, out 冒险信息? a) && a.Name == row.Label,
+                游戏模式.小游戏模式 => 关卡返回代码.小游戏模式.TryGetValue(row.Number, out string? m) && m == row.Label,
+                _ => false,
+            };
+            if (!listed) problems.Add($"{owner}: not offered under its label in the {row.List} list of the level-select screen");
+        }
+        int guests = LevelTable.Rows.Count(r => r.Has(LevelFlags.GuestCrossover));
+        if (guests != 1) problems.Add($"{guests} levels are the guest's crossover level; the invitation needs exactly one");
+        ContentLint.AssertNone(problems);
+    }
 
     [Fact]
     public void Every_registered_level_resolves_to_its_definition_lawn_music_cards_and_wave_file()
@@ -165,7 +190,7 @@ public sealed class ContentLintTests : IDisposable
             LevelData? data = GameManagement.levelData;
             if (!controller.levelDefined || data == null)
             {
-                problems.Add($"{owner}: no definition Level{level}");
+                problems.Add($"{owner}: its row builds no record");
                 continue;
             }
             if (data.level != level) problems.Add($"{owner}: its definition says level {data.level}");
@@ -207,14 +232,17 @@ public sealed class ContentLintTests : IDisposable
         return problems;
     }
 
+    const string DialogScriptPrefix = "LevelDialog";
+
     [Fact]
-    public void Every_level_definition_and_wave_file_belongs_to_a_registered_level()
+    public void Every_dialog_script_and_wave_file_belongs_to_a_level_of_the_table()
     {
         var registered = RegisteredLevels().ToHashSet();
         var problems = new List<string>();
-        foreach (MethodInfo m in typeof(LevelController).GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-            if (m.Name.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(m.Name.AsSpan(5), out int n) && !registered.Contains(n))
-                problems.Add($"definition {m.Name}: level {n} is in no level list, so no player can reach it");
+        foreach (MethodInfo m in typeof(DialogLevel).GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            if (m.Name.StartsWith(DialogScriptPrefix, StringComparison.Ordinal) && int.TryParse(m.Name.AsSpan(DialogScriptPrefix.Length), out int n)
+                && DialogLevel.ScriptFor(n) == null)
+                problems.Add($"dialog script {m.Name}: no row of the level table names it, so no player hears it");
         string prefix = WaveDataLoader.Folder;
         string folder = prefix[..prefix.LastIndexOf('/')];
         foreach (TextAsset file in Resources.LoadAll<TextAsset>(folder))

@@ -15,8 +15,8 @@ internal sealed class LevelSceneRun : IDisposable
     public LevelSceneRun(int level, params int[] completed)
     {
         foreach (int done in completed) LevelManagerStatic.SetLevelCompleted(done);
-        Driver.World.Scenes.Register(GameManagement.LevelSelectSceneName, () => new GameObject("LevelSelectStandIn"));
-        Driver.World.Scenes.Register(ZombieWin.LoginSceneName, () => new GameObject("LoginStandIn"));
+        Driver.World.Scenes.Register(SceneNames.ChooseGame, () => new GameObject("LevelSelectStandIn"));
+        Driver.World.Scenes.Register(SceneNames.Login, () => new GameObject("LoginStandIn"));
         Manager = LevelScene.Play(Driver, level);
         Chooser = Manager.ChooseCardManager!;
     }

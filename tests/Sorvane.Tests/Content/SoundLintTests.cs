@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using Sorvane.Content.Audio;
 using Sorvane.Game;
@@ -7,16 +6,14 @@ namespace Sorvane.Tests.Content;
 
 /// <summary>
 /// The named sound numbers the code plays against the sound index: each names a real recipe (not
-/// the silent tick that keeps unused numbers in place), and no number goes by two names.
+/// the silent tick that keeps unused numbers in place), no number goes by two names, and the game's
+/// sources play sounds only by these names.
 /// </summary>
 public sealed class SoundLintTests
 {
     const string Placeholder = "tick.json";
 
-    static IEnumerable<(string Name, int Number)> NamedSounds() =>
-        typeof(SoundId).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.FieldType == typeof(int))
-            .Select(f => (f.Name, (int)f.GetRawConstantValue()!));
+    static IEnumerable<(string Name, int Number)> NamedSounds() => ContentLint.Constants<int>(typeof(SoundId));
 
     [Fact]
     public void Every_named_sound_number_has_its_own_recipe_in_the_index()
@@ -36,6 +33,29 @@ public sealed class SoundLintTests
         }
         foreach (var shared in sounds.GroupBy(s => s.Number).Where(g => g.Count() > 1))
             problems.Add($"sound {shared.Key} goes by {string.Join(" and ", shared.Select(s => s.Name))}");
+        ContentLint.AssertNone(problems);
+    }
+
+    /// <summary>The calls that take a sound number.</summary>
+    static readonly string[] PlayCalls = { "Sfx.Play", "Sfx.PlayEither", "PlaySoundEffect", "PlaySound" };
+
+    [Fact]
+    public void The_sources_play_sounds_by_their_names_and_keep_no_numbers_of_their_own()
+    {
+        var problems = new List<string>();
+        var bareNumber = new System.Text.RegularExpressions.Regex(@"^\d+$");
+        // A field or constant named for a sound that holds a number: a second, unlinted home for it.
+        var numberedField = new System.Text.RegularExpressions.Regex(@"\b(\w*Sound)\s*=\s*\d+\s*[;,]");
+        foreach ((string path, string text) in SourceTree.Files)
+        {
+            if (path.EndsWith("/" + nameof(SoundId) + ".cs", StringComparison.Ordinal)) continue;
+            foreach ((string arguments, int index) in SourceTree.Calls(text, PlayCalls))
+                foreach (string piece in SourceTree.ValuePieces(arguments))
+                    if (bareNumber.IsMatch(piece))
+                        problems.Add($"{SourceTree.Where(path, text, index)}: sound {piece} played by its number; name it in {nameof(SoundId)}");
+            foreach (System.Text.RegularExpressions.Match m in numberedField.Matches(text))
+                problems.Add($"{SourceTree.Where(path, text, m.Index)}: {m.Groups[1].Value} keeps a sound number of its own; use {nameof(SoundId)}");
+        }
         ContentLint.AssertNone(problems);
     }
 }

@@ -1,10 +1,11 @@
 namespace Sorvane.Game;
 
-// The bus events the manager listens to and the task completions they report.
+// The bus events the manager listens to. Each reports a completion of the running task when the
+// task's row names that event as its completion (and, for most, the plant is of the task's kind).
 public partial class EventManager
 {
-    public const int PeaShooterId = 1, SunflowerId = 2, WallNutId = 4, CornpultId = 1001;
-    public const int WallNutHitPoints = 4000;
+    /// <summary>A plant this strong counts for the task that asks for a heavy plant.</summary>
+    public const int HeavyPlantHitPoints = 4000;
     /// <summary>A pea shooter moved to this x or further left stands in the back half.</summary>
     public const float BackHalfX = 2f;
 
@@ -38,44 +39,55 @@ public partial class EventManager
     {
         Plant? plant = plantObject != null ? plantObject.GetComponent<Plant>() : null;
         if (plant == null) return;
-        if (plant.ID == SunflowerId) TryCompleteOnce(201, plantObject);
-        else if (plant.ID == CornpultId) TryCompleteOnce(100102, plantObject);
-        PlantManagement? field = PlantManagement.instance;
-        if (field != null && field.CheckPlantOnRow(WallNutId, plant.row)) TryCompleteOnce(401, plantObject);
-        if (plant.HP >= WallNutHitPoints) TryCompleteOnce(101, plantObject);
+        bool done = currentEvent.completedBy switch
+        {
+            TaskCompletion.OwnPlantPlanted => plant.ID == currentEvent.plantId,
+            TaskCompletion.PlantedInRowOfOwnPlant => PlantManagement.instance is { } field && field.CheckPlantOnRow(currentEvent.plantId, plant.row),
+            TaskCompletion.HeavyPlantPlanted => plant.HP >= HeavyPlantHitPoints,
+            _ => false,
+        };
+        if (done) CompleteCurrent(plantObject);
     }
 
     void OnMovePlant(GameObject plantObject)
     {
         Plant? plant = plantObject != null ? plantObject.GetComponent<Plant>() : null;
-        if (plant == null || plant.ID != PeaShooterId) return;
-        TryCompleteOnce(102, plantObject);
-        if (plantObject!.transform.position.x <= BackHalfX) TryCompleteOnce(103, plantObject);
+        if (plant == null || plant.ID != currentEvent.plantId) return;
+        bool done = currentEvent.completedBy switch
+        {
+            TaskCompletion.OwnPlantMoved => true,
+            TaskCompletion.OwnPlantMovedToBackHalf => plantObject!.transform.position.x <= BackHalfX,
+            _ => false,
+        };
+        if (done) CompleteCurrent(plantObject);
     }
 
     void OnPlantBeAttacked(Plant plant, int hurt, GameObject zombie)
     {
-        if (plant != null && plant.ID == SunflowerId && zombie != null) TryCompleteOnce(203, plant.gameObject);
+        if (zombie != null) CompleteOwnPlant(TaskCompletion.OwnPlantBitten, plant, plant != null ? plant.gameObject : null);
     }
 
     void OnCreateSun(Plant plant, int count, GameObject sun) { }
 
     void OnSunflowerDie(Plant plant, int createTimes)
     {
-        if (createTimes == 1 && plant != null && plant.ID == SunflowerId) TryCompleteOnce(202, gameObject);
+        if (createTimes == 1) CompleteOwnPlant(TaskCompletion.OwnPlantDiedAfterOneSun, plant, gameObject);
     }
 
-    void OnPlantPlayHeadPatEffect(Plant plant)
+    void OnPlantPlayHeadPatEffect(Plant plant) => CompleteOwnPlant(TaskCompletion.OwnPlantPatted, plant, plant != null ? plant.gameObject : null);
+
+    void OnPlantUseFertilizer(Plant plant) => CompleteOwnPlant(TaskCompletion.OwnPlantFertilized, plant, plant != null ? plant.gameObject : null);
+
+    void OnZombieDie(Zombie zombie)
     {
-        if (plant == null) return;
-        if (plant.ID == WallNutId) TryCompleteOnce(402, plant.gameObject);
-        else if (plant.ID == CornpultId) TryCompleteOnce(100101, plant.gameObject);
+        if (currentEvent.completedBy == TaskCompletion.ZombieKilled) CompleteCurrent(zombie != null ? zombie.gameObject : null);
     }
 
-    void OnPlantUseFertilizer(Plant plant)
+    /// <summary>Counts a completion of the running task when <paramref name="kind"/> completes it and <paramref name="plant"/> is of its kind.</summary>
+    void CompleteOwnPlant(TaskCompletion kind, Plant? plant, GameObject? completeObject)
     {
-        if (plant != null && plant.ID == WallNutId) TryCompleteOnce(403, plant.gameObject);
+        if (currentEvent.completedBy == kind && plant != null && plant.ID == currentEvent.plantId) CompleteCurrent(completeObject);
     }
 
-    void OnZombieDie(Zombie zombie) => TryCompleteOnce(100103, zombie != null ? zombie.gameObject : null);
+    void CompleteCurrent(GameObject? completeObject) => TryCompleteOnce(currentEvent.id, completeObject);
 }

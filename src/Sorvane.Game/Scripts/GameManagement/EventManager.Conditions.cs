@@ -51,28 +51,12 @@ public partial class EventManager
     public float lastGameStateUpdateTime;
     bool gameStateCached;
 
-    /// <summary>The conditions every level starts with; a task without any is always eligible.</summary>
+    /// <summary>The conditions every level starts with, each task's from its catalogue row; a task without any is always eligible.</summary>
     public void AddDefaultConditions()
     {
-        Add(101, TriggerConditionType.EmptySlots);
-        Add(101, TriggerConditionType.PlantCardHPGreater, 4000);
-        Add(102, TriggerConditionType.DesignatedPlantExists, 1);
-        Add(102, TriggerConditionType.EmptySlots);
-        Add(103, TriggerConditionType.DesignatedPlantExists, 1);
-        Add(103, TriggerConditionType.EmptySlots);
-        Add(201, TriggerConditionType.EmptySlots);
-        Add(201, TriggerConditionType.DesignatedPlantCardExists, 2);
-        Add(202, TriggerConditionType.DesignatedPlantExists, 2);
-        Add(203, TriggerConditionType.DesignatedPlantExists, 2);
-        Add(203, TriggerConditionType.ZombieCountGreater, 3);
-        Add(401, TriggerConditionType.DesignatedPlantExists, 4);
-        Add(401, TriggerConditionType.EmptySlots);
-        Add(402, TriggerConditionType.DesignatedPlantExists, 4);
-        Add(403, TriggerConditionType.DesignatedPlantExists, 4);
-        Add(100101, TriggerConditionType.DesignatedPlantExists, 1001);
-        Add(100102, TriggerConditionType.DesignatedPlantCardExists, 1001);
-        Add(100103, TriggerConditionType.DesignatedPlantExists, 1001);
-        Add(100103, TriggerConditionType.ZombieCountGreater, 4);
+        foreach (EventStruct task in EventStructManager.EventDatabase)
+            foreach (TaskCondition condition in task.conditions ?? Array.Empty<TaskCondition>())
+                Add(task.id, condition.Type, condition.ParameterFor(task.plantId));
     }
 
     void Add(int eventId, TriggerConditionType type, int intParam1 = 0) =>

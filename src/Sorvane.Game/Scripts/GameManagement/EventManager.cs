@@ -16,7 +16,6 @@ public partial class EventManager : MonoBehaviour
     public const float CACHE_UPDATE_INTERVAL = 5.0f;
     public const float AnnounceSeconds = 4f;
     public const float SettlementMessageSeconds = 3f;
-    public const int CompletionSound = 65;
     /// <summary>The stars burst from the middle of a plant rather than from its feet.</summary>
     public static readonly Vector3 StarOffset = new(0f, 0.4f, 0f);
     public const string AllPlantsName = "植物们";
@@ -166,7 +165,7 @@ public partial class EventManager : MonoBehaviour
         currentCompleteCount += 1;
         Debug.Log(string.Format(LogPrefix + "事件 {0} 完成次数 {1}/{2}", eventId, currentCompleteCount, currentEvent.requiredCount));
         ShowProgress();
-        Sfx.Play(CompletionSound);
+        Sfx.Play(SoundId.TaskComplete);
         if (currentCompleteCount < currentEvent.requiredCount) return;
         Debug.Log(string.Format(LogPrefix + "事件 {0} 完全完成", eventId));
         if (completeObject != null) ShowStar(completeObject);

@@ -66,7 +66,7 @@ public partial class GameManagement
     System.Collections.IEnumerator ReturnToLevelSelect()
     {
         yield return new WaitForSecondsRealtime(UndefinedLevelMessageSeconds);
-        SceneManager.LoadScene(LevelSelectSceneName);
+        SceneManager.LoadScene(SceneNames.ChooseGame);
     }
 
     internal const float UndefinedLevelMessageSeconds = 2f;

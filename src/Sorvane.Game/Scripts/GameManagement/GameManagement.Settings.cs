@@ -93,7 +93,7 @@ public partial class GameManagement
 
     static void ApplyTimeScale(float speed)
     {
-        if (SceneManager.GetActiveScene().name == GameSceneName) Time.timeScale = speed;
+        if (SceneManager.GetActiveScene().name == SceneNames.GameScene) Time.timeScale = speed;
     }
 
     public static int FPS

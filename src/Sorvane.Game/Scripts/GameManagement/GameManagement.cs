@@ -7,9 +7,6 @@ namespace Sorvane.Game;
 /// </summary>
 public partial class GameManagement : MonoBehaviour
 {
-    public const string GameSceneName = "GameScene";
-    public const string LevelSelectSceneName = "ChooseGame";
-    public const string LoginSceneName = "Login";
     internal const string DialogPanelPath = "Prefabs/UI/DialogPanel/DialogPanel-Level";
     internal const string PlantingManagementPath = "Prefabs/PlantingManagement/PlantingManagement";
     internal const string BackgroundPicturePath = "Sprites/Background/Background";
@@ -38,7 +35,7 @@ public partial class GameManagement : MonoBehaviour
     public GameObject? Glove;
     public GameObject? Shovel;
     public GameObject? Fertilizer;
-    /// <summary>The one-row lawn strip placed on the background in level 2.</summary>
+    /// <summary>The one-row lawn strip placed on the background in the levels that ask for it.</summary>
     public GameObject? 一行地图;
     public SunNumber? SunText;
     public Countdown? GloveCountDowm;
@@ -58,7 +55,7 @@ public partial class GameManagement : MonoBehaviour
             名称显示.gameObject.SetActive(true);
         }
         gameManagement = this;
-        if (SceneManager.GetActiveScene().name == GameSceneName) Time.timeScale = GameSpeed;
+        if (SceneManager.GetActiveScene().name == SceneNames.GameScene) Time.timeScale = GameSpeed;
     }
 
     public override void Start()
@@ -76,7 +73,7 @@ public partial class GameManagement : MonoBehaviour
         DressBackground(data);
         PlayChooseCardMusic();
         if (卡槽 != null) 卡槽.transform.localScale = Vector3.one * CardSlotScale(data, LevelManagerStatic.IsLevelCompleted(level));
-        if (level == 2) PlaceOneRowMap();
+        if (LevelTable.Has(level, LevelFlags.OneRowStrip)) PlaceOneRowMap();
         OpenLevel();
     }
 

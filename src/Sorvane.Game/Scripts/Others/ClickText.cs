@@ -9,9 +9,9 @@ namespace Sorvane.Game;
 public class ClickText : MonoBehaviour
 {
     public const string ClickTextTag = "ClickText";
-    public const int FirstAppearSound = 67, LastAppearSound = 72, BurstSound = 73;
     public const float FavorabilityOnTouch = -5f;
     public const float BurstSpread = 50f, GeometryUnit = 0.01f;
+    static readonly int[] AppearSounds = { SoundId.TextPop1, SoundId.TextPop2, SoundId.TextPop3, SoundId.TextPop4, SoundId.TextPop5, SoundId.TextPop6 };
 
     public int maxClicks = 3;
     public float flashDuration = 0.2f;
@@ -55,7 +55,7 @@ public class ClickText : MonoBehaviour
         if (!appearing) return;
         appearing = false;
         if (words.Length > 0) SetWord(words[Random.Range(0, words.Length)]);
-        Sfx.Play(Random.Range(FirstAppearSound, LastAppearSound + 1));
+        Sfx.PlayAny(AppearSounds);
     }
 
     /// <summary>Puts the word's characters into the slots, centred, and fits the click box around them.</summary>
@@ -89,7 +89,7 @@ public class ClickText : MonoBehaviour
         if (pulse != null) StopCoroutine(pulse);
         pulse = StartCoroutine(Pulse());
         if (currentClicks < maxClicks) return;
-        Sfx.Play(BurstSound);
+        Sfx.Play(SoundId.TextBurst);
         burst = StartCoroutine(Burst());
     }
 

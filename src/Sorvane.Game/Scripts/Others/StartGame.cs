@@ -12,7 +12,6 @@ namespace Sorvane.Game;
 /// </remarks>
 public class StartGame : MonoBehaviour
 {
-    public const string MainMenuScene = "Login";
 
     public Sorvane.Engine.UI.Image? fadeImage;
     public float fadeDuration = 1f;
@@ -34,7 +33,7 @@ public class StartGame : MonoBehaviour
         tapped = true;
     }
 
-    public void FadeToScene() => StartCoroutine(FadeOutAndLoadScene(MainMenuScene));
+    public void FadeToScene() => StartCoroutine(FadeOutAndLoadScene(SceneNames.Login));
 
     public System.Collections.IEnumerator FadeOutAndLoadScene(string sceneName)
     {

@@ -9,8 +9,6 @@ namespace Sorvane.Game;
 /// </summary>
 public class 场景间持续存在 : MonoBehaviour
 {
-    public const string FirstStartAchievement = "百花齐放、百家争鸣";
-
     static InstanceSlot<场景间持续存在> Slot => WorldLocal<InstanceSlot<场景间持续存在>>.Current;
 
     public static 场景间持续存在? instance { get => Slot.value; set => Slot.value = value; }
@@ -36,6 +34,6 @@ public class 场景间持续存在 : MonoBehaviour
         if (instance != this) return;
         Cursor.visible = true;
         if (版本号 != null) 版本号.text = "v" + Application.version;
-        SetAchievement.SetAchievementCompleted(FirstStartAchievement);
+        SetAchievement.SetAchievementCompleted(AchievementNames.FirstStart);
     }
 }

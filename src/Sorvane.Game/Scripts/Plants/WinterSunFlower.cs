@@ -4,7 +4,6 @@ namespace Sorvane.Game;
 public class WinterSunFlower : Plant
 {
     public const float FirstSunDelay = 1f;
-    public const string ThawAchievement = "Orlenquist";
     public const string ThawsInto = "SunFlower";
 
     public GameObject? flowersunPrefab;
@@ -41,7 +40,7 @@ public class WinterSunFlower : Plant
 
     public void createNormalSunFlower()
     {
-        SetAchievement.SetAchievementCompleted(ThawAchievement);
+        SetAchievement.SetAchievementCompleted(AchievementNames.Thaw);
         if (myGrid != null) myGrid.plantByGod(ThawsInto);
         if (!GameManagement.isPerformance && thawGameObject != null)
             Instantiate(thawGameObject, transform.position, Quaternion.identity);

@@ -8,7 +8,6 @@ public class SunNumber : MonoBehaviour
     public const int DaySunStart = 150;
     public const int NightSunStart = 50;
     public const int AchievementSun = 9990;
-    public const string AchievementName = "9990";
 
     public Text? myText;
     public int nowSun;
@@ -37,7 +36,7 @@ public class SunNumber : MonoBehaviour
     public void addSun(int sunNum)
     {
         nowSun += sunNum;
-        if (nowSun >= AchievementSun) SetAchievement.SetAchievementCompleted(AchievementName);
+        if (nowSun >= AchievementSun) SetAchievement.SetAchievementCompleted(AchievementNames.Sun9990);
         Show();
         updateCard();
     }

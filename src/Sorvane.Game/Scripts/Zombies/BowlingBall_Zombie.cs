@@ -8,7 +8,6 @@ namespace Sorvane.Game;
 /// <remarks>Left to us: a ball that rolls off the lawn, above, below or past the house, is removed.</remarks>
 public class BowlingBall_Zombie : MonoBehaviour
 {
-    public const int RollSound = 26, StoppedSound = 6, BounceSound = 27;
     public const string DisappearLineTag = "RollingDisappearLine";
     /// <summary>Plant catalogue ids of the nuts the ball cannot bounce off.</summary>
     public static readonly int[] StoppingPlantIds = { 103, 8 };
@@ -19,7 +18,7 @@ public class BowlingBall_Zombie : MonoBehaviour
     public float speed = 5f;
     public Vector3 direction = new(-1f, 0f, 0f);
 
-    public override void Start() => AudioManager.Instance?.PlaySoundEffect(RollSound);
+    public override void Start() => AudioManager.Instance?.PlaySoundEffect(SoundId.BallRoll);
 
     public override void Update()
     {
@@ -36,12 +35,12 @@ public class BowlingBall_Zombie : MonoBehaviour
             Plant? plant = other.GetComponent<Plant>();
             if (plant != null && Array.IndexOf(StoppingPlantIds, plant.plantStruct.id) >= 0)
             {
-                AudioManager.Instance?.PlaySoundEffect(StoppedSound);
+                AudioManager.Instance?.PlaySoundEffect(SoundId.HeavyBallHit);
                 Destroy(gameObject);
                 return;
             }
             if (plant != null) plant.beAttacked(hurt + plant.HP / 10, null, null);
-            AudioManager.Instance?.PlaySoundEffect(BounceSound);
+            AudioManager.Instance?.PlaySoundEffect(SoundId.BowlingHit1);
             Bounce();
         }
         else if (other.CompareTag(DisappearLineTag)) Destroy(gameObject);

@@ -7,7 +7,6 @@ namespace Sorvane.Game;
 public class ChickenZombie : Zombie
 {
     public const int ChickenCount = 5;
-    public const int SquawkSound = 16;
 
     public GameObject? Chicken;
     public GameObject? Chicken_Rope;
@@ -52,7 +51,7 @@ public class ChickenZombie : Zombie
                 }
             }
         }
-        PlaySound(SquawkSound);
+        PlaySound(SoundId.ChickenSquawk);
         if (Chicken_Rope != null) Chicken_Rope.SetActive(false);
     }
 }

@@ -6,12 +6,11 @@ namespace Sorvane.Game;
 /// </summary>
 public class Ghost : Zombie
 {
-    public const int WhooshSound = 19;
 
     public override void StartInitialization()
     {
         base.StartInitialization();
-        PlaySound(WhooshSound);
+        PlaySound(SoundId.GhostWhoosh);
         Vector3 local = transform.localPosition;
         transform.localPosition = new Vector3(Random.Range(3f, 5f), local.y, 0f);
     }

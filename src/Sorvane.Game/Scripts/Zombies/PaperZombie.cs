@@ -85,6 +85,6 @@ public class PaperZombie : Zombie
     public void PlayAngerSound()
     {
         Angry = true;
-        PlaySound(Random.Range(0, 2) == 0 ? 17 : 18);
+        Sfx.PlayEither(SoundId.AngryRoar1, SoundId.AngryRoar2);
     }
 }

@@ -7,7 +7,6 @@ namespace Sorvane.Game;
 /// </summary>
 public class PolevaulterZombie : Zombie
 {
-    public const int VaultSound = 52;
     public const string DetectorName = "VaultDetector";
     public const string PoleName = "ZOMBIE_POLE";
 
@@ -42,7 +41,7 @@ public class PolevaulterZombie : Zombie
         if (standing == null || !standing.tallPlant) return;
         SetParameter("Interrupt", true);
         删除杆子();
-        PlaySound(VaultSound);
+        PlaySound(SoundId.PoleVault);
     }
 
     public override void 关闭碰撞箱()

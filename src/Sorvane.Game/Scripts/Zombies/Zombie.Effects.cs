@@ -6,7 +6,7 @@ public partial class Zombie
     public const float SlowMultiplier = 0.5f;
     public const float PoisonStackSeconds = 6f;
     public const int PoisonAchievementAbove = 60;
-    public const string PoisonAchievement = "我不是毒神";
+    public const string PoisonAchievement = AchievementNames.Poison;
     SlowEffect? spareSlow;
 
     public void ApplyEffect(BuffEffect? effect)

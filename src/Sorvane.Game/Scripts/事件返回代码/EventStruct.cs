@@ -16,9 +16,13 @@ public struct EventStruct
     public int plantId;
     public int requiredCount;
     public int weight;
+    /// <summary>The game event that reports one completion.</summary>
+    public TaskCompletion completedBy;
+    /// <summary>What must hold for the task to be chosen, in checking order; none: always eligible.</summary>
+    public IReadOnlyList<TaskCondition>? conditions;
 
     public EventStruct(int id, string? eventName, string? eventIntroduce, float duration, int favorChangeOnIncomplete,
-        int plantId, int requiredCount, int weight)
+        int plantId, int requiredCount, int weight, TaskCompletion completedBy = TaskCompletion.None, IReadOnlyList<TaskCondition>? conditions = null)
     {
         this.id = id;
         this.eventName = eventName;
@@ -28,5 +32,7 @@ public struct EventStruct
         this.plantId = plantId;
         this.requiredCount = requiredCount;
         this.weight = weight;
+        this.completedBy = completedBy;
+        this.conditions = conditions;
     }
 }

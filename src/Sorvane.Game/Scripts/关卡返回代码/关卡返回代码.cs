@@ -8,19 +8,13 @@ public static class 关卡返回代码
 {
     public static readonly OrderedDictionary<int, 冒险信息> 冒险模式 = new();
 
-    public static readonly OrderedDictionary<int, string> 小游戏模式 = new()
-    {
-        [101] = "玉！",
-        [201] = "Narbeth联动：\nYelsha！",
-        [202] = "Tolvane联动：\n攻略Marnok！",
-    };
+    public static readonly OrderedDictionary<int, string> 小游戏模式 = new();
 
+    // Both lists are read off the level table, so a level is listed where it is defined.
     static 关卡返回代码()
     {
-        添加冒险模式(1, "1 - 1", NormalGameType.草地白天);
-        添加冒险模式(2, "1 - 2", NormalGameType.草地白天);
-        添加冒险模式(3, "1 - 3", NormalGameType.草地白天);
-        添加冒险模式(4, "1 - 4", NormalGameType.草地白天);
+        foreach (LevelRow row in LevelTable.InList(游戏模式.冒险模式)) 添加冒险模式(row.Number, row.Label, row.ButtonType);
+        foreach (LevelRow row in LevelTable.InList(游戏模式.小游戏模式)) 小游戏模式.TryAdd(row.Number, row.Label);
     }
 
     public static 游戏模式 游戏模式

@@ -23,8 +23,8 @@ public sealed class AchievementCallerTests
         // The first start is announced first; the level's own request follows in the queue.
         f.Driver.Seconds(SetAchievement.QueueInterval + 0.2f);
 
-        Assert.Equal(earned, Completed(LevelController.FirstLevelAchievement));
-        Assert.True(Completed(场景间持续存在.FirstStartAchievement));
+        Assert.Equal(earned, Completed(AchievementNames.FirstLevel));
+        Assert.True(Completed(AchievementNames.FirstStart));
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public sealed class AchievementCallerTests
         field.Sun.addSun(added);
         field.Driver.Frames(1);
 
-        Assert.Equal(earned, Completed(SunNumber.AchievementName));
+        Assert.Equal(earned, Completed(AchievementNames.Sun9990));
         Assert.Equal(before + added, field.Sun.nowSun);
     }
 
@@ -73,9 +73,9 @@ public sealed class AchievementCallerTests
         field.Plant<WinterSunFlower>("WinterSunFlower", 1, 5);
 
         field.Driver.Seconds(5f);
-        Assert.False(Completed(WinterSunFlower.ThawAchievement));
+        Assert.False(Completed(AchievementNames.Thaw));
         field.Driver.Seconds(5.5f);
 
-        Assert.True(Completed(WinterSunFlower.ThawAchievement));
+        Assert.True(Completed(AchievementNames.Thaw));
     }
 }

@@ -8,7 +8,7 @@ public sealed class CardChoiceWayBackTests
 {
     static readonly int[] Everything = { 1, 2, 3, 4, 5, 201 };
 
-    static bool AtLevelSelect(LevelSceneRun run) => run.ActiveScene == GameManagement.LevelSelectSceneName;
+    static bool AtLevelSelect(LevelSceneRun run) => run.ActiveScene == SceneNames.ChooseGame;
 
     public enum Way { BackButton, EscapeWhileChoosing, EscapeDuringThePan }
 
@@ -65,7 +65,7 @@ public sealed class CardChoiceWayBackTests
         run.Chooser.BackToLevelSelect();
 
         Assert.True(run.Driver.Until(() => run.Manager.游戏进行, 6f));
-        Assert.Equal(GameManagement.GameSceneName, run.ActiveScene);
+        Assert.Equal(SceneNames.GameScene, run.ActiveScene);
         Assert.DoesNotContain("返回选关", run.Log);
     }
 }

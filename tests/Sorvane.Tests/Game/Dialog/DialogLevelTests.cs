@@ -197,11 +197,9 @@ public sealed class DialogLevelTests : IDisposable
         Assert.Equal(1, run.CardSelectionStarts);
     }
 
-    [Fact]
-    public void Every_level_with_a_script_is_a_level_the_game_defines()
-    {
-        var controller = new GameObject("Levels").AddComponent<LevelController>();
-        foreach (int level in DialogLevel.LevelsWithScripts)
-            Assert.NotNull(controller.GetType().GetMethod("Level" + level));
-    }
+    [Theory]
+    [InlineData(5)]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void A_number_the_level_table_lacks_has_no_script(int level) => Assert.Null(DialogLevel.ScriptFor(level));
 }

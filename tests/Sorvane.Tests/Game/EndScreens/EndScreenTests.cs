@@ -60,7 +60,7 @@ public sealed class EndScreenTests
 
         Assert.True(run.Trophy!.isCollect);
         Assert.Single(run.Log, m => m == run.Trophy.name);
-        Assert.True(run.Driver.Until(() => run.ActiveScene == GameManagement.LevelSelectSceneName, 6f));
+        Assert.True(run.Driver.Until(() => run.ActiveScene == SceneNames.ChooseGame, 6f));
         Assert.Equal(1f, Time.timeScale);
         Assert.True(LevelManagerStatic.IsLevelCompleted(1));
     }
@@ -78,7 +78,7 @@ public sealed class EndScreenTests
         Assert.True(run.Trophy!.isCollect);
         Assert.True(run.Trophy.animator!.GetBool("Collect"));
         Assert.True(LevelManagerStatic.IsLevelCompleted(4));
-        Assert.True(run.Driver.Until(() => run.ActiveScene == GameManagement.LevelSelectSceneName, 6f));
+        Assert.True(run.Driver.Until(() => run.ActiveScene == SceneNames.ChooseGame, 6f));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class EndScreenTests
 
         // The level's music stopped with the freeze.
         Assert.False(AudioManager.Instance!.isDualMode);
-        Assert.True(run.Driver.Until(() => run.ActiveScene == ZombieWin.LoginSceneName, 7f));
+        Assert.True(run.Driver.Until(() => run.ActiveScene == SceneNames.Login, 7f));
         Assert.Equal(1f, Time.timeScale);
         Assert.False(LevelManagerStatic.IsLevelCompleted(3));
     }

@@ -87,7 +87,7 @@ public sealed class SettlementTests
         EventManager old = field.Tasks;
         field.Driver.Seconds(11.95f);
 
-        SceneManager.LoadScene(GameManagement.GameSceneName);
+        SceneManager.LoadScene(SceneNames.GameScene);
         field.Driver.Frames(3);
         EventHandler.CallMovePlant(shooter.gameObject);
 

@@ -106,7 +106,7 @@ public sealed class GuestInvitationTests
         run.Driver.Seconds(2.5f);
         Assert.True(cow.IsEventRunning);
 
-        run.Driver.World.Scenes.LoadNow(GameManagement.LevelSelectSceneName);
+        run.Driver.World.Scenes.LoadNow(SceneNames.ChooseGame);
         run.Driver.Seconds(25f);
 
         Assert.True(cow == null);

@@ -12,7 +12,9 @@ internal sealed class GuestRun : IDisposable
 {
     readonly LevelSceneRun run;
 
-    public GuestRun(int level = GuestInvitationManager.GuestLevel, params int[] completed)
+    public GuestRun() : this(GuestInvitationManager.GuestLevel) { }
+
+    public GuestRun(int level, params int[] completed)
     {
         run = LevelSceneRun.Running(level, completed);
         Invitation = Object.FindObjectsOfType<GuestInvitationManager>().Single();

@@ -53,7 +53,7 @@ public sealed class LevelSceneFixture : IDisposable
     public void Load(int level, Action<GameManagement>? before = null)
     {
         BeginManagement.level = level;
-        Driver.LoadScene(GameManagement.GameSceneName, () => Build(before));
+        Driver.LoadScene(SceneNames.GameScene, () => Build(before));
     }
 
     void Build(Action<GameManagement>? before)

@@ -67,7 +67,7 @@ public sealed class LevelSelectTests : IDisposable
 
         Assert.Contains("加载第 2 关", f.Log);
         Assert.Equal(2, BeginManagement.level);
-        Assert.True(f.UntilScene(GameManagement.GameSceneName, 0.2f));
+        Assert.True(f.UntilScene(SceneNames.GameScene, 0.2f));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(Sounding(SoundId.DefeatScream));
         f.Driver.Seconds(2.2f);
         Assert.Equal(LoginScene.Name, f.ActiveScene);
-        Assert.True(f.UntilScene(GameManagement.GameSceneName, 0.5f));
+        Assert.True(f.UntilScene(SceneNames.GameScene, 0.5f));
         Assert.Equal(1, BeginManagement.level);
         Assert.Equal(游戏模式.冒险模式, 关卡返回代码.游戏模式);
         Assert.DoesNotContain(f.Log, l => l.StartsWith("加载第"));
@@ -65,7 +65,7 @@ public sealed class MainMenuTests : IDisposable
 
         Assert.Equal(游戏模式.冒险模式, 关卡返回代码.游戏模式);
         Assert.False(f.One<选择存档>().选择账户!.activeSelf);
-        Assert.True(f.UntilScene(GameManagement.GameSceneName, 5f));
+        Assert.True(f.UntilScene(SceneNames.GameScene, 5f));
         Assert.Equal(1, BeginManagement.level);
     }
 
@@ -85,7 +85,7 @@ public sealed class MainMenuTests : IDisposable
         f.Click(Entry("冒险模式"));
         f.Driver.Frames(2);
 
-        Assert.Equal(GameManagement.LevelSelectSceneName, f.ActiveScene);
+        Assert.Equal(SceneNames.ChooseGame, f.ActiveScene);
         Assert.Equal("冒险模式 - 自由选关", f.One<生成对应关卡管理>().标语!.text);
     }
 
@@ -97,7 +97,7 @@ public sealed class MainMenuTests : IDisposable
         f.Click(Entry("小游戏模式"));
         f.Driver.Frames(2);
 
-        Assert.Equal(GameManagement.LevelSelectSceneName, f.ActiveScene);
+        Assert.Equal(SceneNames.ChooseGame, f.ActiveScene);
         Assert.Equal("迷你游戏", f.One<生成对应关卡管理>().标语!.text);
     }
 
@@ -112,7 +112,7 @@ public sealed class MainMenuTests : IDisposable
 
         Assert.All(Object.FindObjectsOfType<Canvas>(), c => Assert.False(c.GetComponent<CanvasGroup>()!.interactable));
         f.Driver.Frames(2);
-        Assert.Equal(GameManagement.LevelSelectSceneName, f.ActiveScene);
+        Assert.Equal(SceneNames.ChooseGame, f.ActiveScene);
         Assert.Equal("迷你游戏", f.One<生成对应关卡管理>().标语!.text);
     }
 

@@ -56,7 +56,7 @@ public sealed class LevelOwnSettingsTests : IDisposable
         run.Click(panel.buttonShow!.gameObject);
         Assert.Equal(3f, panel.difficultySlider!.value);
         run.Click(Named<Button>("MainMenuButton").gameObject);
-        Assert.True(run.Driver.Until(() => SceneManager.GetActiveScene().name == GameManagement.LoginSceneName, 2f));
+        Assert.True(run.Driver.Until(() => SceneManager.GetActiveScene().name == SceneNames.Login, 2f));
         run.Driver.Frames(2);
 
         LoginUIManagement menu = Object.FindObjectsOfType<LoginUIManagement>().Single();

@@ -28,9 +28,9 @@ public sealed class PersistentObjectTests : IDisposable
         Assert.True(Cursor.visible);
 
         // Taken back, so that a request from the copy would show as a second completion.
-        string earned = "成就 '" + 场景间持续存在.FirstStartAchievement + "' 已完成";
+        string earned = "成就 '" + AchievementNames.FirstStart + "' 已完成";
         Assert.Equal(1, Driver.Log.Count(earned));
-        AchievementManager.achievements!.Single(a => a.name == 场景间持续存在.FirstStartAchievement).isCompleted = false;
+        AchievementManager.achievements!.Single(a => a.name == AchievementNames.FirstStart).isCompleted = false;
         AchievementManager.SaveAchievements();
         GameManagement.FPS = 120;
         StaticThingsManagement.打开二级界面 = true;

@@ -60,7 +60,7 @@ public sealed class SettingsPanelTests : IDisposable
     public void The_level_panel_pauses_while_open_and_applies_and_stores_the_speed_only_on_closing()
     {
         LoginUIManagement panel = Level(Driver);
-        Assert.False(Completed(LoginUIManagement.SpeedAchievement));
+        Assert.False(Completed(AchievementNames.GameSpeed));
 
         Click(Driver, panel.buttonShow!);
         Assert.True(panel.gameSettings!.activeSelf);
@@ -68,7 +68,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(StaticThingsManagement.打开二级界面);
 
         PressTrack(Driver, panel.speedSlider!, 1f);
-        Assert.True(Completed(LoginUIManagement.SpeedAchievement));
+        Assert.True(Completed(AchievementNames.GameSpeed));
         Assert.Equal(0f, Time.timeScale);
         Assert.False(PlayerPrefs.HasKey("GameSpeed"));
 
@@ -89,8 +89,8 @@ public sealed class SettingsPanelTests : IDisposable
         panel.speedSlider.value = 1f;
         Click(Driver, panel.buttonHide!);
 
-        Assert.True(Completed(LoginUIManagement.SpeedAchievement));
-        Assert.Equal(1, Driver.Log.Count("成就 '" + LoginUIManagement.SpeedAchievement + "' 已完成"));
+        Assert.True(Completed(AchievementNames.GameSpeed));
+        Assert.Equal(1, Driver.Log.Count("成就 '" + AchievementNames.GameSpeed + "' 已完成"));
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1f, PlayerPrefs.GetFloat("GameSpeed"));
     }
@@ -195,7 +195,7 @@ public sealed class SettingsPanelTests : IDisposable
 
         Assert.Equal(1f, Time.timeScale);
         Assert.False(Object.IsAlive(before));
-        Assert.Equal(GameManagement.GameSceneName, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.GameScene, SceneManager.GetActiveScene().name);
         Assert.False(StaticThingsManagement.打开二级界面);
 
         panel = Level(Driver);

@@ -24,7 +24,7 @@ public class BowlingAndSunZombieTests
         Assert.Equal((50, (string?)null), first.Bites[0]);
         Assert.Equal(-BowlingBall_Zombie.Diagonal, ball.direction.x, 4);
         Assert.Equal(BowlingBall_Zombie.Diagonal, Mathf.Abs(ball.direction.y), 4);
-        Assert.Equal(1, field.Playing(BowlingBall_Zombie.BounceSound));
+        Assert.Equal(1, field.Playing(SoundId.BowlingHit1));
         float up = ball.direction.y;
         // The next plant sits on the ball's new line, a row up or down.
         int nextRow = up > 0 ? 3 : 1;
@@ -48,7 +48,7 @@ public class BowlingAndSunZombieTests
         BowlingBall_Zombie ball = Ball(4f);
         Assert.True(field.Driver.Until(() => ball == null, 1f));
         Assert.Empty(nut.Bites);
-        Assert.Equal(1, field.Playing(BowlingBall_Zombie.StoppedSound));
+        Assert.Equal(1, field.Playing(SoundId.HeavyBallHit));
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public class PoleVaultTests
         PolevaulterZombie vaulter = Vaulter(field);
         Assert.True(field.Driver.Until(() => vaulter.myAnimator!.GetBool("Interrupt"), 15f));
         Assert.Null(vaulter.杆子);
-        Assert.Equal(1, field.Playing(PolevaulterZombie.VaultSound));
+        Assert.Equal(1, field.Playing(SoundId.PoleVault));
         Assert.True(field.Driver.Until(() => vaulter.isEating, 3f));
         Assert.Same(tall, vaulter.attackPlant);
         field.Driver.Seconds(2f);

@@ -5,7 +5,7 @@ namespace Sorvane.Tests.Game.Zombies;
 
 public class WaveKindTests
 {
-    public static TheoryData<int> WaveFiles => new() { 1, 2, 3, 4, 101, 201, 202 };
+    public static TheoryData<int> WaveFiles => new(LevelTable.Order);
 
     /// <summary>A misspelt kind in a wave file would silently send plain zombies instead.</summary>
     [Theory]

@@ -49,7 +49,7 @@ public class ZombieCompanyTests
         Assert.Equal(released, leader.created);
         Assert.Equal(!released, leader.Chicken_Rope.activeSelf);
         Assert.Equal(released ? 5 : 0, Chickens().Count);
-        Assert.Equal(released ? 1 : 0, field.Playing(ChickenZombie.SquawkSound));
+        Assert.Equal(released ? 1 : 0, field.Playing(SoundId.ChickenSquawk));
         // Once only: another hit lets none go twice, and takes the leader past nine tenths if it was not.
         leader.beAttacked(20, ZombieAttackKind.Straight, 0);
         field.Driver.Frames(1);
@@ -75,7 +75,7 @@ public class ZombieCompanyTests
         BittenPlant plant = field.Plant(3.2f, 2);
         Ghost ghost = Assert.IsType<Ghost>(field.Spawn("Ghost", x: 6f));
         Assert.InRange(ghost.transform.position.x, 3f, 5f);
-        Assert.Equal(1, field.Playing(Ghost.WhooshSound));
+        Assert.Equal(1, field.Playing(SoundId.GhostWhoosh));
         field.Driver.Frames(2);
         Assert.True(ghost.buff.隐匿);
         ghost.beSquashed();

@@ -44,7 +44,7 @@ public sealed class ZombieFieldFixture : IDisposable
 
     public ZombieFieldFixture(int level = 3, Action<LevelData>? configure = null, bool spawner = false, Action? setup = null)
     {
-        Driver.LoadScene(GameManagement.GameSceneName, () =>
+        Driver.LoadScene(SceneNames.GameScene, () =>
         {
             ZombieTemplates.Register();
             setup?.Invoke();

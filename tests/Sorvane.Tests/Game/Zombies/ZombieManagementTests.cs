@@ -204,7 +204,7 @@ public class ZombieManagementTests
     {
         using var field = new ZombieFieldFixture();
         var templates = ZombieKind.All.Select(k => (string?)k.Name).ToHashSet();
-        foreach (int level in new[] { 1, 2, 3, 4, 101, 201, 202 })
+        foreach (int level in LevelTable.Order)
         {
             TimeNodes nodes = WaveDataLoader.Load(level);
             Assert.True(nodes.totalZombies > 0, "level " + level);

@@ -9,7 +9,7 @@ namespace Sorvane.Game;
 /// </summary>
 public class GuestInvitationManager : MonoBehaviour
 {
-    public const int GuestLevel = 202;
+    public static int GuestLevel => LevelTable.Rows.FirstOrDefault(r => r.Has(LevelFlags.GuestCrossover))?.Number ?? 0;
 
     public GameObject? invitationPanel;
     public Button? openInvitationButton;

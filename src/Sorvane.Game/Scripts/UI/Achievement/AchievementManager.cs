@@ -34,14 +34,14 @@ public class AchievementManager : MonoBehaviour
     /// <summary>The achievements a new file starts with, in this order (fresh copies, none completed).</summary>
     public static List<Achievement> DefaultAchievements() => new()
     {
-        new("百花齐放、百家争鸣", "进入游戏"),
-        new("梦开始的地方！", "进入关卡1 - 1"),
-        new("这植物怎么玩啊？", "查看植物图鉴"),
-        new("9990", "单局游戏积累超过9990点阳光"),
-        new("时轮逆旅（KVL）", "调整时间流速"),
-        new("如听仙乐耳暂明", "使用唱片"),
-        new("我不是毒神", "为单个僵尸附加超过60层毒素"),
-        new("Orlenquist", "让冰封向日葵变成向日葵"),
+        new(AchievementNames.FirstStart, "进入游戏"),
+        new(AchievementNames.FirstLevel, "进入关卡1 - 1"),
+        new(AchievementNames.PlantAlmanac, "查看植物图鉴"),
+        new(AchievementNames.Sun9990, "单局游戏积累超过9990点阳光"),
+        new(AchievementNames.GameSpeed, "调整时间流速"),
+        new(AchievementNames.RecordPlayer, "使用唱片"),
+        new(AchievementNames.Poison, "为单个僵尸附加超过60层毒素"),
+        new(AchievementNames.Thaw, "让冰封向日葵变成向日葵"),
     };
 
     public override void Awake()

@@ -1,23 +1,10 @@
 namespace Sorvane.Game;
 
-// The level scripts: one speaking step per count, every script ending with Rura leaving. A count
-// that matches no step does nothing, so Rura stays busy and no further click is taken.
+// The level scripts, each named by its level's row of the level table: one speaking step per count,
+// every script ending with Rura leaving. A count that matches no step does nothing, so Rura stays
+// busy and no further click is taken.
 public partial class DialogLevel
 {
-    static readonly Dictionary<string, Action<DialogLevel, int>> Scripts = new(StringComparer.Ordinal)
-    {
-        [nameof(LevelDialog1)] = (d, c) => d.LevelDialog1(c),
-        [nameof(LevelDialog2)] = (d, c) => d.LevelDialog2(c),
-        [nameof(LevelDialog3)] = (d, c) => d.LevelDialog3(c),
-        [nameof(LevelDialog4)] = (d, c) => d.LevelDialog4(c),
-        [nameof(LevelDialog101)] = (d, c) => d.LevelDialog101(c),
-        [nameof(LevelDialog201)] = (d, c) => d.LevelDialog201(c),
-        [nameof(LevelDialog202)] = (d, c) => d.LevelDialog202(c),
-    };
-
-    /// <summary>The numbers of the levels that have a script.</summary>
-    public static IEnumerable<int> LevelsWithScripts => Scripts.Keys.Select(k => int.Parse(k.AsSpan(ScriptPrefix.Length), System.Globalization.CultureInfo.InvariantCulture));
-
     public void LevelDialog1(int count)
     {
         switch (count)

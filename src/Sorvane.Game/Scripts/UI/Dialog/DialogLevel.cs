@@ -14,7 +14,6 @@ namespace Sorvane.Game;
 /// </remarks>
 public partial class DialogLevel : MonoBehaviour, IPointerDownHandler
 {
-    public const string ScriptPrefix = "LevelDialog";
     public const string ShowSpriteFolder = "Sprites/UI/DialogShowSprite/";
     public const string GoodColor = "#FF69B4";
     public const string BadColor = "#FF0000";
@@ -73,9 +72,9 @@ public partial class DialogLevel : MonoBehaviour, IPointerDownHandler
         count++;
     }
 
-    /// <summary>The script of a level ("LevelDialog" + number), or null when the level has none.</summary>
+    /// <summary>The script its row of the level table names, or null when the level has none.</summary>
     public static Action<DialogLevel, int>? ScriptFor(int levelNumber) =>
-        Scripts.TryGetValue(ScriptPrefix + levelNumber, out Action<DialogLevel, int>? found) ? found : null;
+        LevelTable.Find(levelNumber)?.Dialog;
 
     /// <summary>The text in the rich-text colour of the tip type.</summary>
     public static string Colored(string text, TipType tipType) => tipType switch

@@ -46,6 +46,6 @@ public class TrophiesWin : MonoBehaviour
     public void exitGame()
     {
         Time.timeScale = 1f;
-        SceneManager.LoadScene(GameManagement.LevelSelectSceneName);
+        SceneManager.LoadScene(SceneNames.ChooseGame);
     }
 }

@@ -6,7 +6,6 @@ namespace Sorvane.Game;
 /// </summary>
 public class ZombieWin : MonoBehaviour
 {
-    public const string LoginSceneName = "Login";
 
     /// <summary>Shake radius in world units.</summary>
     public float shakeAmount = 0.1f;
@@ -42,6 +41,6 @@ public class ZombieWin : MonoBehaviour
     public void exitGame()
     {
         Time.timeScale = 1f;
-        SceneManager.LoadScene(LoginSceneName);
+        SceneManager.LoadScene(SceneNames.Login);
     }
 }

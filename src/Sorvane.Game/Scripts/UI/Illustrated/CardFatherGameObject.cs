@@ -9,7 +9,6 @@ namespace Sorvane.Game;
 public class CardFatherGameObject : MonoBehaviour
 {
     public const string ObjectName = "CardFatherObject";
-    public const string PlantAchievement = "这植物怎么玩啊？";
     public const int CardsPerRow = 6;
     public const float ColumnPitch = 0.65f, RowPitch = 0.9f;
     public const int CrossoverGroup = 7;
@@ -35,7 +34,7 @@ public class CardFatherGameObject : MonoBehaviour
     public void ChangeGroup(int Group)
     {
         nowGroup = Group;
-        if (!isZombie) SetAchievement.SetAchievementCompleted(PlantAchievement);
+        if (!isZombie) SetAchievement.SetAchievementCompleted(AchievementNames.PlantAlmanac);
         string title = GroupTitle(Group, isZombie);
         if (CardGroup != null)
             foreach (Transform card in CardGroup) Destroy(card.gameObject);

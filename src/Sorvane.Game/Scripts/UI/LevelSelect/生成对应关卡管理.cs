@@ -170,6 +170,6 @@ public partial class 生成对应关卡管理 : MonoBehaviour
     {
         Debug.Log(string.Format("加载第 {0} 关", key));
         BeginManagement.level = key;
-        SceneManager.LoadScene(GameManagement.GameSceneName);
+        SceneManager.LoadScene(SceneNames.GameScene);
     }
 }

@@ -101,9 +101,7 @@ public class LoginUIManagement : MonoBehaviour
     }
 
     /// <summary>Moving the speed slider earns its achievement; the speed itself applies when the panel closes.</summary>
-    public void OnSpeedSliderValueChanged(float value) => SetAchievement.SetAchievementCompleted(SpeedAchievement);
-
-    public const string SpeedAchievement = "时轮逆旅（KVL）";
+    public void OnSpeedSliderValueChanged(float value) => SetAchievement.SetAchievementCompleted(AchievementNames.GameSpeed);
 
     public void OnFPSValueChanged(float FPS)
     {
@@ -168,7 +166,7 @@ public class LoginUIManagement : MonoBehaviour
     /// <summary>Leaves the level for the main menu at normal speed.</summary>
     public void ReturnToMainMenu()
     {
-        SceneManager.LoadScene(StartGame.MainMenuScene);
+        SceneManager.LoadScene(SceneNames.Login);
         Time.timeScale = 1f;
     }
 

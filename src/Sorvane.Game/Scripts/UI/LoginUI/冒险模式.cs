@@ -45,7 +45,7 @@ public class 冒险模式 : MonoBehaviour
     /// <summary>Shows the look that fits the current save.</summary>
     public void CheckForFirstUncompletedLevel()
     {
-        bool started = LevelManagerStatic.IsLevelCompleted(1);
+        bool started = LevelManagerStatic.IsLevelCompleted(LevelTable.FirstLevel);
         Sprite? normal = started ? 冒险 : 开始冒险;
         Sprite? highlighted = started ? 冒险高亮 : 开始冒险高亮;
         if (冒险显示 != null) 冒险显示.sprite = normal;
@@ -70,7 +70,7 @@ public class 冒险模式 : MonoBehaviour
         关卡返回代码.游戏模式 = 游戏模式.冒险模式;
         if (LevelManagerStatic.IsLevelCompleted(1))
         {
-            SceneManager.LoadScene(GameManagement.LevelSelectSceneName);
+            SceneManager.LoadScene(SceneNames.ChooseGame);
             return;
         }
         正在转场 = true;
@@ -91,7 +91,7 @@ public class 冒险模式 : MonoBehaviour
         yield return new WaitForSeconds(间隔时间);
         AudioManager.Instance?.PlaySoundEffect(SoundId.DefeatScream);
         yield return new WaitForSeconds(SecondsAfterScream);
-        BeginManagement.level = 1;
-        SceneManager.LoadScene(GameManagement.GameSceneName);
+        BeginManagement.level = LevelTable.FirstLevel;
+        SceneManager.LoadScene(SceneNames.GameScene);
     }
 }

@@ -21,7 +21,7 @@ public class 环境模式 : MonoBehaviour
     {
         if (LevelManagerStatic.IsLevelCompleted(UnlockLevel))
         {
-            SceneManager.LoadScene(GameManagement.LevelSelectSceneName);
+            SceneManager.LoadScene(SceneNames.ChooseGame);
             return;
         }
         MenuLock.LockCanvases();
@@ -30,7 +30,7 @@ public class 环境模式 : MonoBehaviour
 
     IEnumerator 第一次转场()
     {
-        SceneManager.LoadScene(GameManagement.LevelSelectSceneName);
+        SceneManager.LoadScene(SceneNames.ChooseGame);
         yield return null;
     }
 }

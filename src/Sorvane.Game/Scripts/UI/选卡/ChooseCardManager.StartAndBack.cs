@@ -51,7 +51,7 @@ public partial class ChooseCardManager
         Debug.Log("返回选关");
         MenuLock.LockEverything();
         Time.timeScale = 1f;
-        SceneManager.LoadScene(GameManagement.LevelSelectSceneName);
+        SceneManager.LoadScene(SceneNames.ChooseGame);
     }
 
     public override void Update()
