@@ -106,6 +106,16 @@ public partial class Plant
         _sb.Clear();
         if (format != null) _sb.AppendFormat(System.Globalization.CultureInfo.InvariantCulture, format, _hp, _maxHP, _favorability, GetFavorStateText(_plantFavorabilityState));
         PlantInformationDisplay.text = _sb.ToString();
+        FitInformationDisplay(PlantInformationDisplay);
+    }
+
+    /// <summary>Shrinks the text (never grows it) until it fits the plant's own column.</summary>
+    static void FitInformationDisplay(WorldText label)
+    {
+        Transform t = label.transform;
+        float unit = t.parent != null ? MathF.Abs(t.parent.lossyScale.x) : 1f;
+        float scale = PlantLabelFit.Scale(label.text, label.fontSize * unit);
+        t.localScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>Kinds extend this to react to any change of hit points, armour or favorability.</summary>
