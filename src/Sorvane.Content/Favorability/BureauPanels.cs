@@ -10,7 +10,8 @@ namespace Sorvane.Content.Favorability;
 /// <see cref="LevelInterface.SideColumnLeft"/>): the task panel (the running plant task) under the
 /// message banner and the plant panel (favorability and state effect of the hovered plant) under it.
 /// No cell, mower or house line lies there; zombies walking in from the street do, so each panel
-/// turns see-through while a zombie is drawn under it. Neither takes the pointer.
+/// turns see-through while a zombie is drawn under it, or while the pointer is over it. Neither
+/// takes the pointer.
 /// </summary>
 public static class BureauPanels
 {
@@ -49,7 +50,9 @@ public static class BureauPanels
         RectTransform panel = LevelInterface.SideColumnRect(name, ui, top, size);
         UiParts.Picture(panel, picture, size / 100f).color = new Color(1f, 1f, 1f, 0.92f);
         panel.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
-        panel.gameObject.AddComponent<SeeThroughOverZombies>();
+        SeeThroughOverZombies seeThrough = panel.gameObject.AddComponent<SeeThroughOverZombies>();
+        seeThrough.faded = 0.2f;
+        seeThrough.underPointerToo = true;
         return panel;
     }
 

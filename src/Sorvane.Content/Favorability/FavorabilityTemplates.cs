@@ -19,7 +19,7 @@ public static class FavorabilityTemplates
     /// The bubble stands at the right of the plant's head, small enough to stay inside the plant's own
     /// cell: it never covers the plant of the row above or the neighbour to the right.
     /// </summary>
-    public static readonly Vector3 BubbleOffset = new(0.02f, 0.3f, 0f);
+    public static readonly Vector3 BubbleOffset = new(0.02f, 0.2f, 0f);
     public const float BubbleScale = 0.52f;
     /// <summary>The box a floating word's centre drifts in: the cells of a five-row lawn, a word's half width inside.</summary>
     public static readonly Vector2 WordBoundsMin = new(-3.7f, -2.3f), WordBoundsMax = new(2.3f, 1.8f);

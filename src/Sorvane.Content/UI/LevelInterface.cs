@@ -21,7 +21,12 @@ public static class LevelInterface
     /// </summary>
     public const float SideColumnWidth = 200f;
     public const float SideColumnMargin = 4f;
-    public static float SideColumnLeft => 960f - SideColumnMargin - SideColumnWidth;
+    public static float SideColumnLeft => 960f - SideColumnSpan;
+    public const float SideColumnSpan = SideColumnWidth + SideColumnMargin;
+    /// <summary>The top bar (seed bank, tools, the guest's button, menu) takes this much of the view's top.</summary>
+    public const float TopBarHeight = 70f;
+    /// <summary>World units per canvas unit: the camera shows 6 world units over the canvas's 540.</summary>
+    public const float WorldPerCanvasUnit = 6f / 540f;
     /// <summary>Where the tool bank ends and the menu button begins: the "特邀嘉宾" button fits between.</summary>
     public const float ToolBankLeft = 520f;
     public static float ToolBankRight => ToolBankLeft + 3 * (ToolSize + 4f);

@@ -2,7 +2,8 @@ namespace Sorvane.Game;
 
 /// <summary>
 /// What a floating word keeps clear of, in world rectangles, worked out once a frame: the guest's
-/// speech bubble, the plants' favorability bubbles and the other floating words.
+/// speech bubble, the plants' favorability bubbles and the other floating words. Only rectangles and
+/// instance ids are kept, so a level left behind is not held in memory.
 /// </summary>
 public static class FloatingWordObstacles
 {
@@ -10,12 +11,13 @@ public static class FloatingWordObstacles
     {
         public int frame = -1;
         public readonly List<Rect> bubbles = new();
-        public readonly List<(ClickText word, Rect area)> words = new();
+        public readonly List<(int word, Rect area)> words = new();
     }
 
     public static IReadOnlyList<Rect> Bubbles => Refresh().bubbles;
 
-    public static IReadOnlyList<(ClickText word, Rect area)> Words => Refresh().words;
+    /// <summary>The floating words by instance id, with their areas.</summary>
+    public static IReadOnlyList<(int word, Rect area)> Words => Refresh().words;
 
     /// <summary>The box around the word's visible characters, or false while it shows none.</summary>
     public static bool Area(ClickText word, out Rect area)
@@ -49,7 +51,7 @@ public static class FloatingWordObstacles
         foreach (PlantBehaviorDisplay bubble in Object.FindObjectsOfType<PlantBehaviorDisplay>())
             if (bubble.showSpriteRenderer != null) AddBubble(s, bubble.showSpriteRenderer.gameObject);
         foreach (ClickText word in Object.FindObjectsOfType<ClickText>())
-            if (Area(word, out Rect area)) s.words.Add((word, area));
+            if (Area(word, out Rect area)) s.words.Add((word.GetInstanceID(), area));
         return s;
     }
 

@@ -24,8 +24,9 @@ public class KeepClearOfBubbles : MonoBehaviour
         if (!FloatingWordObstacles.Area(word, out Rect mine)) return;
         foreach (Rect bubble in FloatingWordObstacles.Bubbles)
             if (StepOut(ref mine, bubble)) return;
-        foreach ((ClickText other, Rect area) in FloatingWordObstacles.Words)
-            if (other != word && StepOut(ref mine, area)) return;
+        int self = word.GetInstanceID();
+        foreach ((int other, Rect area) in FloatingWordObstacles.Words)
+            if (other != self && StepOut(ref mine, area)) return;
     }
 
     /// <summary>Moves the word out of <paramref name="obstacle"/> along the shorter way and turns it away; true when it moved.</summary>

@@ -31,7 +31,7 @@ public sealed class LevelInterfaceLayoutTests
             ShowEverything(run);
             string where = $"level {level} at {w}×{h}";
 
-            List<(string name, Rect area)> pieces = DrawnPieces();
+            List<(string name, Rect area)> pieces = InterfacePieces.Drawn();
             Assert.Contains(pieces, p => p.name == "PlantBureauInformationPanel");
             Assert.Contains(pieces, p => p.name == "EventBureauInformationPanel");
             Assert.Contains(pieces, p => p.name == "InviteGuestButton");
@@ -55,7 +55,7 @@ public sealed class LevelInterfaceLayoutTests
                 for (int i = drawnAt + 1; i < order.Count; i++)
                 {
                     Graphic g = order[i];
-                    if (Related(g.transform, button.transform) || !IsDrawn(g)) continue;
+                    if (Related(g.transform, button.transform) || !InterfacePieces.IsDrawn(g)) continue;
                     Assert.False(g.GetComponent<RectTransform>()!.GetScreenRect().Overlaps(face), $"{where}: {g.name} covers the button {button.name}");
                 }
             }
@@ -111,22 +111,6 @@ public sealed class LevelInterfaceLayoutTests
         MessagePromptManager.instance!.ShowMessage("向日葵们希望拥有更多的朋友", 30f);
         BureauInformationDisplayManager.Instance!.ChangeEventBureauInformationText("向日葵们希望拥有更多的朋友", "种植一株向日葵\n （已完成 0/1 次）", "10");
         run.Driver.Seconds(0.5f);
-    }
-
-    static IEnumerable<Graphic> Drawn() => Object.FindObjectsOfType<Graphic>().Where(IsDrawn);
-
-    static bool IsDrawn(Graphic g) => g.gameObject.activeInHierarchy && g.enabled && g.color.a > 0f && (g is not Text t || t.text.Length > 0);
-
-    static List<(string, Rect)> DrawnPieces()
-    {
-        var pieces = new List<(string, Rect)>();
-        foreach (Graphic g in Drawn())
-        {
-            Rect r = g.GetComponent<RectTransform>()!.GetScreenRect();
-            if (r.width <= 0f || r.height <= 0f) continue;
-            pieces.Add((g.name, r));
-        }
-        return pieces;
     }
 
     static bool Related(Transform a, Transform b)
