@@ -16,8 +16,10 @@ public static class MessageBanner
     public const string TabPicture = "Sprites/UI/MessagePrompt/Tab";
     public const string ArrowPicture = "Sprites/UI/MessagePrompt/Arrow";
     static readonly Vector2 ArrowSize = new(18f, 11f);
-    public static readonly Vector2 SignSize = new(LevelInterface.SideColumnWidth - TabWidth, 62f);
+    public static readonly Vector2 SignSize = new(LevelInterface.SideColumnWidth - TabLeft - TabWidth, 62f);
     const float TabWidth = 22f;
+    /// <summary>The tab keeps right of where sky sun falls, so a click on a falling sun never tucks the sign.</summary>
+    const float TabLeft = 10f;
     /// <summary>Top of the banner below the top of the view: just under the menu button.</summary>
     public const float Top = 46f;
     /// <summary>Tucked, the sign has moved right past the view's edge and only the tab shows.</summary>
@@ -33,13 +35,13 @@ public static class MessageBanner
 
         RectTransform banner = LevelInterface.SideColumnRect("MessagePrompt", ui, Top, new Vector2(LevelInterface.SideColumnWidth, SignSize.y));
         RectTransform body = UiParts.Rect(Body, banner, new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.zero, banner.sizeDelta);
-        RectTransform sign = UiParts.Rect("Sign", body, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(TabWidth, 0f), SignSize);
+        RectTransform sign = UiParts.Rect("Sign", body, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(TabLeft + TabWidth, 0f), SignSize);
         UiParts.Picture(sign, SignPicture, SignSize / 100f);
         RectTransform label = UiParts.Rect("Text", sign, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 1f), SignSize - new Vector2(22f, 12f));
         Text text = UiParts.Label(label, 14, new Color(1f, 0.96f, 0.82f, 1f), TextAnchor.MiddleCenter);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
 
-        RectTransform tab = UiParts.Rect("HideButton", body, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(TabWidth, SignSize.y - 14f));
+        RectTransform tab = UiParts.Rect("HideButton", body, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(TabLeft, 0f), new Vector2(TabWidth, SignSize.y - 14f));
         UiParts.Picture(tab, TabPicture, new Vector2(TabWidth, SignSize.y - 14f) / 100f, takesPointer: true);
         UiParts.Picture(UiParts.Centred("Arrow", tab, Vector2.zero, ArrowSize), ArrowPicture, ArrowSize / 100f);
         tab.gameObject.AddComponent<Button>().onClick.AddListener(manager.ChangeDisplayMode);

@@ -35,12 +35,17 @@ public static class GuestInvitationUi
         return manager;
     }
 
-    /// <summary>The button's size: it fits the top bar between the tool bank and the menu button.</summary>
-    public static readonly Vector2 ButtonSize = new(112f, 56f);
+    /// <summary>
+    /// The button's size and left edge: between the tool bank and the menu button, and right of where
+    /// sky sun falls (its clickable area ends at canvas x 759), so a click on a falling sun never opens
+    /// the invitation instead.
+    /// </summary>
+    public static readonly Vector2 ButtonSize = new(72f, 58f);
+    public const float ButtonLeft = 764f;
 
     static Button OpenButton(Transform canvas)
     {
-        RectTransform rect = UiParts.Rect("InviteGuestButton", canvas, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(LevelInterface.ToolBankRight + 4f, -6f), ButtonSize);
+        RectTransform rect = UiParts.Rect("InviteGuestButton", canvas, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(ButtonLeft, -5f), ButtonSize);
         // A dark plate behind the cow and her name keeps both readable over the hedge.
         Image face = UiParts.Picture(rect, null, Vector2.one, takesPointer: true);
         face.color = new Color(0.23f, 0.14f, 0.05f, 0.8f);
@@ -48,12 +53,10 @@ public static class GuestInvitationUi
         button.targetGraphic = face;
         button.colors = SettingsWidgets.PressLook();
         rect.gameObject.AddComponent<ButtonSound>().buttonType = 1;
-        RectTransform cow = UiParts.Rect("Cow", rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(42f, 50f));
-        UiParts.Picture(cow, "Sprites/Guests/InviteButton", new Vector2(0.84f, 1f));
-        RectTransform label = UiParts.Rect("Label", rect, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-3f, 0f), new Vector2(64f, 40f));
-        Text text = UiParts.Label(label, 15, Cream, TextAnchor.MiddleCenter);
-        text.horizontalOverflow = HorizontalWrapMode.Wrap;
-        text.text = ButtonLabel;
+        RectTransform cow = UiParts.Rect("Cow", rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(34f, 38f));
+        UiParts.Picture(cow, "Sprites/Guests/InviteButton", new Vector2(0.68f, 0.76f));
+        RectTransform label = UiParts.Rect("Label", rect, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(70f, 17f));
+        UiParts.Label(label, 13, Cream, TextAnchor.MiddleCenter).text = ButtonLabel;
         rect.gameObject.AddComponent<SeeThroughOverZombies>();
         return button;
     }
