@@ -20,7 +20,7 @@ public static class BureauPanels
     public static readonly Vector2 PlantPanelSize = new(LevelInterface.SideColumnWidth, 156f);
     public static readonly Vector2 TaskPanelSize = new(LevelInterface.SideColumnWidth, 120f);
     /// <summary>Tops of the panels below the top of the view, in canvas units: under the banner, one above the other.</summary>
-    public const float TaskPanelTop = 112f, PlantPanelTop = 238f;
+    public const float TaskPanelTop = 136f, PlantPanelTop = 262f;
     static readonly Color Ink = new(0.24f, 0.14f, 0.05f, 1f);
     static readonly Color EffectInk = new(0.18f, 0.36f, 0.08f, 1f);
 

@@ -20,8 +20,8 @@ public static class MessageBanner
     const float TabWidth = 22f;
     /// <summary>The tab keeps right of where sky sun falls, so a click on a falling sun never tucks the sign.</summary>
     const float TabLeft = 10f;
-    /// <summary>Top of the banner below the top of the view: just under the menu button.</summary>
-    public const float Top = 46f;
+    /// <summary>Top of the banner below the top of the view: just under the top bar and the menu button.</summary>
+    public const float Top = LevelInterface.TopBarHeight;
     /// <summary>Tucked, the sign has moved right past the view's edge and only the tab shows.</summary>
     static float TuckDistance => LevelInterface.SideColumnMargin + SignSize.x;
     const string ArrowPath = Body + "/HideButton/Arrow";
@@ -33,7 +33,10 @@ public static class MessageBanner
         managerObject.SetActive(false);
         MessagePromptManager manager = managerObject.AddComponent<MessagePromptManager>();
 
-        RectTransform banner = LevelInterface.SideColumnRect("MessagePrompt", ui, Top, new Vector2(LevelInterface.SideColumnWidth, SignSize.y));
+        // Pivot at the top left, where the body is anchored: the tuck clip moves the body's local
+        // position, which is then its anchored position.
+        RectTransform banner = UiParts.Rect("MessagePrompt", ui, new Vector2(1f, 1f), new Vector2(0f, 1f),
+            new Vector2(-LevelInterface.SideColumnSpan, -Top), new Vector2(LevelInterface.SideColumnWidth, SignSize.y));
         RectTransform body = UiParts.Rect(Body, banner, new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.zero, banner.sizeDelta);
         RectTransform sign = UiParts.Rect("Sign", body, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(TabLeft + TabWidth, 0f), SignSize);
         UiParts.Picture(sign, SignPicture, SignSize / 100f);

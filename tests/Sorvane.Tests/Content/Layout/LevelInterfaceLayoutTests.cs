@@ -35,6 +35,10 @@ public sealed class LevelInterfaceLayoutTests
             Assert.Contains(pieces, p => p.name == "PlantBureauInformationPanel");
             Assert.Contains(pieces, p => p.name == "EventBureauInformationPanel");
             Assert.Contains(pieces, p => p.name == "InviteGuestButton");
+            // The banner's sign with its message stands inside the view, in the side column.
+            Rect view = new(0f, 0f, w, h);
+            (string _, Rect sign) = Assert.Single(pieces, p => p.name == "Sign");
+            Assert.True(sign.xMin >= view.xMin && sign.xMax <= view.xMax && sign.yMin >= view.yMin && sign.yMax <= view.yMax, $"{where}: the banner's sign at {sign} is not in the view");
 
             foreach ((string name, Vector2 point) in LawnPoints(run))
                 foreach ((string piece, Rect area) in pieces)
@@ -69,6 +73,28 @@ public sealed class LevelInterfaceLayoutTests
     }
 
     static Rect Inset(Rect r, float by) => Rect.MinMaxRect(r.xMin + by, r.yMin + by, r.xMax - by, r.yMax - by);
+
+    [Fact]
+    public void The_banner_s_tab_tucks_the_sign_past_the_right_edge_and_stays_in_view_to_bring_it_back()
+    {
+        using var run = LevelSceneRun.Running(3);
+        ShowEverything(run);
+        MessagePromptManager prompt = MessagePromptManager.instance!;
+        RectTransform sign = prompt.messagePrompt!.transform.Find("Body/Sign")!.GetComponent<RectTransform>()!;
+        RectTransform tab = prompt.messagePrompt.transform.Find("Body/HideButton")!.GetComponent<RectTransform>()!;
+        Rect view = new(0f, 0f, Screen.width, Screen.height);
+        Assert.True(sign.GetScreenRect().xMax <= view.xMax);
+
+        run.Click(tab.gameObject);
+        run.Driver.Seconds(0.5f);
+        Assert.True(sign.GetScreenRect().xMin >= view.xMax - 1f, $"tucked sign at {sign.GetScreenRect()}");
+        Rect tucked = tab.GetScreenRect();
+        Assert.True(tucked.xMin >= 0f && tucked.xMax <= view.xMax + 0.5f, $"tab at {tucked}");
+
+        run.Click(tab.gameObject);
+        run.Driver.Seconds(0.5f);
+        Assert.True(sign.GetScreenRect().xMax <= view.xMax && sign.GetScreenRect().xMin > view.xMax * 0.7f, $"sign back at {sign.GetScreenRect()}");
+    }
 
     [Fact]
     public void A_zombie_drawn_under_the_seed_bank_makes_it_see_through_until_it_walks_on()
