@@ -10,15 +10,18 @@ namespace Sorvane.Content.Favorability;
 /// message banner, the two bureau panels and, in the levels that want it, the click-word spawner.
 /// Left to us: the floating words come only to the levels whose row asks for them (the free-choice
 /// level, where the player already knows the favorability layer); there a word comes every 3 s, 20
-/// in all, a nuisance to click away rather than a flood. The spawner wakes with the run.
+/// in all, no more than 5 at once, a nuisance to click away rather than a flood. They drift over the
+/// planting area only (never over the interface) and keep clear of speech bubbles and of each other.
+/// The spawner wakes with the run.
 /// </summary>
 public static class FavorabilityContent
 {
     public const float ClickTextInterval = 3f;
     public const int ClickTextCount = 20;
-    /// <summary>The words drift over the lawn: its middle, as wide as the planting columns and rows.</summary>
-    public static readonly Vector3 ClickTextCenter = new(0.4f, -0.1f, 0f);
-    public static readonly Vector2 ClickTextSize = new(4.2f, 2.2f);
+    public const int ClickTextShownAtOnce = 5;
+    /// <summary>The words appear over the planting area, inside the box they then drift in.</summary>
+    public static readonly Vector3 ClickTextCenter = new(-0.75f, -0.3f, 0f);
+    public static readonly Vector2 ClickTextSize = new(2.9f, 1.8f);
 
     public static void Build(GameManagement manager, Transform ui)
     {
@@ -42,6 +45,7 @@ public static class FavorabilityContent
         spawner.spawnSize = ClickTextSize;
         spawner.spawnInterval = ClickTextInterval;
         spawner.maxSpawnCount = ClickTextCount;
+        spawner.maxShownAtOnce = ClickTextShownAtOnce;
         return go;
     }
 }

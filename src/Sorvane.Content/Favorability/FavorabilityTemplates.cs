@@ -15,8 +15,14 @@ public static class FavorabilityTemplates
     public const string StarPath = "Prefabs/Effects/StarParticles";
     public const string ClickTextPath = "Prefabs/Effects/ClickText";
     const string PictureChild = "Bubble";
-    /// <summary>The bubble's tail sits just above and right of a plant's head.</summary>
-    static readonly Vector3 BubbleOffset = new(0.12f, 0.72f, 0f);
+    /// <summary>
+    /// The bubble stands at the right of the plant's head, small enough to stay inside the plant's own
+    /// cell: it never covers the plant of the row above or the neighbour to the right.
+    /// </summary>
+    public static readonly Vector3 BubbleOffset = new(0.02f, 0.2f, 0f);
+    public const float BubbleScale = 0.52f;
+    /// <summary>The box a floating word's centre drifts in: the cells of a five-row lawn, a word's half width inside.</summary>
+    public static readonly Vector2 WordBoundsMin = new(-3.7f, -2.3f), WordBoundsMax = new(2.3f, 1.8f);
 
     /// <summary>Plants and states whose bubble shows an effect; the others have no picture and so show no bubble.</summary>
     public static readonly (PlantFavorabilityState state, string plant)[] BubblePictures =
@@ -59,6 +65,7 @@ public static class FavorabilityTemplates
         var child = new GameObject(PictureChild);
         child.transform.SetParent(root.transform, false);
         child.transform.localPosition = BubbleOffset;
+        child.transform.localScale = new Vector3(BubbleScale, BubbleScale, 1f);
         SpriteRenderer picture = child.AddComponent<SpriteRenderer>();
         picture.sortingLayerName = "Foreground";
         picture.sortingOrder = 20;
@@ -72,7 +79,7 @@ public static class FavorabilityTemplates
     {
         var controller = new AnimatorController("BubblePopIn");
         controller.AddState("Pop", new AnimationClip("Pop", 0.25f)
-            .Scale(PictureChild, (0f, new Vector2(0.3f, 0.3f)), (0.15f, new Vector2(1.12f, 1.12f)), (0.25f, Vector2.one)));
+            .Scale(PictureChild, (0f, Vector2.one * (0.3f * BubbleScale)), (0.15f, Vector2.one * (1.12f * BubbleScale)), (0.25f, Vector2.one * BubbleScale)));
         return controller;
     }
 
@@ -123,7 +130,9 @@ public static class FavorabilityTemplates
         }
         TextJitterAndBounce motion = root.AddComponent<TextJitterAndBounce>();
         motion.jitterAmplitude = 0.03f;
-        motion.minBounds = new Vector2(-4.3f, -2.5f);
-        motion.maxBounds = new Vector2(5.1f, 2.3f);
+        // The planting area less half a word, so a word never reaches the interface around the lawn.
+        motion.minBounds = WordBoundsMin;
+        motion.maxBounds = WordBoundsMax;
+        root.AddComponent<KeepClearOfBubbles>();
     }
 }

@@ -6,7 +6,8 @@ using Sorvane.Game;
 namespace Sorvane.Content.Guests;
 
 /// <summary>
-/// The invitation of the level scene: the "特邀嘉宾" button at the left edge of the lawn, the panel
+/// The invitation of the level scene: the "特邀嘉宾" button in the top bar between the tool bank and
+/// the menu button (off the lawn, so no cell, mower or zombie is under it), the panel
 /// that asks whether to invite Marnok (confirm and cancel), and the spawn point by the house from
 /// which she walks onto the lawn. Canvas units fit the level's 960 × 540 canvas.
 /// </summary>
@@ -34,18 +35,29 @@ public static class GuestInvitationUi
         return manager;
     }
 
+    /// <summary>
+    /// The button's size and left edge: between the tool bank and the menu button, and right of where
+    /// sky sun falls (its clickable area ends at canvas x 759), so a click on a falling sun never opens
+    /// the invitation instead.
+    /// </summary>
+    public static readonly Vector2 ButtonSize = new(72f, 58f);
+    public const float ButtonLeft = 764f;
+
     static Button OpenButton(Transform canvas)
     {
-        RectTransform rect = UiParts.Rect("InviteGuestButton", canvas, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(36f, 36f), new Vector2(60f, 70f));
-        Image face = UiParts.Picture(rect, "Sprites/Guests/InviteButton", new Vector2(1.2f, 1.4f), takesPointer: true);
+        RectTransform rect = UiParts.Rect("InviteGuestButton", canvas, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(ButtonLeft, -5f), ButtonSize);
+        // A dark plate behind the cow and her name keeps both readable over the hedge.
+        Image face = UiParts.Picture(rect, null, Vector2.one, takesPointer: true);
+        face.color = new Color(0.23f, 0.14f, 0.05f, 0.8f);
         Button button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.colors = SettingsWidgets.PressLook();
         rect.gameObject.AddComponent<ButtonSound>().buttonType = 1;
-        RectTransform plate = UiParts.Rect("Label", rect, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 2f), new Vector2(74f, 20f));
-        // A dark plate keeps the name readable over the stone path and the mowers.
-        UiParts.Picture(plate, null, Vector2.one).color = new Color(0.23f, 0.14f, 0.05f, 0.8f);
-        UiParts.Label(UiParts.Fill("Text", plate), 15, Cream, TextAnchor.MiddleCenter).text = ButtonLabel;
+        RectTransform cow = UiParts.Rect("Cow", rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(34f, 38f));
+        UiParts.Picture(cow, "Sprites/Guests/InviteButton", new Vector2(0.68f, 0.76f));
+        RectTransform label = UiParts.Rect("Label", rect, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(70f, 17f));
+        UiParts.Label(label, 13, Cream, TextAnchor.MiddleCenter).text = ButtonLabel;
+        rect.gameObject.AddComponent<SeeThroughOverZombies>();
         return button;
     }
 

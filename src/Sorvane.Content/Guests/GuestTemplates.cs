@@ -1,3 +1,4 @@
+using Sorvane.Content.UI;
 using Sorvane.Content.Plants;
 using Sorvane.Engine;
 using Sorvane.Game;
@@ -52,6 +53,7 @@ public static class GuestTemplates
         SpeechInView inView = speech.AddComponent<SpeechInView>();
         inView.restOffset = BubbleTip;
         (inView.left, inView.right, inView.top) = (BubbleSize.x * BubblePivot.x, BubbleSize.x * (1f - BubblePivot.x), BubbleSize.y * (1f - BubblePivot.y));
+        (inView.topInset, inView.rightInset) = (LevelInterface.TopBarHeight * LevelInterface.WorldPerCanvasUnit, LevelInterface.SideColumnSpan * LevelInterface.WorldPerCanvasUnit);
         cow.goodEventBubble = Bubble(speech, "GoodEventBubble", "Sprites/Guests/BubbleGood");
         cow.badEventBubble = Bubble(speech, "BadEventBubble", "Sprites/Guests/BubbleBad");
         var text = new GameObject("SpeechText");

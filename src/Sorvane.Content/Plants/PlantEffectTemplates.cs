@@ -64,15 +64,16 @@ public static class PlantEffectTemplates
         root.AddComponent<AnimationSwitchOff>().stateName = StateName;
     }
 
-    // The plant scales the root to 0.05 of a unit on screen, so a font size of 4 is a line 0.2 high;
-    // the text child stands above the plant's head.
+    // The plant scales the root to 0.05 of a unit on screen, so a font size of 3.4 is a line 0.17
+    // high; the text child stands above the plant's head, and three lines end below the labels of
+    // the row above. The plant shrinks a line too wide for its column.
     static void BuildInformationText(GameObject root)
     {
         var child = new GameObject("Text");
         child.transform.SetParent(root.transform, false);
         child.transform.localPosition = new Vector3(0f, 12f, 0f);
         WorldText text = child.AddComponent<WorldText>();
-        text.fontSize = 4f;
+        text.fontSize = 3.4f;
         text.anchor = TextAnchor.LowerCenter;
         text.color = Color.white;
         text.sortingLayerName = "Foreground";

@@ -14,6 +14,22 @@ public static class LevelInterface
     public const float PanelStart = 120f;
     public const float BankHeight = 62f;
     public const float ToolSize = 60f;
+    /// <summary>
+    /// The side column: the strip of the view right of the lawn's last column (which ends at canvas x
+    /// 751 of 960), above the level meter. The favorability panels and the banner stand there, so
+    /// nothing of the interface covers a cell, a mower or the house line.
+    /// </summary>
+    public const float SideColumnWidth = 200f;
+    public const float SideColumnMargin = 4f;
+    public static float SideColumnLeft => 960f - SideColumnSpan;
+    public const float SideColumnSpan = SideColumnWidth + SideColumnMargin;
+    /// <summary>The top bar (seed bank, tools, the guest's button, menu) takes this much of the view's top.</summary>
+    public const float TopBarHeight = 70f;
+    /// <summary>World units per canvas unit: the camera shows 6 world units over the canvas's 540.</summary>
+    public const float WorldPerCanvasUnit = 6f / 540f;
+    /// <summary>Where the tool bank ends and the menu button begins: the "特邀嘉宾" button fits between.</summary>
+    public const float ToolBankLeft = 520f;
+    public static float ToolBankRight => ToolBankLeft + 3 * (ToolSize + 4f);
     static readonly Color SunTextColor = new(0.2f, 0.13f, 0.02f, 1f);
 
     /// <summary>Builds everything and wires it into the game manager; the sun counter is moved onto the sun plate.</summary>
@@ -43,9 +59,16 @@ public static class LevelInterface
         manager.种植特效 = Resources.Load<GameObject>(Lawn.LawnEffects.PlantingEffectPath);
         manager.SunText = sunCounter.GetComponent<SunNumber>();
 
-        RectTransform tools = UiParts.Rect("ToolBank", top, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(520f, -4f), new Vector2(3 * (ToolSize + 4f), ToolSize));
+        RectTransform tools = UiParts.Rect("ToolBank", top, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(ToolBankLeft, -4f), new Vector2(3 * (ToolSize + 4f), ToolSize));
+        tools.gameObject.AddComponent<SeeThroughOverZombies>();
         LawnToolButtons.Build(manager, tools);
+        layout.seedBank.AddComponent<SeeThroughOverZombies>();
+        layout.conveyorBelt.AddComponent<SeeThroughOverZombies>();
     }
+
+    /// <summary>A rectangle of the side column whose top lies <paramref name="top"/> canvas units below the top of the view.</summary>
+    public static RectTransform SideColumnRect(string name, Transform canvas, float top, Vector2 size) =>
+        UiParts.Rect(name, canvas, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-SideColumnMargin, -top), size);
 
     /// <summary>A seed bank's frame at the top left of <paramref name="parent"/>: tray, right cap and sun plate, with its card group.</summary>
     internal static RectTransform SeedBankFrame(Transform parent, float width, out RectTransform plate, out GameObject cardGroup)

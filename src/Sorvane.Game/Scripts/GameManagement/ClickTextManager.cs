@@ -3,7 +3,8 @@ namespace Sorvane.Game;
 /// <summary>
 /// Spawns floating words from the general pool at random points of a box over the field, one
 /// every <see cref="spawnInterval"/> seconds up to <see cref="maxSpawnCount"/>, and hands a press
-/// on a word to that word.
+/// on a word to that word. With <see cref="maxShownAtOnce"/> set, no more than that many float at
+/// once, so the words never pile up over the lawn.
 /// </summary>
 public class ClickTextManager : MonoBehaviour
 {
@@ -14,6 +15,9 @@ public class ClickTextManager : MonoBehaviour
     public Vector2 spawnSize = new(4.5f, 2.5f);
     public int layerMask;
     public int spawnedCount;
+    /// <summary>Most words on the field at once; 0 or less means no limit. At the limit the next word waits until one has burst.</summary>
+    public int maxShownAtOnce;
+    readonly List<GameObject> shown = new();
 
     public override void Awake()
     {
@@ -32,6 +36,7 @@ public class ClickTextManager : MonoBehaviour
     {
         while (maxSpawnCount <= 0 || spawnedCount < maxSpawnCount)
         {
+            while (maxShownAtOnce > 0 && ShownCount >= maxShownAtOnce) yield return null;
             SpawnOne();
             spawnedCount++;
             yield return new WaitForSeconds(spawnInterval);
@@ -46,6 +51,7 @@ public class ClickTextManager : MonoBehaviour
         float y = Random.Range(-spawnSize.y, spawnSize.y);
         GameObject? word = pool.GetFromPool(PoolType.ClickText);
         if (word == null) return;
+        shown.Add(word);
         TextJitterAndBounce? motion = word.GetComponent<TextJitterAndBounce>();
         Vector3 at = spawnCenter + new Vector3(x, y, 0f);
         if (motion == null)
@@ -55,6 +61,16 @@ public class ClickTextManager : MonoBehaviour
         }
         motion.SetRandomDirection();
         motion.SetWorldPosition(at);
+    }
+
+    /// <summary>The words of this spawner still on the field (a burst word goes back to its pool).</summary>
+    public int ShownCount
+    {
+        get
+        {
+            shown.RemoveAll(w => w == null || !w.activeInHierarchy);
+            return shown.Count;
+        }
     }
 
     public override void Update()

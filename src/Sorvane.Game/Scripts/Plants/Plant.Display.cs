@@ -106,6 +106,20 @@ public partial class Plant
         _sb.Clear();
         if (format != null) _sb.AppendFormat(System.Globalization.CultureInfo.InvariantCulture, format, _hp, _maxHP, _favorability, GetFavorStateText(_plantFavorabilityState));
         PlantInformationDisplay.text = _sb.ToString();
+        // Sized for the widest usual text of the mode as well, so a label keeps its size while its numbers change.
+        string widest = format == null ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, format, _maxHP, _maxHP, WidestFavorability, GetFavorStateText(_plantFavorabilityState));
+        FitInformationDisplay(PlantInformationDisplay, widest);
+    }
+
+    const string WidestFavorability = "100.5";
+
+    /// <summary>Shrinks the text (never grows it) until it, and <paramref name="widest"/>, fit the plant's own column.</summary>
+    static void FitInformationDisplay(WorldText label, string widest)
+    {
+        Transform t = label.transform;
+        float line = label.fontSize * (t.parent != null ? MathF.Abs(t.parent.lossyScale.x) : 1f);
+        float scale = MathF.Min(PlantLabelFit.Scale(label.text, line), PlantLabelFit.Scale(widest, line));
+        t.localScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>Kinds extend this to react to any change of hit points, armour or favorability.</summary>

@@ -33,9 +33,13 @@ public class SunNumber : MonoBehaviour
         return start != -1 ? start : data is { isDay: false } ? NightSunStart : DaySunStart;
     }
 
+    /// <summary>
+    /// Adds collected sun; a draining sun (a negative value) takes what there is and no more, so the
+    /// counter never goes below 0 and the cards never count on sun that is not there.
+    /// </summary>
     public void addSun(int sunNum)
     {
-        nowSun += sunNum;
+        nowSun = Math.Max(0, (int)Math.Clamp((long)nowSun + sunNum, int.MinValue, int.MaxValue));
         if (nowSun >= AchievementSun) SetAchievement.SetAchievementCompleted(AchievementNames.Sun9990);
         Show();
         updateCard();

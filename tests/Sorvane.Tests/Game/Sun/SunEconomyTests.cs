@@ -61,6 +61,44 @@ public sealed class SunEconomyTests
         Assert.Equal("10090", field.SunLabel.text);
     }
 
+    [Theory]
+    [InlineData(150, -23, 127, true)]
+    [InlineData(150, -150, 0, false)]
+    [InlineData(20, -23, 0, false)]
+    [InlineData(0, -164, 0, false)]
+    [InlineData(0, 25, 25, false)]
+    public void A_draining_sun_takes_what_there_is_and_the_counter_never_shows_less_than_zero(int start, int drained, int expected, bool cheapAffordable)
+    {
+        using var field = new PlantFieldFixture(level: new LevelData { StartSunNumber = start, isDay = true });
+        var cheap = new GameObject("Cheap").AddComponent<RecordingCard>();
+        cheap.sunNeeded = 50;
+        field.Sun.setCardGroup(new List<Card> { cheap });
+
+        field.Sun.addSun(drained);
+
+        Assert.Equal(expected, field.Sun.GetSunNum());
+        Assert.Equal(expected.ToString(), field.SunLabel.text);
+        Assert.Equal(cheapAffordable, cheap.Told.Last());
+        // What is left can be spent to the last sun and no further.
+        field.Sun.subSun(expected + 1);
+        Assert.Equal(expected, field.Sun.GetSunNum());
+        field.Sun.subSun(expected);
+        Assert.Equal(0, field.Sun.GetSunNum());
+    }
+
+    [Fact]
+    public void A_red_sun_collected_on_an_empty_counter_leaves_it_at_zero()
+    {
+        using var field = new PlantFieldFixture(level: new LevelData { StartSunNumber = 10, isDay = true });
+        GameManagement.CollectSun = true;
+
+        Drop(field, PoolType.FlowerSun_Red, new Vector3(0f, 0f, 0f));
+        field.Driver.Seconds(4f);
+
+        Assert.Equal(0, field.Sun.GetSunNum());
+        Assert.Equal("0", field.SunLabel.text);
+    }
+
     [Fact]
     public void Day_sky_drops_sun_every_10_to_20_seconds_at_the_top_within_the_lawn()
     {
