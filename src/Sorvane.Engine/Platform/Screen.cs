@@ -18,13 +18,7 @@ public static class Screen
 
     public static bool fullScreen
     {
-        get
-        {
-            ScreenState s = State;
-            if (s.Backend is null) return s.FullScreen;
-            try { return s.Backend.FullScreen; }
-            catch (Exception e) { return Failed("Reading the full-screen state", e, s.FullScreen); }
-        }
+        get => Ask(b => b.FullScreen, "Reading the full-screen state", State.FullScreen, State.FullScreen);
         set
         {
             ScreenState s = State;
@@ -36,15 +30,7 @@ public static class Screen
 
     /// <summary>The display's mode (in a run without a window, 1920 × 1080 at 60 Hz).</summary>
     public static Resolution currentResolution
-    {
-        get
-        {
-            ScreenState s = State;
-            if (s.Backend is null) return ScreenState.HeadlessDisplay;
-            try { return s.Backend.CurrentResolution; }
-            catch (Exception e) { return Failed("Reading the display mode", e, ScreenState.HeadlessDisplay); }
-        }
-    }
+        => Ask(b => b.CurrentResolution, "Reading the display mode", ScreenState.HeadlessDisplay, ScreenState.HeadlessDisplay);
 
     /// <summary>
     /// The part of the display a window may take, without panels and task bars (in a run without a
@@ -52,39 +38,17 @@ public static class Screen
     /// host does not know it.
     /// </summary>
     public static Resolution workArea
-    {
-        get
-        {
-            ScreenState s = State;
-            if (s.Backend is null) return ScreenState.HeadlessDisplay;
-            try { return s.Backend.WorkArea; }
-            catch (Exception e) { return Failed("Reading the work area", e, ScreenState.HeadlessDisplay); }
-        }
-    }
+        => Ask(b => b.WorkArea, "Reading the work area", ScreenState.HeadlessDisplay, ScreenState.HeadlessDisplay);
 
     /// <summary>The modes the display offers (a new array each call).</summary>
     public static Resolution[] resolutions
-    {
-        get
-        {
-            ScreenState s = State;
-            if (s.Backend is null) return (Resolution[])ScreenState.HeadlessResolutions.Clone();
-            try { return s.Backend.Resolutions?.ToArray() ?? Array.Empty<Resolution>(); }
-            catch (Exception e) { return Failed("Reading the display modes", e, Array.Empty<Resolution>()); }
-        }
-    }
+        => State.Backend is null
+            ? (Resolution[])ScreenState.HeadlessResolutions.Clone()
+            : Ask(b => b.Resolutions?.ToArray() ?? Array.Empty<Resolution>(), "Reading the display modes", Array.Empty<Resolution>(), Array.Empty<Resolution>());
 
     /// <summary>Pixels per inch, 0 when unknown (96 in a run without a window).</summary>
     public static float dpi
-    {
-        get
-        {
-            ScreenState s = State;
-            if (s.Backend is null) return 96f;
-            try { return s.Backend.Dpi; }
-            catch (Exception e) { return Failed("Reading the display density", e, 0f); }
-        }
-    }
+        => Ask(b => b.Dpi, "Reading the display density", 96f, 0f);
 
     /// <summary>
     /// Asks for a new window size and mode. Sizes below 1 pixel are refused with a warning. A window
@@ -136,6 +100,15 @@ public static class Screen
         ScreenState s = State;
         s.Width = Math.Max(1, width);
         s.Height = Math.Max(1, height);
+    }
+
+    /// <summary>Reads from the host's window control; without one, <paramref name="headless"/>; when the read throws, one error line and <paramref name="failed"/>.</summary>
+    static T Ask<T>(Func<IScreenBackend, T> read, string what, T headless, T failed)
+    {
+        IScreenBackend? b = State.Backend;
+        if (b is null) return headless;
+        try { return read(b); }
+        catch (Exception e) { return Failed(what, e, failed); }
     }
 
     static T Failed<T>(string what, Exception e, T fallback)
