@@ -49,7 +49,10 @@ public static class GameHost
 
         var log = new EngineHostLog();
         var assets = AssetLocator.FindAssetsRoot();
-        var rasterizer = new SvgRasterizer(assets, new RasterCache(RasterCache.DefaultDirectory(), log), log);
+        var pictureCache = new RasterCache(RasterCache.DefaultDirectory(), log);
+        // The cache is brought within its bound while the window opens; the stores keep it there.
+        _ = Task.Run(pictureCache.Prune);
+        var rasterizer = new SvgRasterizer(assets, pictureCache, log);
         var sprites = new SpriteFactory(rasterizer);
         using var fonts = FontSet.Load(new SystemFontLocator(Path.Combine(assets, "Fonts"), log));
         using var atlas = new GlyphAtlas(fonts);
@@ -158,6 +161,7 @@ public static class GameHost
             DrawCursorPicture(cursor, window, textures);
         };
         var script = new WindowScript(options.WindowSteps);
+        string shownScene = world.Scenes.ActiveSceneName;
         int appliedRate = int.MinValue;
         for (int frame = 0; options.Frames is not int n || frame < n; frame++)
         {
@@ -195,6 +199,14 @@ public static class GameHost
             }
             benchRun?.AddEngineFrame((clock.Elapsed.TotalSeconds - now) * 1000, allocated);
             if (frame == 0) ReportFirstFrame(scene);
+            if (frame == 0) Debug.Log(MemoryLine.Format(shownScene, "loaded"));
+            if (world.Scenes.ActiveSceneName != shownScene)
+            {
+                // The line for the scene being left shows what its visit held, before the next one is drawn.
+                Debug.Log(MemoryLine.Format(shownScene, "left"));
+                shownScene = world.Scenes.ActiveSceneName;
+            }
+            if (final) Debug.Log(MemoryLine.Format(shownScene, "end"));
             levelRun?.Session.AfterFrame();
             if (closing || closedWhileLoading || Application.quitRequested || levelRun is { Session.Finished: true }) break;
         }
@@ -253,6 +265,7 @@ public static class GameHost
             window.EndFrame();
             if (done == pictures.Count)
             {
+                MemoryTrim.AfterPicturesMade();
                 Debug.Log(string.Format(CultureInfo.InvariantCulture, "loading: prepared {0} pictures in {1:F0} ms", pictures.Count, total.Elapsed.TotalMilliseconds));
                 return true;
             }

@@ -9,7 +9,8 @@ namespace Sorvane.Desktop.Rendering;
 /// and stays sharp. Small and medium art shares a few large atlas textures, so a scene full of
 /// different sprites is still drawn in few batches; art larger than <see cref="MaxAtlasImage"/>
 /// gets a texture of its own. When the atlas is full it is emptied and refilled on demand. Asked
-/// for a trimmed copy, only the art's visible part is kept (see <see cref="ArtTrim"/>).
+/// for a trimmed copy, only the art's visible part is kept (see <see cref="ArtTrim"/>). Requests of one
+/// picture at nearby sizes share a copy (see <see cref="PictureCopies"/>).
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
@@ -43,11 +44,23 @@ public sealed class SpriteTextureCache : IDisposable
     private readonly Dictionary<(string Key, int W, int H, bool Trim), SpriteTexture> _inAtlas = new();
     private readonly Dictionary<(string Key, int W, int H, bool Trim), Single> _singles = new();
     private readonly List<(string, int, int, bool)> _evict = new();
+    private readonly PictureCopies _copies = new();
     private int _frame;
+    private int _viewLimit = MaxTexturePixels;
 
     public SpriteTextureCache(SvgRasterizer rasterizer) => _rasterizer = rasterizer;
 
     public int Count => _inAtlas.Count + _singles.Count;
+
+    /// <summary>Distinct copies made (requests that share a copy do not count).</summary>
+    public int CopyCount => _copies.Count;
+
+    /// <summary>
+    /// The longest side of the view drawn into: no copy is made larger than that on either side, as no
+    /// more of a picture than the view can show at once (a sprite zoomed past the window stays as sharp as a full-screen one).
+    /// </summary>
+    public void SetView(int viewWidth, int viewHeight) =>
+        _viewLimit = Math.Clamp(Math.Max(viewWidth, viewHeight) / 4 * 4, 4, MaxTexturePixels);
     public int PageCount => _pages.Count;
 
     /// <summary>The art for <paramref name="key"/> at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>.</summary>
@@ -63,8 +76,10 @@ public sealed class SpriteTextureCache : IDisposable
             single.LastUsedFrame = _frame;
             return single.Texture;
         }
+        if (TryShare(id, out var shared)) return shared;
 
-        var image = _rasterizer.Rasterize(key, w, h);
+        var (rw, rh) = _copies.SizeFor(key, trim, w, h, _viewLimit, Bucket);
+        var image = _rasterizer.Rasterize(key, rw, rh);
         ArtTrim cut = default;
         if (trim && ArtTrim.VisibleBounds(image) is { } kept)
         {
@@ -75,12 +90,38 @@ public sealed class SpriteTextureCache : IDisposable
         {
             var tex = TextureUpload.FromRgba(image);
             var whole = new SpriteTexture(tex, 0, 0, 1, 1, cut);
-            _singles[id] = new Single { Texture = whole, LastUsedFrame = _frame };
+            var made = new Single { Texture = whole, LastUsedFrame = _frame };
+            _singles[id] = made;
+            if ((rw, rh) != (w, h)) _singles[(key, rw, rh, trim)] = made;
+            _copies.Note(key, trim, rw, rh, single: true);
             return whole;
         }
         var region = Place(image) with { Trim = cut };
         _inAtlas[id] = region;
+        if ((rw, rh) != (w, h)) _inAtlas[(key, rw, rh, trim)] = region;
+        _copies.Note(key, trim, rw, rh, single: false);
         return region;
+    }
+
+    /// <summary>Serves a request from a copy of the same picture made a little larger, remembering the match for next time.</summary>
+    private bool TryShare((string Key, int W, int H, bool Trim) id, out SpriteTexture shared)
+    {
+        shared = default;
+        if (_copies.Serving(id.Key, id.Trim, id.W, id.H) is not { } copy) return false;
+        var copyId = (id.Key, copy.W, copy.H, id.Trim);
+        if (copy.Single)
+        {
+            var single = _singles[copyId];
+            single.LastUsedFrame = _frame;
+            _singles[id] = single;
+            shared = single.Texture;
+        }
+        else
+        {
+            shared = _inAtlas[copyId];
+            _inAtlas[id] = shared;
+        }
+        return true;
     }
 
     private SpriteTexture Place(RgbaImage image)
@@ -100,7 +141,7 @@ public sealed class SpriteTextureCache : IDisposable
             page.Packer.TryAllocate(cw, ch, out x, out y);
         }
         var padded = Pad(image);
-        Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, cw, ch), padded);
+        TextureUpload.Update(page.Texture, new Rectangle(x, y, cw, ch), padded);
         float inv = 1f / PageSize;
         int ix = x + Padding, iy = y + Padding;
         return new SpriteTexture(page.Texture, ix * inv, iy * inv, (ix + image.Width) * inv, (iy + image.Height) * inv);
@@ -127,9 +168,10 @@ public sealed class SpriteTextureCache : IDisposable
     private void ClearAtlas()
     {
         Rlgl.DrawRenderBatchActive(); // quads already queued this frame still point at these textures
-        foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
+        foreach (var p in _pages) TextureUpload.Unload(p.Texture);
         _pages.Clear();
         _inAtlas.Clear();
+        _copies.ForgetAll(single: false);
     }
 
     /// <summary>Call once per frame; frees large textures that have not been drawn for a while.</summary>
@@ -140,11 +182,16 @@ public sealed class SpriteTextureCache : IDisposable
         _evict.Clear();
         foreach (var (k, e) in _singles)
             if (_frame - e.LastUsedFrame > EvictAfterFrames) _evict.Add(k);
-        if (_evict.Count > 0) Rlgl.DrawRenderBatchActive();
+        if (_evict.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        // Sizes that shared a copy point at the same entry: each texture is freed once.
+        var freed = new HashSet<Single>();
         foreach (var k in _evict)
         {
-            Raylib.UnloadTexture(_singles[k].Texture.Texture);
+            var single = _singles[k];
+            if (freed.Add(single)) TextureUpload.Unload(single.Texture.Texture);
             _singles.Remove(k);
+            _copies.Forget(k.Item1, k.Item4, k.Item2, k.Item3, single: true);
         }
     }
 
@@ -157,10 +204,11 @@ public sealed class SpriteTextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
-        foreach (var s in _singles.Values) Raylib.UnloadTexture(s.Texture.Texture);
+        foreach (var p in _pages) TextureUpload.Unload(p.Texture);
+        foreach (var s in _singles.Values.Distinct()) TextureUpload.Unload(s.Texture.Texture);
         _pages.Clear();
         _singles.Clear();
         _inAtlas.Clear();
+        _copies.Clear();
     }
 }
