@@ -10,8 +10,8 @@ namespace Sorvane.Bench;
 /// <see cref="MemoryScenario.All"/> and window size, the peak resident set, the managed heap, the
 /// bytes of pictures rasterised and read from the disk cache, and the texture bytes uploaded and
 /// alive, from the game's own <c>memory:</c> lines. Each scenario runs cold (an empty picture cache)
-/// and warm (the cache the runs before it filled); the warm cache is shared by every size, so its
-/// size at the end shows the disk bound at work. `SORVANE_MEMORY_SCENARIOS` and
+/// and then warm (the cache the cold run filled). Then the menu and the staged level-4 scenes play
+/// at four window sizes into one cache, whose size shows the disk bound at work. `SORVANE_MEMORY_SCENARIOS` and
 /// `SORVANE_MEMORY_SIZES` (e.g. `Login,Level4` and `1280x720`) narrow the run; `SORVANE_BENCH_GAME`
 /// measures another build's Sorvane.Desktop.dll (one without memory lines reports its peak resident
 /// set only, sampled from outside).
@@ -35,27 +35,39 @@ public sealed class MemoryBenchmark : IBenchmark
             return;
         }
         string work = Path.Combine(Path.GetTempPath(), $"sorvane-memory-{Environment.ProcessId}");
-        string warmCache = Path.Combine(work, "cache-warm");
         try
         {
             foreach (var (w, h) in Sizes())
                 foreach (var scenario in Scenarios())
                 {
-                    string size = $"{w}x{h}";
-                    string cold = Path.Combine(work, $"cache-cold-{scenario.Name}-{size}");
-                    Measure(report, display.Display, work, scenario, w, h, cold, "cold");
-                    Measure(report, display.Display, work, scenario, w, h, warmCache, "warm");
-                    try { Directory.Delete(cold, recursive: true); } catch (IOException) { }
+                    string cache = Path.Combine(work, $"cache-{scenario.Name}-{w}x{h}");
+                    Measure(report, display.Display, work, scenario, w, h, cache, "cold");
+                    Measure(report, display.Display, work, scenario, w, h, cache, "warm");
+                    try { Directory.Delete(cache, recursive: true); } catch (IOException) { }
                 }
-            var (bytes, files) = FolderSize(warmCache);
-            report.Figure("memory_disk_cache_all_sizes", bytes / (1024.0 * 1024.0), "MB");
-            report.Figure("memory_disk_cache_files", files, "files");
-            report.Require(bytes <= DiskCacheBound, $"the picture cache holds {bytes / (1024 * 1024)} MB, over its {DiskCacheBound / (1024 * 1024)} MB bound");
+            if (Environment.GetEnvironmentVariable("SORVANE_MEMORY_SCENARIOS") is not { Length: > 0 }) FourSizes(report, display.Display, work);
         }
         finally
         {
             try { Directory.Delete(work, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>The menu and the staged level-4 scenes at 720p, 1080p, 1440p and 2160p into one cache, as a player trying sizes would fill it.</summary>
+    static void FourSizes(BenchReport report, string display, string work)
+    {
+        string cache = Path.Combine(work, "cache-four-sizes");
+        string[] names = { "Login", "LawnFight", "TrickZombies", "TrickZombiesMore" };
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (2560, 1440), (3840, 2160) })
+            foreach (var scenario in MemoryScenario.All.Where(s => names.Contains(s.Name)))
+            {
+                var (_, _, exitCode, stderr) = Play(display, work, scenario, w, h, cache);
+                report.Require(exitCode == 0, $"the {scenario.Name} run at {w}x{h} exited with {exitCode}: {stderr}");
+            }
+        var (bytes, files) = FolderSize(cache, pictures: true);
+        report.Figure("memory_disk_cache_four_sizes", bytes / (1024.0 * 1024.0), "MB");
+        report.Figure("memory_disk_cache_four_sizes_files", files, "files");
+        report.Require(bytes <= DiskCacheBound, $"the picture cache holds {bytes / (1024 * 1024)} MB after four window sizes, over its {DiskCacheBound / (1024 * 1024)} MB bound");
     }
 
     static IEnumerable<MemoryScenario> Scenarios()
@@ -95,7 +107,7 @@ public sealed class MemoryBenchmark : IBenchmark
         double? budget = (w, h) switch { (1280, 720) => scenario.BudgetMb720, (1920, 1080) => scenario.BudgetMb1080, _ => null };
         if (budget is { } b) report.Require(peak <= b, $"{scenario.Name} at {w}x{h} ({temperature} cache) peaked at {peak:F0} MB, over its {b:F0} MB budget");
         if (scenario.Name == "SceneChanges" && lines.Count > 0) ReportSceneChanges(report, name, lines);
-        var (bytes, _) = FolderSize(cache);
+        var (bytes, _) = FolderSize(cache, pictures: true);
         report.Figure($"{name}_disk_cache", bytes / (1024.0 * 1024.0), "MB");
         report.Require(bytes <= DiskCacheBound, $"the picture cache after {scenario.Name} at {w}x{h} holds {bytes / (1024 * 1024)} MB, over its bound");
     }
@@ -150,10 +162,11 @@ public sealed class MemoryBenchmark : IBenchmark
         return 0;
     }
 
-    static (long Bytes, int Files) FolderSize(string folder)
+    /// <summary>The bytes and files of the pictures in a cache folder (its "audio" folder holds the sounds, outside the bound).</summary>
+    static (long Bytes, int Files) FolderSize(string folder, bool pictures)
     {
         if (!Directory.Exists(folder)) return (0, 0);
-        var files = new DirectoryInfo(folder).GetFiles("*", SearchOption.AllDirectories);
+        var files = new DirectoryInfo(folder).GetFiles("*", pictures ? SearchOption.TopDirectoryOnly : SearchOption.AllDirectories);
         return (files.Sum(f => f.Length), files.Length);
     }
 }

@@ -117,6 +117,8 @@ public static class GameHost
     private static int RunWindowed(World world, string scene, CommandLineOptions options, SvgRasterizer rasterizer, GlyphAtlas atlas, AtlasFontMetrics metrics, LevelRunHost? levelRun)
     {
         using var window = new RaylibWindow(options.Width, options.Height);
+        // What the process holds before any picture: the runtime, fonts, sounds and the OpenGL driver.
+        Debug.Log(MemoryLine.Format(scene, "window"));
         bool bench = options.BenchSprites is not null;
         using var benchRun = bench ? new RenderBenchRun(rasterizer) : null;
         using var text = new RaylibTextRenderer(atlas);
@@ -205,6 +207,10 @@ public static class GameHost
                 // The line for the scene being left shows what its visit held, before the next one is drawn.
                 Debug.Log(MemoryLine.Format(shownScene, "left"));
                 shownScene = world.Scenes.ActiveSceneName;
+                // The old scene's objects are gone and the new one's first frame is still to come: a
+                // moment that already waits for the scene's building.
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, "memory: given back in {0:F0} ms", MemoryTrim.AfterPicturesMade()));
+                textures.SceneChanged();
             }
             if (final) Debug.Log(MemoryLine.Format(shownScene, "end"));
             levelRun?.Session.AfterFrame();
@@ -265,8 +271,8 @@ public static class GameHost
             window.EndFrame();
             if (done == pictures.Count)
             {
-                MemoryTrim.AfterPicturesMade();
-                Debug.Log(string.Format(CultureInfo.InvariantCulture, "loading: prepared {0} pictures in {1:F0} ms", pictures.Count, total.Elapsed.TotalMilliseconds));
+                double trimmed = MemoryTrim.AfterPicturesMade();
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, "loading: prepared {0} pictures in {1:F0} ms (memory given back in {2:F0} ms)", pictures.Count, total.Elapsed.TotalMilliseconds, trimmed));
                 return true;
             }
             slice.Restart();

@@ -13,11 +13,14 @@ namespace Sorvane.Desktop.Rendering;
 /// </summary>
 public static partial class MemoryTrim
 {
-    public static void AfterPicturesMade()
+    /// <summary>Collects and trims; returns the milliseconds it took.</summary>
+    public static double AfterPicturesMade()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (OperatingSystem.IsLinux()) TrimNativeHeap();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static void TrimNativeHeap()

@@ -19,6 +19,8 @@ public sealed class SpriteTextureCache : IDisposable
     public const int MaxPages = 6;
     private const int Padding = 2; // keeps bilinear filtering from picking up the neighbouring art
     private const int EvictAfterFrames = 600;
+    /// <summary>Frames after a scene change by which the new scene has drawn what it shows.</summary>
+    private const int SceneSettleFrames = 30;
     private const int MaxTexturePixels = 4096;
     /// <summary>
     /// Rounding noise in a size (a turned sprite's axis is 1.0000001 long) is not a bigger size: without
@@ -46,6 +48,7 @@ public sealed class SpriteTextureCache : IDisposable
     private readonly List<(string, int, int, bool)> _evict = new();
     private readonly PictureCopies _copies = new();
     private int _frame;
+    private int _sceneChangeFrame = int.MinValue;
     private int _viewLimit = MaxTexturePixels;
 
     public SpriteTextureCache(SvgRasterizer rasterizer) => _rasterizer = rasterizer;
@@ -136,7 +139,7 @@ public sealed class SpriteTextureCache : IDisposable
         if (page is null)
         {
             if (_pages.Count >= MaxPages) ClearAtlas();
-            page = new Page { Texture = TextureUpload.Blank(PageSize, PageSize), Packer = new ShelfPacker(PageSize, PageSize) };
+            page = new Page { Texture = TextureUpload.Unfilled(PageSize, PageSize), Packer = new ShelfPacker(PageSize, PageSize) };
             _pages.Add(page);
             page.Packer.TryAllocate(cw, ch, out x, out y);
         }
@@ -174,14 +177,22 @@ public sealed class SpriteTextureCache : IDisposable
         _copies.ForgetAll(single: false);
     }
 
+    /// <summary>
+    /// A new scene is on: large textures it has not drawn once it has settled are freed then, instead
+    /// of after <see cref="EvictAfterFrames"/> (going back and forth between scenes would otherwise
+    /// hold both scenes' large pictures).
+    /// </summary>
+    public void SceneChanged() => _sceneChangeFrame = _frame;
+
     /// <summary>Call once per frame; frees large textures that have not been drawn for a while.</summary>
     public void EndFrame()
     {
         _frame++;
-        if (_frame % 120 != 0) return;
+        bool settled = _frame == _sceneChangeFrame + SceneSettleFrames;
+        if (_frame % 120 != 0 && !settled) return;
         _evict.Clear();
         foreach (var (k, e) in _singles)
-            if (_frame - e.LastUsedFrame > EvictAfterFrames) _evict.Add(k);
+            if (_frame - e.LastUsedFrame > EvictAfterFrames || (settled && e.LastUsedFrame < _sceneChangeFrame)) _evict.Add(k);
         if (_evict.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         // Sizes that shared a copy point at the same entry: each texture is freed once.

@@ -38,6 +38,26 @@ public static class TextureUpload
         return texture;
     }
 
+    /// <summary>
+    /// An RGBA texture to be filled later with UpdateTexture, whose pixels start undefined: no image of
+    /// the whole texture is made and sent, and a software OpenGL, which keeps textures in ordinary
+    /// memory, only holds the parts written. Callers draw only from the parts they filled.
+    /// </summary>
+    public static unsafe Texture2D Unfilled(int width, int height, TextureFilter filter = TextureFilter.Bilinear)
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.SetTextureFilter(texture, filter);
+        PictureMemory.TextureMade(Bytes(texture));
+        return texture;
+    }
+
     /// <summary>Sends RGBA pixels into a rectangle of a texture.</summary>
     public static void Update(Texture2D texture, Rectangle area, byte[] rgba)
     {
