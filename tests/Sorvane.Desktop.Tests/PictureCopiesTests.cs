@@ -5,7 +5,7 @@ namespace Sorvane.Desktop.Tests;
 /// <summary>Which texture copy serves a picture drawn at a size, and at which size a new copy is made.</summary>
 public sealed class PictureCopiesTests
 {
-    private const int NoLimit = 4096;
+    private const long NoLimit = 4096L * 4096;
 
     [Fact]
     public void A_still_picture_gets_a_copy_of_exactly_its_size()
@@ -55,22 +55,34 @@ public sealed class PictureCopiesTests
     public void The_smallest_serving_copy_is_chosen_and_a_forgotten_one_serves_no_more()
     {
         var copies = new PictureCopies();
-        copies.Note("Arm", false, 320, 320, single: true);
+        copies.Note("Arm", false, 320, 320, single: false);
         copies.Note("Arm", false, 304, 304, single: false);
         Assert.Equal((304, 304, false), copies.Serving("Arm", false, 300, 300));
+        copies.Forget("Arm", false, 304, 304, single: false);
+        Assert.Equal((320, 320, false), copies.Serving("Arm", false, 300, 300));
         copies.ForgetAll(single: false); // the atlas was emptied
-        Assert.Equal((320, 320, true), copies.Serving("Arm", false, 300, 300));
-        copies.Forget("Arm", false, 320, 320, single: true);
         Assert.Null(copies.Serving("Arm", false, 300, 300));
         Assert.Equal(0, copies.Count);
     }
 
     [Fact]
-    public void No_copy_is_larger_than_the_view_and_the_shape_is_kept()
+    public void A_large_picture_with_its_own_texture_keeps_a_copy_per_size()
     {
         var copies = new PictureCopies();
-        var (w, h) = copies.SizeFor("Zoomed", false, 4096, 2048, 1280, SpriteTextureCache.Bucket);
-        Assert.Equal(1280, w);
-        Assert.Equal(640, h);
+        copies.Note("Backdrop", false, 1400, 788, single: true);
+        Assert.Null(copies.Serving("Backdrop", false, 1396, 788));
+        Assert.Equal((1396, 788), copies.SizeFor("Backdrop", false, 1396, 788, NoLimit, SpriteTextureCache.Bucket));
+    }
+
+    [Theory]
+    [InlineData(1704, 720, 1704, 720)] // the lawn backdrop, a third wider than a 1280 × 720 view: kept exact
+    [InlineData(2560, 2560, 1172, 1172)] // zoomed far past the view: one and a half views' worth, square kept
+    [InlineData(4096, 1024, 2348, 584)]
+    public void No_copy_holds_much_more_than_the_view_and_the_shape_is_kept(int w, int h, int copyW, int copyH)
+    {
+        var copies = new PictureCopies();
+        var size = copies.SizeFor("Zoomed", false, w, h, (long)(1280 * 720 * SpriteTextureCache.ViewLimitFactor), SpriteTextureCache.Bucket);
+        Assert.Equal((copyW, copyH), size);
+        Assert.True((long)size.W * size.H <= 1280 * 720 * SpriteTextureCache.ViewLimitFactor);
     }
 }

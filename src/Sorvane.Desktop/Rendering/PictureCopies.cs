@@ -6,8 +6,10 @@ namespace Sorvane.Desktop.Rendering;
 /// animated part that breathes or a figure that grows is drawn from one copy, filtered down a little,
 /// instead of one copy for every 4-pixel step. A picture seen at one size only gets a copy of exactly
 /// that size (a still picture stays pixel for pixel); one already seen at another size gets its next
-/// copy <see cref="Headroom"/> larger, so that copy serves the sizes around it. No copy is larger than
-/// the view on either side.
+/// copy <see cref="Headroom"/> larger, so that copy serves the sizes around it. Only atlas copies are
+/// shared: a large picture with a texture of its own (a backdrop seen through a camera's zoom) keeps
+/// a copy per size, pixel for pixel, and those are freed soon after they are no longer drawn. No copy
+/// holds much more than the view (see <see cref="SpriteTextureCache.ViewLimitFactor"/>).
 /// </summary>
 public sealed class PictureCopies
 {
@@ -26,25 +28,26 @@ public sealed class PictureCopies
         (int W, int H, bool Single)? best = null;
         foreach (var s in sizes)
         {
-            if (s.W < w || s.H < h || s.W * ShareDown > w || s.H * ShareDown > h) continue;
+            if (s.Single || s.W < w || s.H < h || s.W * ShareDown > w || s.H * ShareDown > h) continue;
             if (best is not { } b || s.W * s.H < b.W * b.H) best = s;
         }
         return best;
     }
 
     /// <summary>The size to make a new copy at for a <paramref name="w"/>×<paramref name="h"/> request.</summary>
-    public (int W, int H) SizeFor(string key, bool trim, int w, int h, int viewLimit, Func<float, int> bucket)
+    /// <param name="maxPixels">The most pixels a copy may hold; a larger request is made smaller with its shape kept.</param>
+    public (int W, int H) SizeFor(string key, bool trim, int w, int h, long maxPixels, Func<float, int> bucket)
     {
-        if (_sizes.ContainsKey((key, trim)))
+        if (_sizes.TryGetValue((key, trim), out var sizes) && sizes.Exists(s => !s.Single))
         {
             int grownW = bucket(w * Headroom), grownH = bucket(h * Headroom);
             // Headroom only where the grown copy still serves the size asked for.
             if (grownW * ShareDown <= w && grownH * ShareDown <= h) (w, h) = (grownW, grownH);
         }
-        int longest = Math.Max(w, h);
-        if (longest <= viewLimit) return (w, h);
-        float fit = viewLimit / (float)longest;
-        return (Math.Clamp(bucket(w * fit), 1, viewLimit), Math.Clamp(bucket(h * fit), 1, viewLimit));
+        if ((long)w * h <= maxPixels) return (w, h);
+        float fit = MathF.Sqrt(maxPixels / ((float)w * h));
+        // Rounded down to whole steps of 4, so the result stays within the limit.
+        return (Math.Max(4, (int)(w * fit) / 4 * 4), Math.Max(4, (int)(h * fit) / 4 * 4));
     }
 
     public void Note(string key, bool trim, int w, int h, bool single)

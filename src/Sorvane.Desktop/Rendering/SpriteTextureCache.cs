@@ -33,6 +33,8 @@ public sealed class SpriteTextureCache : IDisposable
     {
         public required Texture2D Texture;
         public required ShelfPacker Packer;
+        /// <summary>Rows above this are cleared; the page starts undefined and is cleared band by band as shelves open.</summary>
+        public int ClearedTo;
     }
 
     private sealed class Single
@@ -49,7 +51,8 @@ public sealed class SpriteTextureCache : IDisposable
     private readonly PictureCopies _copies = new();
     private int _frame;
     private int _sceneChangeFrame = int.MinValue;
-    private int _viewLimit = MaxTexturePixels;
+    private byte[] _clear = Array.Empty<byte>(); // transparent white, as the pages used to start
+    private long _maxPixels = (long)MaxTexturePixels * MaxTexturePixels;
 
     public SpriteTextureCache(SvgRasterizer rasterizer) => _rasterizer = rasterizer;
 
@@ -59,11 +62,16 @@ public sealed class SpriteTextureCache : IDisposable
     public int CopyCount => _copies.Count;
 
     /// <summary>
-    /// The longest side of the view drawn into: no copy is made larger than that on either side, as no
-    /// more of a picture than the view can show at once (a sprite zoomed past the window stays as sharp as a full-screen one).
+    /// How many views' worth of pixels one copy may hold: a backdrop the camera pans across (the lawn
+    /// is a third wider than the view) keeps its exact size, while a picture zoomed far past the window
+    /// is held at this size and stretched (no more of it than one view can show is on screen).
     /// </summary>
+    public const float ViewLimitFactor = 1.5f;
+
+    /// <summary>Sets the view drawn into, which bounds the size of the copies made (<see cref="ViewLimitFactor"/>).</summary>
     public void SetView(int viewWidth, int viewHeight) =>
-        _viewLimit = Math.Clamp(Math.Max(viewWidth, viewHeight) / 4 * 4, 4, MaxTexturePixels);
+        _maxPixels = Math.Max(16, (long)(Math.Max(1, viewWidth) * (long)Math.Max(1, viewHeight) * ViewLimitFactor));
+
     public int PageCount => _pages.Count;
 
     /// <summary>The art for <paramref name="key"/> at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>.</summary>
@@ -81,7 +89,7 @@ public sealed class SpriteTextureCache : IDisposable
         }
         if (TryShare(id, out var shared)) return shared;
 
-        var (rw, rh) = _copies.SizeFor(key, trim, w, h, _viewLimit, Bucket);
+        var (rw, rh) = _copies.SizeFor(key, trim, w, h, _maxPixels, Bucket);
         var image = _rasterizer.Rasterize(key, rw, rh);
         ArtTrim cut = default;
         if (trim && ArtTrim.VisibleBounds(image) is { } kept)
@@ -143,11 +151,32 @@ public sealed class SpriteTextureCache : IDisposable
             _pages.Add(page);
             page.Packer.TryAllocate(cw, ch, out x, out y);
         }
+        ClearDownTo(page, y + ch);
         var padded = Pad(image);
         TextureUpload.Update(page.Texture, new Rectangle(x, y, cw, ch), padded);
         float inv = 1f / PageSize;
         int ix = x + Padding, iy = y + Padding;
         return new SpriteTexture(page.Texture, ix * inv, iy * inv, (ix + image.Width) * inv, (iy + image.Height) * inv);
+    }
+
+    /// <summary>
+    /// Clears the page's rows down to <paramref name="bottom"/> to transparent, the whole width: shelves
+    /// fill a page from the top, so every texel near a picture is defined (filtering past a picture's
+    /// border must find transparency, not whatever memory the page was given), while the rows below
+    /// stay untouched and cost nothing on a software OpenGL.
+    /// </summary>
+    private void ClearDownTo(Page page, int bottom)
+    {
+        if (bottom <= page.ClearedTo) return;
+        int rows = bottom - page.ClearedTo;
+        long bytes = (long)PageSize * rows * 4;
+        if (_clear.Length < bytes)
+        {
+            _clear = new byte[bytes];
+            for (int i = 0; i < _clear.Length; i += 4) { _clear[i] = 255; _clear[i + 1] = 255; _clear[i + 2] = 255; }
+        }
+        TextureUpload.Update(page.Texture, new Rectangle(0, page.ClearedTo, PageSize, rows), _clear); // reads only the rows it updates
+        page.ClearedTo = bottom;
     }
 
     /// <summary>Copies the image into a buffer with a border that repeats its edge pixels, so filtering at the edge stays clean.</summary>
