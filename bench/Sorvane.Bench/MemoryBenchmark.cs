@@ -12,7 +12,7 @@ namespace Sorvane.Bench;
 /// alive, from the game's own <c>memory:</c> lines. Each scenario runs cold (an empty picture cache)
 /// and then warm (the cache the cold run filled). Then the menu and the staged level-4 scenes play
 /// at four window sizes into one cache, whose size shows the disk bound at work. `SORVANE_MEMORY_SCENARIOS` and
-/// `SORVANE_MEMORY_SIZES` (e.g. `Login,Level4` and `1280x720`) narrow the run; `SORVANE_BENCH_GAME`
+/// `SORVANE_MEMORY_SIZES` (e.g. `Login,Level4` and `1280x720`; `FourSizes` names the last pass) narrow the run; `SORVANE_BENCH_GAME`
 /// measures another build's Sorvane.Desktop.dll (one without memory lines reports its peak resident
 /// set only, sampled from outside).
 /// </summary>
@@ -45,7 +45,8 @@ public sealed class MemoryBenchmark : IBenchmark
                     Measure(report, display.Display, work, scenario, w, h, cache, "warm");
                     try { Directory.Delete(cache, recursive: true); } catch (IOException) { }
                 }
-            if (Environment.GetEnvironmentVariable("SORVANE_MEMORY_SCENARIOS") is not { Length: > 0 }) FourSizes(report, display.Display, work);
+            if (Environment.GetEnvironmentVariable("SORVANE_MEMORY_SCENARIOS") is not { Length: > 0 } only
+                || only.Contains("FourSizes", StringComparison.OrdinalIgnoreCase)) FourSizes(report, display.Display, work);
         }
         finally
         {

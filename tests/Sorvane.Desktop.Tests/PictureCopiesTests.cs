@@ -66,12 +66,15 @@ public sealed class PictureCopiesTests
     }
 
     [Fact]
-    public void A_large_picture_with_its_own_texture_keeps_a_copy_per_size()
+    public void A_picture_of_more_than_a_quarter_of_the_view_keeps_a_copy_per_size()
     {
         var copies = new PictureCopies();
+        copies.SetView(1280 * 720);
         copies.Note("Backdrop", false, 1400, 788, single: true);
         Assert.Null(copies.Serving("Backdrop", false, 1396, 788));
         Assert.Equal((1396, 788), copies.SizeFor("Backdrop", false, 1396, 788, NoLimit, SpriteTextureCache.Bucket));
+        copies.Note("Body", false, 500, 400, single: true); // a fifth of the view: shared, texture of its own or not
+        Assert.Equal((500, 400, true), copies.Serving("Body", false, 480, 380));
     }
 
     [Theory]

@@ -6,15 +6,22 @@ namespace Sorvane.Desktop.Rendering;
 /// animated part that breathes or a figure that grows is drawn from one copy, filtered down a little,
 /// instead of one copy for every 4-pixel step. A picture seen at one size only gets a copy of exactly
 /// that size (a still picture stays pixel for pixel); one already seen at another size gets its next
-/// copy <see cref="Headroom"/> larger, so that copy serves the sizes around it. Only atlas copies are
-/// shared: a large picture with a texture of its own (a backdrop seen through a camera's zoom) keeps
-/// a copy per size, pixel for pixel, and those are freed soon after they are no longer drawn. No copy
-/// holds much more than the view (see <see cref="SpriteTextureCache.ViewLimitFactor"/>).
+/// copy <see cref="Headroom"/> larger, so that copy serves the sizes around it. Copies of more than
+/// a quarter of the view's pixels are not shared (<see cref="SharedViewShare"/>): a backdrop seen
+/// through a camera's zoom keeps a copy per size, pixel for pixel, and those are freed soon after they
+/// are no longer drawn. No copy holds much more than the view (see <see cref="SpriteTextureCache.ViewLimitFactor"/>).
 /// </summary>
 public sealed class PictureCopies
 {
     public const float ShareDown = 0.9f;
     public const float Headroom = 1.06f;
+    /// <summary>The largest copy that is shared, as a share of the view's pixels.</summary>
+    public const float SharedViewShare = 0.25f;
+
+    private long _maxShared = long.MaxValue;
+
+    /// <summary>Sets the view the copies are drawn in, which bounds the copies that are shared.</summary>
+    public void SetView(long viewPixels) => _maxShared = Math.Max(1, (long)(viewPixels * SharedViewShare));
 
     private readonly Dictionary<(string Key, bool Trim), List<(int W, int H, bool Single)>> _sizes = new();
 
@@ -28,7 +35,7 @@ public sealed class PictureCopies
         (int W, int H, bool Single)? best = null;
         foreach (var s in sizes)
         {
-            if (s.Single || s.W < w || s.H < h || s.W * ShareDown > w || s.H * ShareDown > h) continue;
+            if ((long)s.W * s.H > _maxShared || s.W < w || s.H < h || s.W * ShareDown > w || s.H * ShareDown > h) continue;
             if (best is not { } b || s.W * s.H < b.W * b.H) best = s;
         }
         return best;
@@ -38,11 +45,11 @@ public sealed class PictureCopies
     /// <param name="maxPixels">The most pixels a copy may hold; a larger request is made smaller with its shape kept.</param>
     public (int W, int H) SizeFor(string key, bool trim, int w, int h, long maxPixels, Func<float, int> bucket)
     {
-        if (_sizes.TryGetValue((key, trim), out var sizes) && sizes.Exists(s => !s.Single))
+        if (_sizes.ContainsKey((key, trim)))
         {
             int grownW = bucket(w * Headroom), grownH = bucket(h * Headroom);
-            // Headroom only where the grown copy still serves the size asked for.
-            if (grownW * ShareDown <= w && grownH * ShareDown <= h) (w, h) = (grownW, grownH);
+            // Headroom only where the grown copy is shared and still serves the size asked for.
+            if (grownW * ShareDown <= w && grownH * ShareDown <= h && (long)grownW * grownH <= _maxShared) (w, h) = (grownW, grownH);
         }
         if ((long)w * h <= maxPixels) return (w, h);
         float fit = MathF.Sqrt(maxPixels / ((float)w * h));

@@ -69,8 +69,12 @@ public sealed class SpriteTextureCache : IDisposable
     public const float ViewLimitFactor = 1.5f;
 
     /// <summary>Sets the view drawn into, which bounds the size of the copies made (<see cref="ViewLimitFactor"/>).</summary>
-    public void SetView(int viewWidth, int viewHeight) =>
-        _maxPixels = Math.Max(16, (long)(Math.Max(1, viewWidth) * (long)Math.Max(1, viewHeight) * ViewLimitFactor));
+    public void SetView(int viewWidth, int viewHeight)
+    {
+        long viewPixels = Math.Max(1, viewWidth) * (long)Math.Max(1, viewHeight);
+        _maxPixels = Math.Max(16, (long)(viewPixels * ViewLimitFactor));
+        _copies.SetView(viewPixels);
+    }
 
     public int PageCount => _pages.Count;
 
