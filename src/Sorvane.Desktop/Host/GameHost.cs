@@ -200,8 +200,14 @@ public static class GameHost
                 return 1;
             }
             benchRun?.AddEngineFrame((clock.Elapsed.TotalSeconds - now) * 1000, allocated);
-            if (frame == 0) ReportFirstFrame(scene);
-            if (frame == 0) Debug.Log(MemoryLine.Format(shownScene, "loaded"));
+            if (frame == 0)
+            {
+                ReportFirstFrame(scene);
+                // What making the first scene's pictures left behind is given back once that scene is
+                // on the window, so the wait is not added to the start.
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, "memory: given back in {0:F0} ms", MemoryTrim.AfterPicturesMade()));
+                Debug.Log(MemoryLine.Format(shownScene, "loaded"));
+            }
             if (world.Scenes.ActiveSceneName != shownScene)
             {
                 // The line for the scene being left shows what its visit held, before the next one is drawn.
@@ -271,8 +277,7 @@ public static class GameHost
             window.EndFrame();
             if (done == pictures.Count)
             {
-                double trimmed = MemoryTrim.AfterPicturesMade();
-                Debug.Log(string.Format(CultureInfo.InvariantCulture, "loading: prepared {0} pictures in {1:F0} ms (memory given back in {2:F0} ms)", pictures.Count, total.Elapsed.TotalMilliseconds, trimmed));
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, "loading: prepared {0} pictures in {1:F0} ms", pictures.Count, total.Elapsed.TotalMilliseconds));
                 return true;
             }
             slice.Restart();
