@@ -8,7 +8,9 @@ namespace Sorvane.Bench;
 /// <summary>
 /// Rasterising the game's art: every SVG picture under assets/Sprites (but the demonstration scene's),
 /// each at the size it is drawn in a 1280×720 window, with no cache (as a first start does), on one
-/// core and on all of them; then the same pictures read back from the disk cache, as later starts do.
+/// core and on all of them; then the same pictures read back from the disk cache, as later starts do
+/// (the whole path, source hash included, and the cache entries alone), beside reading the same
+/// pixels as plain raw files (the cache's former layout), best of three rounds taken in turn.
 /// </summary>
 public sealed class ArtBenchmark : IBenchmark
 {
@@ -50,11 +52,44 @@ public sealed class ArtBenchmark : IBenchmark
         try
         {
             var filling = new SvgRasterizer(assets, new RasterCache(cacheDir, log), log);
-            foreach (string key in keys) filling.RasterizeForView(key, ViewHeight);
-            var cached = new SvgRasterizer(assets, new RasterCache(cacheDir, log), log);
-            clock.Restart();
-            foreach (string key in keys) cached.RasterizeForView(key, ViewHeight);
-            report.Figure("art_all_from_disk_cache", clock.Elapsed.TotalMilliseconds, "ms");
+            // The same pictures as plain files of raw pixels (a 16-byte header and RGBA), the cache's
+            // former layout: reading them is the yardstick for the deflated entries' decoding.
+            string rawDir = Path.Combine(cacheDir, "raw");
+            Directory.CreateDirectory(rawDir);
+            var rawFiles = new List<string>();
+            foreach (string key in keys)
+            {
+                RgbaImage image = filling.RasterizeForView(key, ViewHeight);
+                string raw = Path.Combine(rawDir, rawFiles.Count + ".rgba");
+                using (var f = File.Create(raw)) { f.Write(new byte[16]); f.Write(image.Pixels); }
+                rawFiles.Add(raw);
+            }
+            // Entry name: HASH_WxH.rgbz.
+            var entries = Directory.GetFiles(cacheDir).Select(Path.GetFileNameWithoutExtension).Select(n =>
+            {
+                var size = n![65..].Split('x');
+                return (Hash: n[..64], W: int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), H: int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture));
+            }).ToArray();
+            double cachedMs = double.MaxValue, entriesMs = double.MaxValue, rawMs = double.MaxValue;
+            for (int round = 0; round < 3; round++)
+            {
+                var cached = new SvgRasterizer(assets, new RasterCache(cacheDir, log), log);
+                clock.Restart();
+                foreach (string key in keys) cached.RasterizeForView(key, ViewHeight);
+                cachedMs = Math.Min(cachedMs, clock.Elapsed.TotalMilliseconds);
+                var cache = new RasterCache(cacheDir, log);
+                clock.Restart();
+                foreach (var (hash, w, h) in entries) _ = cache.TryLoad(hash, w, h);
+                entriesMs = Math.Min(entriesMs, clock.Elapsed.TotalMilliseconds);
+                clock.Restart();
+                foreach (string raw in rawFiles) _ = File.ReadAllBytes(raw).AsSpan(16).ToArray();
+                rawMs = Math.Min(rawMs, clock.Elapsed.TotalMilliseconds);
+            }
+            report.Figure("art_all_from_disk_cache", cachedMs, "ms");
+            report.Figure("art_disk_cache_entries_read", entriesMs, "ms");
+            report.Figure("art_raw_pixel_files_read", rawMs, "ms");
+            report.Figure("art_disk_cache_size", Directory.GetFiles(cacheDir).Sum(f => new FileInfo(f).Length) / (1024.0 * 1024.0), "MB");
+            report.Figure("art_raw_pixel_files_size", rawFiles.Sum(f => new FileInfo(f).Length) / (1024.0 * 1024.0), "MB");
         }
         finally
         {

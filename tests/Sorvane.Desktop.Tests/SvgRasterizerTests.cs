@@ -93,17 +93,19 @@ public sealed class SvgRasterizerTests : IDisposable
     public void Second_load_of_the_same_art_and_size_is_read_from_the_disk_cache()
     {
         _assets.File("Sprites/Test/Figure.svg", Figure);
-        NewRasterizer().Rasterize("Sprites/Test/Figure", 40, 60);
+        var first = NewRasterizer().Rasterize("Sprites/Test/Figure", 40, 60);
         var entry = Assert.Single(Directory.GetFiles(_cacheDir.Path));
         Assert.Empty(Directory.GetFiles(_cacheDir.Path, "*.tmp"));
+        Assert.True(new FileInfo(entry).Length < 40 * 60 * 4 / 4, "the entry is not stored compressed");
 
-        // Paint the cached pixels green: a fresh rasterizer returning green proves it used the cache.
-        var bytes = File.ReadAllBytes(entry);
-        for (int i = 16; i < bytes.Length; i += 4) { bytes[i] = 0; bytes[i + 1] = 255; bytes[i + 2] = 0; bytes[i + 3] = 255; }
-        File.WriteAllBytes(entry, bytes);
+        // Replace the entry with green pixels: a fresh rasterizer returning green proves it used the cache.
+        var green = new byte[40 * 60 * 4];
+        for (int i = 0; i < green.Length; i += 4) { green[i + 1] = 255; green[i + 3] = 255; }
+        File.WriteAllBytes(entry, RasterCache.Encode(new RgbaImage(40, 60, green)));
 
         var again = NewRasterizer().Rasterize("Sprites/Test/Figure", 40, 60);
         Assert.Equal((0, 255, 0, 255), Rgba(again.PixelAt(20, 30)));
+        Assert.NotEqual(Rgba(first.PixelAt(20, 30)), Rgba(again.PixelAt(20, 30)));
     }
 
     [Fact]
@@ -118,17 +120,36 @@ public sealed class SvgRasterizerTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(_cacheDir.Path).Length);
     }
 
-    [Fact]
-    public void A_damaged_cache_entry_is_replaced_by_a_fresh_render()
+    public static TheoryData<string> Damages => new() { "zeros", "truncated", "flipped", "other-size", "raw-v1" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_cache_entry_is_ignored_and_replaced_by_a_fresh_render(string damage)
     {
         _assets.File("Sprites/Test/Figure.svg", Figure);
         NewRasterizer().Rasterize("Sprites/Test/Figure", 40, 60);
         var entry = Directory.GetFiles(_cacheDir.Path).Single();
-        File.WriteAllBytes(entry, new byte[100]);
+        var good = File.ReadAllBytes(entry);
+        byte[] bad = damage switch
+        {
+            "zeros" => new byte[good.Length],
+            "truncated" => good[..(good.Length - 7)],
+            "flipped" => Flip(good, good.Length / 2),
+            "other-size" => RasterCache.Encode(new RgbaImage(40, 59, new byte[40 * 59 * 4])),
+            _ => new byte[16 + 40 * 60 * 4], // the old raw layout under the new name
+        };
+        File.WriteAllBytes(entry, bad);
 
         var image = NewRasterizer().Rasterize("Sprites/Test/Figure", 40, 60);
         Assert.Equal((255, 0, 0, 255), Rgba(image.PixelAt(20, 25)));
-        Assert.Equal(16 + 40 * 60 * 4, new FileInfo(entry).Length);
+        Assert.Equal(good, File.ReadAllBytes(entry));
+    }
+
+    private static byte[] Flip(byte[] bytes, int at)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] ^= 0x5A;
+        return copy;
     }
 
     [Fact]

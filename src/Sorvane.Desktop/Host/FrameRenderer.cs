@@ -53,6 +53,7 @@ public sealed class FrameRenderer
     public void Draw(World world, int viewWidth, int viewHeight)
     {
         var view = ViewFor(world, viewWidth, viewHeight, shaken: true);
+        _textures.SetView(viewWidth, viewHeight);
         _queue.Build(world);
         int drawn = 0;
         var items = _queue.Items;
@@ -85,6 +86,7 @@ public sealed class FrameRenderer
     public PicturePlan PicturesToPrepare(World world, int viewWidth, int viewHeight)
     {
         var view = ViewFor(world, viewWidth, viewHeight, shaken: false);
+        _textures.SetView(viewWidth, viewHeight);
         var plan = new PicturePlan();
         _queue.Build(world);
         foreach (var item in _queue.Items)

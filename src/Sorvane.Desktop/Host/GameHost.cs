@@ -51,7 +51,10 @@ public static class GameHost
 
         var log = new EngineHostLog();
         var assets = AssetLocator.FindAssetsRoot();
-        var rasterizer = new SvgRasterizer(assets, new RasterCache(RasterCache.DefaultDirectory(), log), log);
+        var pictureCache = new RasterCache(RasterCache.DefaultDirectory(), log);
+        // The cache is brought within its bound while the window opens; the stores keep it there.
+        _ = Task.Run(pictureCache.Prune);
+        var rasterizer = new SvgRasterizer(assets, pictureCache, log);
         var sprites = new SpriteFactory(rasterizer);
         using var fonts = FontSet.Load(new SystemFontLocator(Path.Combine(assets, "Fonts"), log));
         using var atlas = new GlyphAtlas(fonts);
@@ -117,6 +120,8 @@ public static class GameHost
     {
         using var window = new RaylibWindow(options.Width, options.Height);
         WindowIcon.Apply(rasterizer);
+        // What the process holds before any picture: the runtime, fonts, sounds and the OpenGL driver.
+        Debug.Log(MemoryLine.Format(scene, "window"));
         bool bench = options.BenchSprites is not null;
         using var benchRun = bench ? new RenderBenchRun(rasterizer) : null;
         using var text = new RaylibTextRenderer(atlas);
@@ -161,6 +166,7 @@ public static class GameHost
             DrawCursorPicture(cursor, window, textures);
         };
         var script = new WindowScript(options.WindowSteps);
+        string shownScene = world.Scenes.ActiveSceneName;
         int appliedRate = int.MinValue;
         for (int frame = 0; options.Frames is not int n || frame < n; frame++)
         {
@@ -197,7 +203,25 @@ public static class GameHost
                 return 1;
             }
             benchRun?.AddEngineFrame((clock.Elapsed.TotalSeconds - now) * 1000, allocated);
-            if (frame == 0) ReportFirstFrame(scene);
+            if (frame == 0)
+            {
+                ReportFirstFrame(scene);
+                // What making the first scene's pictures left behind is given back once that scene is
+                // on the window, so the wait is not added to the start.
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, "memory: given back in {0:F0} ms", MemoryTrim.AfterPicturesMade()));
+                Debug.Log(MemoryLine.Format(shownScene, "loaded"));
+            }
+            if (world.Scenes.ActiveSceneName != shownScene)
+            {
+                // The line for the scene being left shows what its visit held, before the next one is drawn.
+                Debug.Log(MemoryLine.Format(shownScene, "left"));
+                shownScene = world.Scenes.ActiveSceneName;
+                // The old scene's objects are gone and the new one's first frame is still to come: a
+                // moment that already waits for the scene's building.
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, "memory: given back in {0:F0} ms", MemoryTrim.AfterPicturesMade()));
+                textures.SceneChanged();
+            }
+            if (final) Debug.Log(MemoryLine.Format(shownScene, "end"));
             levelRun?.Session.AfterFrame();
             if (closing || closedWhileLoading || Application.quitRequested || levelRun is { Session.Finished: true }) break;
         }

@@ -104,7 +104,7 @@ public sealed class RawDrawBaseline : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        foreach (var t in _textures) TextureUpload.Unload(t);
         _textures.Clear();
     }
 }

@@ -29,7 +29,7 @@ public sealed class RaylibTextRenderer : IDisposable
             var dirty = page.TakeDirty();
             if (dirty.IsEmpty) continue;
             var rgba = ExpandCoverage(page, dirty);
-            Raylib.UpdateTextureRec(_textures[i], new Rectangle(dirty.X, dirty.Y, dirty.Width, dirty.Height), rgba);
+            TextureUpload.Update(_textures[i], new Rectangle(dirty.X, dirty.Y, dirty.Width, dirty.Height), rgba);
         }
     }
 
@@ -107,7 +107,7 @@ public sealed class RaylibTextRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        foreach (var t in _textures) TextureUpload.Unload(t);
         _textures.Clear();
     }
 }

@@ -9,7 +9,8 @@ namespace Sorvane.Desktop.Rendering;
 /// and stays sharp. Small and medium art shares a few large atlas textures, so a scene full of
 /// different sprites is still drawn in few batches; art larger than <see cref="MaxAtlasImage"/>
 /// gets a texture of its own. When the atlas is full it is emptied and refilled on demand. Asked
-/// for a trimmed copy, only the art's visible part is kept (see <see cref="ArtTrim"/>).
+/// for a trimmed copy, only the art's visible part is kept (see <see cref="ArtTrim"/>). Requests of one
+/// picture at nearby sizes share a copy (see <see cref="PictureCopies"/>).
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
@@ -18,6 +19,8 @@ public sealed class SpriteTextureCache : IDisposable
     public const int MaxPages = 6;
     private const int Padding = 2; // keeps bilinear filtering from picking up the neighbouring art
     private const int EvictAfterFrames = 600;
+    /// <summary>Frames after a scene change by which the new scene has drawn what it shows.</summary>
+    private const int SceneSettleFrames = 30;
     private const int MaxTexturePixels = 4096;
     /// <summary>
     /// Rounding noise in a size (a turned sprite's axis is 1.0000001 long) is not a bigger size: without
@@ -30,6 +33,8 @@ public sealed class SpriteTextureCache : IDisposable
     {
         public required Texture2D Texture;
         public required ShelfPacker Packer;
+        /// <summary>Rows above this are cleared; the page starts undefined and is cleared band by band as shelves open.</summary>
+        public int ClearedTo;
     }
 
     private sealed class Single
@@ -43,11 +48,34 @@ public sealed class SpriteTextureCache : IDisposable
     private readonly Dictionary<(string Key, int W, int H, bool Trim), SpriteTexture> _inAtlas = new();
     private readonly Dictionary<(string Key, int W, int H, bool Trim), Single> _singles = new();
     private readonly List<(string, int, int, bool)> _evict = new();
+    private readonly PictureCopies _copies = new();
     private int _frame;
+    private int _sceneChangeFrame = int.MinValue;
+    private byte[] _clear = Array.Empty<byte>(); // transparent white, as the pages used to start
+    private long _maxPixels = (long)MaxTexturePixels * MaxTexturePixels;
 
     public SpriteTextureCache(SvgRasterizer rasterizer) => _rasterizer = rasterizer;
 
     public int Count => _inAtlas.Count + _singles.Count;
+
+    /// <summary>Distinct copies made (requests that share a copy do not count).</summary>
+    public int CopyCount => _copies.Count;
+
+    /// <summary>
+    /// How many views' worth of pixels one copy may hold: a backdrop the camera pans across (the lawn
+    /// is a third wider than the view) keeps its exact size, while a picture zoomed far past the window
+    /// is held at this size and stretched (no more of it than one view can show is on screen).
+    /// </summary>
+    public const float ViewLimitFactor = 1.5f;
+
+    /// <summary>Sets the view drawn into, which bounds the size of the copies made (<see cref="ViewLimitFactor"/>).</summary>
+    public void SetView(int viewWidth, int viewHeight)
+    {
+        long viewPixels = Math.Max(1, viewWidth) * (long)Math.Max(1, viewHeight);
+        _maxPixels = Math.Max(16, (long)(viewPixels * ViewLimitFactor));
+        _copies.SetView(viewPixels);
+    }
+
     public int PageCount => _pages.Count;
 
     /// <summary>The art for <paramref name="key"/> at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>.</summary>
@@ -63,8 +91,10 @@ public sealed class SpriteTextureCache : IDisposable
             single.LastUsedFrame = _frame;
             return single.Texture;
         }
+        if (TryShare(id, out var shared)) return shared;
 
-        var image = _rasterizer.Rasterize(key, w, h);
+        var (rw, rh) = _copies.SizeFor(key, trim, w, h, _maxPixels, Bucket);
+        var image = _rasterizer.Rasterize(key, rw, rh);
         ArtTrim cut = default;
         if (trim && ArtTrim.VisibleBounds(image) is { } kept)
         {
@@ -75,12 +105,38 @@ public sealed class SpriteTextureCache : IDisposable
         {
             var tex = TextureUpload.FromRgba(image);
             var whole = new SpriteTexture(tex, 0, 0, 1, 1, cut);
-            _singles[id] = new Single { Texture = whole, LastUsedFrame = _frame };
+            var made = new Single { Texture = whole, LastUsedFrame = _frame };
+            _singles[id] = made;
+            if ((rw, rh) != (w, h)) _singles[(key, rw, rh, trim)] = made;
+            _copies.Note(key, trim, rw, rh, single: true);
             return whole;
         }
         var region = Place(image) with { Trim = cut };
         _inAtlas[id] = region;
+        if ((rw, rh) != (w, h)) _inAtlas[(key, rw, rh, trim)] = region;
+        _copies.Note(key, trim, rw, rh, single: false);
         return region;
+    }
+
+    /// <summary>Serves a request from a copy of the same picture made a little larger, remembering the match for next time.</summary>
+    private bool TryShare((string Key, int W, int H, bool Trim) id, out SpriteTexture shared)
+    {
+        shared = default;
+        if (_copies.Serving(id.Key, id.Trim, id.W, id.H) is not { } copy) return false;
+        var copyId = (id.Key, copy.W, copy.H, id.Trim);
+        if (copy.Single)
+        {
+            var single = _singles[copyId];
+            single.LastUsedFrame = _frame;
+            _singles[id] = single;
+            shared = single.Texture;
+        }
+        else
+        {
+            shared = _inAtlas[copyId];
+            _inAtlas[id] = shared;
+        }
+        return true;
     }
 
     private SpriteTexture Place(RgbaImage image)
@@ -95,15 +151,36 @@ public sealed class SpriteTextureCache : IDisposable
         if (page is null)
         {
             if (_pages.Count >= MaxPages) ClearAtlas();
-            page = new Page { Texture = TextureUpload.Blank(PageSize, PageSize), Packer = new ShelfPacker(PageSize, PageSize) };
+            page = new Page { Texture = TextureUpload.Unfilled(PageSize, PageSize), Packer = new ShelfPacker(PageSize, PageSize) };
             _pages.Add(page);
             page.Packer.TryAllocate(cw, ch, out x, out y);
         }
+        ClearDownTo(page, y + ch);
         var padded = Pad(image);
-        Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, cw, ch), padded);
+        TextureUpload.Update(page.Texture, new Rectangle(x, y, cw, ch), padded);
         float inv = 1f / PageSize;
         int ix = x + Padding, iy = y + Padding;
         return new SpriteTexture(page.Texture, ix * inv, iy * inv, (ix + image.Width) * inv, (iy + image.Height) * inv);
+    }
+
+    /// <summary>
+    /// Clears the page's rows down to <paramref name="bottom"/> to transparent, the whole width: shelves
+    /// fill a page from the top, so every texel near a picture is defined (filtering past a picture's
+    /// border must find transparency, not whatever memory the page was given), while the rows below
+    /// stay untouched and cost nothing on a software OpenGL.
+    /// </summary>
+    private void ClearDownTo(Page page, int bottom)
+    {
+        if (bottom <= page.ClearedTo) return;
+        int rows = bottom - page.ClearedTo;
+        long bytes = (long)PageSize * rows * 4;
+        if (_clear.Length < bytes)
+        {
+            _clear = new byte[bytes];
+            for (int i = 0; i < _clear.Length; i += 4) { _clear[i] = 255; _clear[i + 1] = 255; _clear[i + 2] = 255; }
+        }
+        TextureUpload.Update(page.Texture, new Rectangle(0, page.ClearedTo, PageSize, rows), _clear); // reads only the rows it updates
+        page.ClearedTo = bottom;
     }
 
     /// <summary>Copies the image into a buffer with a border that repeats its edge pixels, so filtering at the edge stays clean.</summary>
@@ -127,24 +204,38 @@ public sealed class SpriteTextureCache : IDisposable
     private void ClearAtlas()
     {
         Rlgl.DrawRenderBatchActive(); // quads already queued this frame still point at these textures
-        foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
+        foreach (var p in _pages) TextureUpload.Unload(p.Texture);
         _pages.Clear();
         _inAtlas.Clear();
+        _copies.ForgetAll(single: false);
     }
+
+    /// <summary>
+    /// A new scene is on: large textures it has not drawn once it has settled are freed then, instead
+    /// of after <see cref="EvictAfterFrames"/> (going back and forth between scenes would otherwise
+    /// hold both scenes' large pictures).
+    /// </summary>
+    public void SceneChanged() => _sceneChangeFrame = _frame;
 
     /// <summary>Call once per frame; frees large textures that have not been drawn for a while.</summary>
     public void EndFrame()
     {
         _frame++;
-        if (_frame % 120 != 0) return;
+        bool settled = _frame == _sceneChangeFrame + SceneSettleFrames;
+        if (_frame % 120 != 0 && !settled) return;
         _evict.Clear();
         foreach (var (k, e) in _singles)
-            if (_frame - e.LastUsedFrame > EvictAfterFrames) _evict.Add(k);
-        if (_evict.Count > 0) Rlgl.DrawRenderBatchActive();
+            if (_frame - e.LastUsedFrame > EvictAfterFrames || (settled && e.LastUsedFrame < _sceneChangeFrame)) _evict.Add(k);
+        if (_evict.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        // Sizes that shared a copy point at the same entry: each texture is freed once.
+        var freed = new HashSet<Single>();
         foreach (var k in _evict)
         {
-            Raylib.UnloadTexture(_singles[k].Texture.Texture);
+            var single = _singles[k];
+            if (freed.Add(single)) TextureUpload.Unload(single.Texture.Texture);
             _singles.Remove(k);
+            _copies.Forget(k.Item1, k.Item4, k.Item2, k.Item3, single: true);
         }
     }
 
@@ -157,10 +248,11 @@ public sealed class SpriteTextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
-        foreach (var s in _singles.Values) Raylib.UnloadTexture(s.Texture.Texture);
+        foreach (var p in _pages) TextureUpload.Unload(p.Texture);
+        foreach (var s in _singles.Values.Distinct()) TextureUpload.Unload(s.Texture.Texture);
         _pages.Clear();
         _singles.Clear();
         _inAtlas.Clear();
+        _copies.Clear();
     }
 }

@@ -78,6 +78,7 @@ public sealed class SvgRasterizer
         _sizesByHash[hash] = new SvgSize(bounds.Width, bounds.Height);
 
         var image = Render(picture, bounds, width, height);
+        Rendering.PictureMemory.Rasterised(image.Pixels.Length);
         _cache?.Store(hash, image);
         return image;
     }
