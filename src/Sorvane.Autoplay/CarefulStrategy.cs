@@ -79,7 +79,7 @@ public sealed class CarefulStrategy : IStrategy
             if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
         int[] pressed = threatened.Where(r => Outgunned(field, r)).ToArray();
         foreach (int row in pressed)
-            if (WallCell(field, row) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
+            if (WallCell(field, row, pressed: true) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
         foreach (int row in pressed)
             yield return new Wish(ShooterCell(field, row), Save: true);
         int reserve = Reserve(field);
@@ -158,12 +158,17 @@ public sealed class CarefulStrategy : IStrategy
         return cell == null ? null : new Move(Sunflower, cell);
     }
 
-    /// <summary>The cell just in front of the row's leading zombie, in the wall columns, when the row has no standing wall there.</summary>
-    internal static PlantGrid? WallCell(Field field, int row)
+    /// <summary>
+    /// The cell just in front of the row's leading zombie, in the wall columns, when the row has no
+    /// standing wall there. With <paramref name="pressed"/> (the shooters would not clear the row in
+    /// time) a zombie already past the wall columns is walled anywhere in front of the row's shooters.
+    /// </summary>
+    internal static PlantGrid? WallCell(Field field, int row, bool pressed = false)
     {
         if (Shooters(field, row) == 0 || field.Row(row).Any(c => Field.PlantIn(c) == Wall)) return null;
         float lead = field.Zombies.Where(z => z.pos_row == row).Select(z => z.transform.position.x).DefaultIfEmpty(float.MaxValue).Min();
-        return field.Row(row).Where(c => !c.havePlanted && c.col >= FirstWallColumn && c.col <= LastWallColumn && c.transform.position.x < lead - 0.4f)
+        int first = pressed ? field.Row(row).Where(c => c.havePlanted).Select(c => c.col + 1).DefaultIfEmpty(FirstWallColumn).Max() : FirstWallColumn;
+        return field.Row(row).Where(c => !c.havePlanted && c.col >= Math.Min(first, FirstWallColumn) && c.col <= LastWallColumn && c.transform.position.x < lead - 0.4f)
             .OrderByDescending(c => c.col).FirstOrDefault();
     }
 
