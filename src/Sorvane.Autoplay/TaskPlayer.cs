@@ -45,7 +45,7 @@ public sealed class TaskPlayer
             PlantSunflower => Buy(field, hands, FailureSours(field, task) ? 0 : reserve / 2, CarefulStrategy.Sunflower, BackCell(field, null)),
             // The dear corn thrower only once every row has its shooter.
             PlantCorn => Buy(field, hands, reserve + 100 * field.Rows.Count(r => CarefulStrategy.Shooters(field, r) == 0), CarefulStrategy.Corn, CornCell(field)),
-            SunflowerAfterOneSun => DigUpYoungSunflower(field, hands, task),
+            SunflowerAfterOneSun => DigUpYoungSunflower(field, hands, task, reserve),
             PlantInWalledRow => PlantNextToWall(field, hands, reserve),
             MoveTwoShooters or MoveShooterBack => MoveShooter(field, hands),
             PatWall => Pat(field, hands, CarefulStrategy.Wall),
@@ -116,7 +116,7 @@ public sealed class TaskPlayer
     /// Digging upsets the plants around the cell, so only a sunflower whose neighbours can bear it is
     /// dug; when none can, a fresh one is planted apart, where its neighbours can, to be dug after its first sun.
     /// </summary>
-    static bool DigUpYoungSunflower(Field field, Hands hands, EventStruct task)
+    static bool DigUpYoungSunflower(Field field, Hands hands, EventStruct task, int reserve)
     {
         if (!FailureSours(field, task)) return false;
         PlantGrid? cell = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { createTimes: 1 } && !UpsetsNeighbours(field, c));
@@ -129,7 +129,8 @@ public sealed class TaskPlayer
         if (field.Cells.Any(c => c.nowPlantScript is SunFlower { createTimes: 0 } && !UpsetsNeighbours(field, c))) return false;
         PlantGrid? apart = field.Cells.Where(c => !c.havePlanted && c.col < CarefulStrategy.FirstWallColumn && !Menaced(field, c) && !UpsetsNeighbours(field, c))
             .OrderBy(c => Neighbours(field, c).Count()).ThenBy(c => c.col).FirstOrDefault();
-        return Buy(field, hands, 0, CarefulStrategy.Sunflower, apart);
+        // The sacrificed sunflower costs more than it returns: never out of the sun the defence needs.
+        return Buy(field, hands, reserve, CarefulStrategy.Sunflower, apart);
     }
 
     /// <summary>Digging up a plant in the cell would sour one of the plants around it.</summary>
