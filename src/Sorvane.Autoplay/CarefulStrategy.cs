@@ -46,7 +46,7 @@ public sealed class CarefulStrategy : IStrategy
     bool BankTurn(Field field, Hands hands)
     {
         if (ReplaceWornWall(field, hands) || DigUpSourSunflower(field, hands) || BurstWord(field, hands)) return true;
-        if (tasks.Do(field, hands, Reserve(field))) return true;
+        if (tasks.Do(field, hands, Reserve(field)) || FavorPlayer.Do(field, hands)) return true;
         foreach (Wish wish in Wishes(field))
         {
             if (wish.Move is not Move move) continue;
