@@ -83,7 +83,9 @@ public sealed class CarefulStrategy : IStrategy
         foreach (int row in pressed)
             yield return new Wish(ShooterCell(field, row), Save: true);
         int reserve = Reserve(field);
-        if (Planted(field, Sunflower) < rows)
+        // Where a new sunflower starts out sour, the next waits until the last one has been fed round.
+        bool feeding = FavorPlayer.StartsSour && field.Cells.Any(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability });
+        if (Planted(field, Sunflower) < rows && !feeding)
         {
             if (field.Sun >= 50 + reserve) yield return new Wish(SunflowerCell(field), Save: true);
             // While the sunflower card cools, the sun is kept for the next one.
@@ -91,7 +93,7 @@ public sealed class CarefulStrategy : IStrategy
         }
         foreach (int row in field.Rows)
             if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
-        if (rows > 1 && Planted(field, Sunflower) < 2 * rows) yield return new Wish(SunflowerCell(field), Save: true);
+        if (rows > 1 && Planted(field, Sunflower) < 2 * rows && !feeding) yield return new Wish(SunflowerCell(field), Save: true);
         foreach (int row in threatened)
             if (WallCell(field, row) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
         foreach (int row in threatened.Concat(field.Rows))
@@ -121,9 +123,14 @@ public sealed class CarefulStrategy : IStrategy
         float front = field.Row(row).Where(c => c.havePlanted).Select(c => c.transform.position.x).DefaultIfEmpty(field.ColumnX(0)).Max();
         float lead = here.Min(z => z.transform.position.x);
         float toughness = here.Sum(Toughness);
-        float clear = toughness / Math.Max(0.5f, Shooters(field, row)) / ShooterDamagePerSecond;
+        float clear = toughness / Math.Max(0.5f, Firepower(field, row)) / ShooterDamagePerSecond;
         return clear > Math.Max(0f, lead - front) / ZombiePace;
     }
+
+    /// <summary>The row's shooters counted by their shots: an unhappy one fires broken peas of a quarter of the damage.</summary>
+    static float Firepower(Field field, int row) =>
+        field.Row(row).Where(c => Field.PlantIn(c) is Shooter or Corn)
+            .Sum(c => c.nowPlantScript is { plantFavorabilityState: PlantFavorabilityState.noFavorability } ? 0.25f : 1f);
 
     static float Toughness(Zombie z) => z.血量 + z.level1ArmorHealth + z.level2ArmorHealth;
 
@@ -214,12 +221,14 @@ public sealed class CarefulStrategy : IStrategy
     }
 
     /// <summary>
-    /// Digs up a sunflower that has turned sour: its sun takes sun away, so it is worse than an empty
-    /// cell. The sunflower columns are filled again as sun allows.
+    /// Digs up a sunflower that has turned sour and that a few feeds of fertilizer would not bring
+    /// round: its sun takes sun away, so it is worse than an empty cell. The sunflower columns are
+    /// filled again as sun allows.
     /// </summary>
     static bool DigUpSourSunflower(Field field, Hands hands)
     {
-        PlantGrid? sour = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability });
+        PlantGrid? sour = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability } flower
+            && !FavorPlayer.CanLift(flower));
         if (sour == null) return false;
         DigUp(hands, sour);
         return true;

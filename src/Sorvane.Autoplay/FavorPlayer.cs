@@ -13,7 +13,7 @@ namespace Sorvane.Autoplay;
 public static class FavorPlayer
 {
     /// <summary>What one fertilizer adds; a head pat adds less and only to the corn thrower.</summary>
-    const float FeedValue = 10f, PatValue = 5f;
+    const float FeedValue = 10f, PatValue = 5f, StartingFavorability = 50f;
 
     /// <summary>A sunflower this close above souring on the middle difficulty is fed first: one failed task would sour it.</summary>
     const float SourMargin = 10f;
@@ -40,6 +40,16 @@ public static class FavorPlayer
         }
         return false;
     }
+
+    /// <summary>Feeds that may be spent on bringing one plant round before it is given up.</summary>
+    const int FeedsToLift = 5;
+
+    /// <summary>A fresh plant is unhappy on this difficulty.</summary>
+    public static bool StartsSour => Plant.TargetState(GameManagement.GameDifficult, StartingFavorability) == PlantFavorabilityState.noFavorability;
+
+    /// <summary>A few feeds would bring the plant out of its unhappy state.</summary>
+    public static bool CanLift(Plant plant) =>
+        Plant.TargetState(GameManagement.GameDifficult, plant.Favorability + FeedsToLift * FeedValue) != PlantFavorabilityState.noFavorability;
 
     /// <summary>The cell whose plant gains most per step of <paramref name="step"/> favorability, or null when none gains.</summary>
     static PlantGrid? Best(Field field, float difficulty, float step, Func<PlantGrid, bool> eligible) =>
