@@ -71,6 +71,9 @@ public sealed class CarefulStrategy : IStrategy
     {
         int rows = field.Rows.Count();
         int[] threatened = Threatened(field).ToArray();
+        // With no cooldowns and every plant at its best, a row is answered only once its leader has walked past the wall columns.
+        if (FavorPlayer.StartsFond)
+            threatened = threatened.Where(r => field.Zombies.Where(z => z.pos_row == r).Min(z => z.transform.position.x) < (field.ColumnX(LastShooterColumn) + field.ColumnX(FirstWallColumn)) / 2f).ToArray();
         PlantGrid? breach = CherryTarget(field, emergencyOnly: true);
         // Without its mower a breached row loses the level: then the sun is kept for the bomb.
         if (breach != null) yield return new Wish(new Move(Cherry, breach), Save: !field.MowerReady(breach.row));
@@ -91,6 +94,8 @@ public sealed class CarefulStrategy : IStrategy
             // While the sunflower card cools, the sun is kept for the next one.
             yield break;
         }
+        // Where every plant is at its best from the start, nothing is built beyond what the zombies on the lawn call for.
+        if (FavorPlayer.StartsFond) yield break;
         foreach (int row in field.Rows)
             if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
         if (rows > 1 && Planted(field, Sunflower) < 2 * rows && !feeding) yield return new Wish(SunflowerCell(field), Save: true);
@@ -120,7 +125,9 @@ public sealed class CarefulStrategy : IStrategy
     {
         Zombie[] here = field.Zombies.Where(z => z.pos_row == row).ToArray();
         if (here.Length == 0) return false;
-        float front = field.Row(row).Where(c => c.havePlanted).Select(c => c.transform.position.x).DefaultIfEmpty(field.ColumnX(0)).Max();
+        // With every plant at its best a zombie may come up to the shooters before more are bought.
+        float front = FavorPlayer.StartsFond ? field.ColumnX(FirstShooterColumn)
+            : field.Row(row).Where(c => c.havePlanted).Select(c => c.transform.position.x).DefaultIfEmpty(field.ColumnX(0)).Max();
         float lead = here.Min(z => z.transform.position.x);
         float toughness = here.Sum(Toughness);
         float clear = toughness / Math.Max(0.5f, Firepower(field, row)) / ShooterDamagePerSecond;

@@ -25,6 +25,7 @@ public static class FavorPlayer
         if (Plant.TargetState(difficulty, 0f) is null or PlantFavorabilityState.fullFavorability) return false;
         if (field.FertilizerReady && Best(field, difficulty, FeedValue, _ => true) is { } fed)
         {
+            if (Environment.GetEnvironmentVariable("SORVANE_DEBUG_MOVES") == "1") Debug.Log($"FEED t={field.Time:F0} {Field.PlantIn(fed)} r{fed.row}c{fed.col} fav={fed.nowPlantScript?.Favorability}");
             hands.Tap(快捷键.FertilizerKey);
             hands.Click(Field.ScreenPoint(fed.transform.position));
             hands.Wait(6);
@@ -46,6 +47,9 @@ public static class FavorPlayer
 
     /// <summary>A fresh plant is unhappy on this difficulty.</summary>
     public static bool StartsSour => Plant.TargetState(GameManagement.GameDifficult, StartingFavorability) == PlantFavorabilityState.noFavorability;
+
+    /// <summary>A fresh plant is at its best on this difficulty (and stays so).</summary>
+    public static bool StartsFond => Plant.TargetState(GameManagement.GameDifficult, StartingFavorability) == PlantFavorabilityState.fullFavorability;
 
     /// <summary>A few feeds would bring the plant out of its unhappy state.</summary>
     public static bool CanLift(Plant plant) =>
