@@ -25,7 +25,6 @@ public static class FavorPlayer
         if (Plant.TargetState(difficulty, 0f) is null or PlantFavorabilityState.fullFavorability) return false;
         if (field.FertilizerReady && Best(field, difficulty, FeedValue, _ => true) is { } fed)
         {
-            if (Environment.GetEnvironmentVariable("SORVANE_DEBUG_MOVES") == "1") Debug.Log($"FEED t={field.Time:F0} {Field.PlantIn(fed)} r{fed.row}c{fed.col} fav={fed.nowPlantScript?.Favorability}");
             hands.Tap(快捷键.FertilizerKey);
             hands.Click(Field.ScreenPoint(fed.transform.position));
             hands.Wait(6);
