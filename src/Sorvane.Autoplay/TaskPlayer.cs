@@ -119,7 +119,9 @@ public sealed class TaskPlayer
     static bool DigUpYoungSunflower(Field field, Hands hands, EventStruct task, int reserve)
     {
         if (!FailureSours(field, task)) return false;
-        PlantGrid? cell = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { createTimes: 1 } && !UpsetsNeighbours(field, c));
+        // The least fond one goes: the fed ones are worth their sun.
+        PlantGrid? cell = field.Cells.Where(c => c.nowPlantScript is SunFlower { createTimes: 1 } && !UpsetsNeighbours(field, c))
+            .OrderBy(c => c.nowPlantScript!.Favorability).FirstOrDefault();
         if (cell != null)
         {
             CarefulStrategy.DigUp(hands, cell);
@@ -142,13 +144,14 @@ public sealed class TaskPlayer
         field.Cells.Where(c => c != cell && Math.Abs(c.row - cell.row) <= 1 && Math.Abs(c.col - cell.col) <= 1)
             .Select(c => c.havePlanted ? c.nowPlantScript : null).OfType<Plant>();
 
-    /// <summary>Failing the task would sour one of its plants (a failed task costs twice its figure).</summary>
-    static bool FailureSours(Field field, EventStruct task)
-    {
-        float lowest = field.Cells.Select(c => c.nowPlantScript).Where(p => p != null && p.ID == task.plantId)
-            .Select(p => p!.Favorability).DefaultIfEmpty(100f).Min();
-        return Plant.TargetState(GameManagement.GameDifficult, lowest - 2 * task.favorChangeOnIncomplete) == PlantFavorabilityState.noFavorability;
-    }
+    /// <summary>
+    /// Failing the task would sour one of its plants that is not sour yet (a failed task costs twice
+    /// its figure); plants already sour lose nothing more that shows.
+    /// </summary>
+    static bool FailureSours(Field field, EventStruct task) =>
+        field.Cells.Select(c => c.nowPlantScript).OfType<Plant>()
+            .Where(p => p.ID == task.plantId && p.plantFavorabilityState != PlantFavorabilityState.noFavorability)
+            .Any(p => Plant.TargetState(GameManagement.GameDifficult, p.Favorability - 2 * task.favorChangeOnIncomplete) == PlantFavorabilityState.noFavorability);
 
     /// <summary>A head pat: the glove takes the plant up and a second press on it pats it and lets go.</summary>
     static bool Pat(Field field, Hands hands, string plant)
