@@ -25,20 +25,32 @@ public static class FavorPlayer
         if (Plant.TargetState(difficulty, 0f) is null or PlantFavorabilityState.fullFavorability) return false;
         if (field.FertilizerReady && Best(field, difficulty, FeedValue, _ => true) is { } fed)
         {
-            hands.Tap(快捷键.FertilizerKey);
-            hands.Click(Field.ScreenPoint(fed.transform.position));
-            hands.Wait(6);
+            Feed(hands, fed);
             return true;
         }
         if (field.GloveReady && Best(field, difficulty, PatValue, c => Field.PlantIn(c) == CarefulStrategy.Corn) is { } patted)
         {
-            hands.Tap(快捷键.GloveKey);
-            hands.Click(Field.ScreenPoint(patted.transform.position));
-            hands.Click(Field.ScreenPoint(patted.transform.position));
-            hands.Wait(6);
+            Pat(hands, patted);
             return true;
         }
         return false;
+    }
+
+    /// <summary>The fertilizer (key 3) on the cell's plant.</summary>
+    internal static void Feed(Hands hands, PlantGrid cell)
+    {
+        hands.Tap(快捷键.FertilizerKey);
+        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Wait(6);
+    }
+
+    /// <summary>A head pat: the glove (key 2) takes the plant up and a second press on it pats it and lets go.</summary>
+    internal static void Pat(Hands hands, PlantGrid cell)
+    {
+        hands.Tap(快捷键.GloveKey);
+        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Wait(6);
     }
 
     /// <summary>Feeds that may be spent on bringing one plant round before it is given up.</summary>

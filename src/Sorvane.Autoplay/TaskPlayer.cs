@@ -153,15 +153,12 @@ public sealed class TaskPlayer
             .Where(p => p.ID == task.plantId && p.plantFavorabilityState != PlantFavorabilityState.noFavorability)
             .Any(p => Plant.TargetState(GameManagement.GameDifficult, p.Favorability - 2 * task.favorChangeOnIncomplete) == PlantFavorabilityState.noFavorability);
 
-    /// <summary>A head pat: the glove takes the plant up and a second press on it pats it and lets go.</summary>
+    /// <summary>A head pat on the first plant of the kind.</summary>
     static bool Pat(Field field, Hands hands, string plant)
     {
         PlantGrid? cell = field.Cells.FirstOrDefault(c => Field.PlantIn(c) == plant);
         if (cell == null || !field.GloveReady) return false;
-        hands.Tap(快捷键.GloveKey);
-        hands.Click(Field.ScreenPoint(cell.transform.position));
-        hands.Click(Field.ScreenPoint(cell.transform.position));
-        hands.Wait(6);
+        FavorPlayer.Pat(hands, cell);
         return true;
     }
 
@@ -171,9 +168,7 @@ public sealed class TaskPlayer
         PlantGrid? cell = field.Cells.Where(c => Field.PlantIn(c) == CarefulStrategy.Wall)
             .OrderBy(c => field.Zombies.Any(z => z.pos_row == c.row) ? 0 : 1).FirstOrDefault();
         if (cell == null || !field.FertilizerReady) return false;
-        hands.Tap(快捷键.FertilizerKey);
-        hands.Click(Field.ScreenPoint(cell.transform.position));
-        hands.Wait(6);
+        FavorPlayer.Feed(hands, cell);
         return true;
     }
 }
