@@ -46,7 +46,7 @@ public sealed class CarefulStrategy : IStrategy
     bool BankTurn(Field field, Hands hands)
     {
         if (ReplaceWornWall(field, hands) || DigUpSourSunflower(field, hands) || BurstWord(field, hands)) return true;
-        if (tasks.Do(field, hands, Reserve(field))) return true;
+        if (tasks.Do(field, hands, Reserve(field)) || FavorPlayer.Do(field, hands)) return true;
         foreach (Wish wish in Wishes(field))
         {
             if (wish.Move is not Move move) continue;
@@ -71,6 +71,9 @@ public sealed class CarefulStrategy : IStrategy
     {
         int rows = field.Rows.Count();
         int[] threatened = Threatened(field).ToArray();
+        // With no cooldowns and every plant at its best, a row is answered only once its leader has walked past the wall columns.
+        if (FavorPlayer.StartsFond)
+            threatened = threatened.Where(r => field.Zombies.Where(z => z.pos_row == r).Min(z => z.transform.position.x) < (field.ColumnX(LastShooterColumn) + field.ColumnX(FirstWallColumn)) / 2f).ToArray();
         PlantGrid? breach = CherryTarget(field, emergencyOnly: true);
         // Without its mower a breached row loses the level: then the sun is kept for the bomb.
         if (breach != null) yield return new Wish(new Move(Cherry, breach), Save: !field.MowerReady(breach.row));
@@ -79,19 +82,23 @@ public sealed class CarefulStrategy : IStrategy
             if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
         int[] pressed = threatened.Where(r => Outgunned(field, r)).ToArray();
         foreach (int row in pressed)
-            if (WallCell(field, row) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
+            if (WallCell(field, row, pressed: true) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
         foreach (int row in pressed)
             yield return new Wish(ShooterCell(field, row), Save: true);
         int reserve = Reserve(field);
-        if (Planted(field, Sunflower) < rows)
+        // Where a new sunflower starts out sour, the next waits until the last one has been fed round.
+        bool feeding = FavorPlayer.StartsSour && field.Cells.Any(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability });
+        if (Planted(field, Sunflower) < rows && !feeding)
         {
             if (field.Sun >= Cost(Sunflower) + reserve) yield return new Wish(SunflowerCell(field), Save: true);
             // While the sunflower card cools, the sun is kept for the next one.
             yield break;
         }
+        // Where every plant is at its best from the start, nothing is built beyond what the zombies on the lawn call for.
+        if (FavorPlayer.StartsFond) yield break;
         foreach (int row in field.Rows)
             if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
-        if (rows > 1 && Planted(field, Sunflower) < 2 * rows) yield return new Wish(SunflowerCell(field), Save: true);
+        if (rows > 1 && Planted(field, Sunflower) < 2 * rows && !feeding) yield return new Wish(SunflowerCell(field), Save: true);
         foreach (int row in threatened)
             if (WallCell(field, row) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
         foreach (int row in threatened.Concat(field.Rows))
@@ -124,12 +131,19 @@ public sealed class CarefulStrategy : IStrategy
     {
         Zombie[] here = field.Zombies.Where(z => z.pos_row == row).ToArray();
         if (here.Length == 0) return false;
-        float front = field.Row(row).Where(c => c.havePlanted).Select(c => c.transform.position.x).DefaultIfEmpty(field.ColumnX(0)).Max();
+        // With every plant at its best a zombie may come up to the shooters before more are bought.
+        float front = FavorPlayer.StartsFond ? field.ColumnX(FirstShooterColumn)
+            : field.Row(row).Where(c => c.havePlanted).Select(c => c.transform.position.x).DefaultIfEmpty(field.ColumnX(0)).Max();
         float lead = here.Min(z => z.transform.position.x);
         float toughness = here.Sum(Toughness);
-        float clear = toughness / Math.Max(0.5f, Shooters(field, row)) / ShooterDamagePerSecond(field);
+        float clear = toughness / Math.Max(0.5f, Firepower(field, row)) / ShooterDamagePerSecond(field);
         return clear > Math.Max(0f, lead - front) / ZombiePace;
     }
+
+    /// <summary>The row's shooters counted by their shots: an unhappy one fires broken peas of a quarter of the damage.</summary>
+    static float Firepower(Field field, int row) =>
+        field.Row(row).Where(c => Field.PlantIn(c) is Shooter or Corn)
+            .Sum(c => c.nowPlantScript is { plantFavorabilityState: PlantFavorabilityState.noFavorability } ? 0.25f : 1f);
 
     static float Toughness(Zombie z) => z.血量 + z.level1ArmorHealth + z.level2ArmorHealth;
 
@@ -164,12 +178,17 @@ public sealed class CarefulStrategy : IStrategy
         return cell == null ? null : new Move(Sunflower, cell);
     }
 
-    /// <summary>The cell just in front of the row's leading zombie, in the wall columns, when the row has no standing wall there.</summary>
-    internal static PlantGrid? WallCell(Field field, int row)
+    /// <summary>
+    /// The cell just in front of the row's leading zombie, in the wall columns, when the row has no
+    /// standing wall there. With <paramref name="pressed"/> (the shooters would not clear the row in
+    /// time) a zombie already past the wall columns is walled anywhere in front of the row's shooters.
+    /// </summary>
+    internal static PlantGrid? WallCell(Field field, int row, bool pressed = false)
     {
         if (Shooters(field, row) == 0 || field.Row(row).Any(c => Field.PlantIn(c) == Wall)) return null;
         float lead = field.Zombies.Where(z => z.pos_row == row).Select(z => z.transform.position.x).DefaultIfEmpty(float.MaxValue).Min();
-        return field.Row(row).Where(c => !c.havePlanted && c.col >= FirstWallColumn && c.col <= LastWallColumn && c.transform.position.x < lead - 0.4f)
+        int first = pressed ? field.Row(row).Where(c => c.havePlanted).Select(c => c.col + 1).DefaultIfEmpty(FirstWallColumn).Max() : FirstWallColumn;
+        return field.Row(row).Where(c => !c.havePlanted && c.col >= Math.Min(first, FirstWallColumn) && c.col <= LastWallColumn && c.transform.position.x < lead - 0.4f)
             .OrderByDescending(c => c.col).FirstOrDefault();
     }
 
@@ -215,12 +234,14 @@ public sealed class CarefulStrategy : IStrategy
     }
 
     /// <summary>
-    /// Digs up a sunflower that has turned sour: its sun takes sun away, so it is worse than an empty
-    /// cell. The sunflower columns are filled again as sun allows.
+    /// Digs up a sunflower that has turned sour and that a few feeds of fertilizer would not bring
+    /// round: its sun takes sun away, so it is worse than an empty cell. The sunflower columns are
+    /// filled again as sun allows.
     /// </summary>
     static bool DigUpSourSunflower(Field field, Hands hands)
     {
-        PlantGrid? sour = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability });
+        PlantGrid? sour = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability } flower
+            && !FavorPlayer.CanLift(flower));
         if (sour == null) return false;
         DigUp(hands, sour);
         return true;

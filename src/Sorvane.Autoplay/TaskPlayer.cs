@@ -47,7 +47,7 @@ public sealed class TaskPlayer
             // The dear corn thrower only once every row has its shooter.
             (TaskCompletion.OwnPlantPlanted, CarefulStrategy.Corn) =>
                 Buy(field, hands, reserve + CarefulStrategy.Cost(CarefulStrategy.Shooter) * field.Rows.Count(r => CarefulStrategy.Shooters(field, r) == 0), CarefulStrategy.Corn, CornCell(field)),
-            (TaskCompletion.OwnPlantDiedAfterOneSun, CarefulStrategy.Sunflower) => DigUpYoungSunflower(field, hands, task),
+            (TaskCompletion.OwnPlantDiedAfterOneSun, CarefulStrategy.Sunflower) => DigUpYoungSunflower(field, hands, task, reserve),
             (TaskCompletion.PlantedInRowOfOwnPlant, CarefulStrategy.Wall) => PlantNextToWall(field, hands, reserve),
             (TaskCompletion.OwnPlantMoved or TaskCompletion.OwnPlantMovedToBackHalf, CarefulStrategy.Shooter) => MoveShooter(field, hands),
             (TaskCompletion.OwnPlantPatted, _) => Pat(field, hands, plant),
@@ -118,10 +118,12 @@ public sealed class TaskPlayer
     /// Digging upsets the plants around the cell, so only a sunflower whose neighbours can bear it is
     /// dug; when none can, a fresh one is planted apart, where its neighbours can, to be dug after its first sun.
     /// </summary>
-    static bool DigUpYoungSunflower(Field field, Hands hands, EventStruct task)
+    static bool DigUpYoungSunflower(Field field, Hands hands, EventStruct task, int reserve)
     {
         if (!FailureSours(field, task)) return false;
-        PlantGrid? cell = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { createTimes: 1 } && !UpsetsNeighbours(field, c));
+        // The least fond one goes: the fed ones are worth their sun.
+        PlantGrid? cell = field.Cells.Where(c => c.nowPlantScript is SunFlower { createTimes: 1 } && !UpsetsNeighbours(field, c))
+            .OrderBy(c => c.nowPlantScript!.Favorability).FirstOrDefault();
         if (cell != null)
         {
             CarefulStrategy.DigUp(hands, cell);
@@ -131,7 +133,8 @@ public sealed class TaskPlayer
         if (field.Cells.Any(c => c.nowPlantScript is SunFlower { createTimes: 0 } && !UpsetsNeighbours(field, c))) return false;
         PlantGrid? apart = field.Cells.Where(c => !c.havePlanted && c.col < CarefulStrategy.FirstWallColumn && !Menaced(field, c) && !UpsetsNeighbours(field, c))
             .OrderBy(c => Neighbours(field, c).Count()).ThenBy(c => c.col).FirstOrDefault();
-        return Buy(field, hands, 0, CarefulStrategy.Sunflower, apart);
+        // The sacrificed sunflower costs more than it returns: never out of the sun the defence needs.
+        return Buy(field, hands, reserve, CarefulStrategy.Sunflower, apart);
     }
 
     /// <summary>Digging up a plant in the cell would sour one of the plants around it.</summary>
@@ -143,23 +146,21 @@ public sealed class TaskPlayer
         field.Cells.Where(c => c != cell && Math.Abs(c.row - cell.row) <= 1 && Math.Abs(c.col - cell.col) <= 1)
             .Select(c => c.havePlanted ? c.nowPlantScript : null).OfType<Plant>();
 
-    /// <summary>Failing the task would sour one of its plants (a failed task costs twice its figure).</summary>
-    static bool FailureSours(Field field, EventStruct task)
-    {
-        float lowest = field.Cells.Select(c => c.nowPlantScript).Where(p => p != null && p.ID == task.plantId)
-            .Select(p => p!.Favorability).DefaultIfEmpty(100f).Min();
-        return Plant.TargetState(GameManagement.GameDifficult, lowest - 2 * task.favorChangeOnIncomplete) == PlantFavorabilityState.noFavorability;
-    }
+    /// <summary>
+    /// Failing the task would sour one of its plants that is not sour yet (a failed task costs twice
+    /// its figure); plants already sour lose nothing more that shows.
+    /// </summary>
+    static bool FailureSours(Field field, EventStruct task) =>
+        field.Cells.Select(c => c.nowPlantScript).OfType<Plant>()
+            .Where(p => p.ID == task.plantId && p.plantFavorabilityState != PlantFavorabilityState.noFavorability)
+            .Any(p => Plant.TargetState(GameManagement.GameDifficult, p.Favorability - 2 * task.favorChangeOnIncomplete) == PlantFavorabilityState.noFavorability);
 
-    /// <summary>A head pat: the glove takes the plant up and a second press on it pats it and lets go.</summary>
+    /// <summary>A head pat on the first plant of the kind.</summary>
     static bool Pat(Field field, Hands hands, string plant)
     {
         PlantGrid? cell = field.Cells.FirstOrDefault(c => Field.PlantIn(c) == plant);
         if (cell == null || !field.GloveReady) return false;
-        hands.Tap(快捷键.GloveKey);
-        hands.Click(Field.ScreenPoint(cell.transform.position));
-        hands.Click(Field.ScreenPoint(cell.transform.position));
-        hands.Wait(6);
+        FavorPlayer.Pat(hands, cell);
         return true;
     }
 
@@ -169,9 +170,7 @@ public sealed class TaskPlayer
         PlantGrid? cell = field.Cells.Where(c => Field.PlantIn(c) == CarefulStrategy.Wall)
             .OrderBy(c => field.Zombies.Any(z => z.pos_row == c.row) ? 0 : 1).FirstOrDefault();
         if (cell == null || !field.FertilizerReady) return false;
-        hands.Tap(快捷键.FertilizerKey);
-        hands.Click(Field.ScreenPoint(cell.transform.position));
-        hands.Wait(6);
+        FavorPlayer.Feed(hands, cell);
         return true;
     }
 }

@@ -86,7 +86,7 @@ public static class LawnEffects
         picture.sortingLayerName = "Foreground";
         root.AddComponent<AvailableFertilizer>();
 
-        var clip = new AnimationClip("Fertilizer", FertilizerClipLength);
+        var clip = new AnimationClip(AvailableFertilizer.AnimationState, FertilizerClipLength);
         clip.SetCurve("Bag", AnimatedProperty.LocalPositionY, AnimationCurve.EaseInOut(0f, 0.9f, FertilizerSoundTime, 0.25f));
         clip.SetCurve("Bag", AnimatedProperty.LocalRotationZ, AnimationCurve.Linear(FertilizerSoundTime, 0f, FertilizerUseTime, -35f));
         clip.SetCurve("Bag", AnimatedProperty.ColorA, AnimationCurve.Linear(FertilizerUseTime - 0.2f, 1f, FertilizerClipLength, 0f));

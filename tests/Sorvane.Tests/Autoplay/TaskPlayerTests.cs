@@ -10,7 +10,7 @@ public sealed class TaskPlayerTests
     [Fact]
     public void The_careful_player_pats_moves_feeds_and_plants_when_the_plants_ask()
     {
-        using var run = new AutoplayRun(new AutoplayOptions { Level = 201, Seed = 2, Difficulty = 2, Strategy = StrategyKind.Careful, CompleteEarlierLevels = true });
+        using var run = new AutoplayRun(new AutoplayOptions { Level = 201, Seed = 8, Difficulty = 2, Strategy = StrategyKind.Careful, CompleteEarlierLevels = true });
         RunSummary summary = run.Play();
         string[] log = run.Driver.Log.Messages().ToArray();
         int Started(int id) => log.Count(m => m.StartsWith($"[EventManager] 开始事件 {id}：", StringComparison.Ordinal));
@@ -32,9 +32,10 @@ public sealed class TaskPlayerTests
     [Fact]
     public void A_sunflower_dug_up_for_the_plants_is_one_whose_neighbours_can_bear_it()
     {
-        // On this seed "kill a sunflower after one sun" comes twice early: the first failure leaves the
-        // sunflowers one dig away from souring, so the one dug for the second must stand apart from them.
-        using var run = new AutoplayRun(new AutoplayOptions { Level = 3, Seed = 4, Difficulty = 2, Strategy = StrategyKind.Careful, CompleteEarlierLevels = true });
+        // On this seed "kill a sunflower after one sun" comes twice: the first, failed, leaves the
+        // sunflowers near souring, and a dig beside them takes 5 off each, so the one dug for the second
+        // must be one whose neighbours can bear it.
+        using var run = new AutoplayRun(new AutoplayOptions { Level = 3, Seed = 7, Difficulty = 2, Strategy = StrategyKind.Careful, CompleteEarlierLevels = true });
         RunSummary summary = run.Play();
         string[] done = run.Driver.Log.Messages().Where(m => m.StartsWith("[EventManager] 事件 202 完成次数 ", StringComparison.Ordinal)).ToArray();
 

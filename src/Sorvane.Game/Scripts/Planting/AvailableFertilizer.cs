@@ -3,7 +3,17 @@ namespace Sorvane.Game;
 /// <summary>The pooled fertilizer that lands on a cell; its animation calls <see cref="FertilizerSound"/> and <see cref="Use"/>.</summary>
 public class AvailableFertilizer : MonoBehaviour
 {
+    /// <summary>The state of the bag's animation, whose events feed the plant.</summary>
+    public const string AnimationState = "Fertilizer";
+
     public PlantGrid? usePlantGrid;
+
+    /// <summary>A bag taken from the pool again plays from its start; otherwise it would stay at its end and never feed.</summary>
+    public override void OnEnable()
+    {
+        Animator? animator = GetComponent<Animator>();
+        if (animator != null) animator.Play(AnimationState, 0, 0f);
+    }
 
     public void FertilizerSound() => AudioManager.Instance?.PlaySoundEffect(SoundId.Fertilizer);
 

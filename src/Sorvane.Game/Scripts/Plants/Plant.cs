@@ -14,6 +14,10 @@ public partial class Plant : PlantHealthManager
     /// <summary>Seconds between the small favorability rises, and before the first.</summary>
     public const float FavorabilityTickSeconds = 5f;
     public const float FavorabilityTickValue = 0.5f;
+    /// <summary>Every plant's favorability when it is planted.</summary>
+    public const float StartingFavorability = 50f;
+    /// <summary>What one fertilizer adds.</summary>
+    public const float FertilizerFavorability = 10f;
 
     public int ID;
     public PlantType plantType;
@@ -23,7 +27,7 @@ public partial class Plant : PlantHealthManager
     int _hp;
     int _maxHP;
     int _armor;
-    float _favorability = 50f;
+    float _favorability = StartingFavorability;
     float _maxFavorability = 100f;
     PlantFavorabilityState _plantFavorabilityState = PlantFavorabilityState.normal;
     public PlantStruct plantStruct;
@@ -150,7 +154,7 @@ public partial class Plant : PlantHealthManager
     public virtual void UseFertilizer()
     {
         EventHandler.CallPlantUseFertilizer(this);
-        IncreaseFavorability(10f);
+        IncreaseFavorability(FertilizerFavorability);
     }
 
     public virtual void PlayHeadPatEffect() => EventHandler.CallPlantPlayHeadPatEffect(this);

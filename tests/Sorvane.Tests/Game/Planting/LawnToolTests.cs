@@ -154,6 +154,22 @@ public sealed class LawnToolTests : IDisposable
     }
 
     [Fact]
+    public void Every_fertilizer_given_feeds_its_plant_also_when_the_pooled_bag_is_used_again()
+    {
+        f.Start(3);
+        f.Cell(3, 3).plantByGod("SunFlower");
+        // The pool holds two bags: the third feed plays a bag that has finished its animation once.
+        for (int feed = 1; feed <= 4; feed++)
+        {
+            f.Fertilizer.clickFertilizer();
+            f.ClickCell(3, 3);
+            f.Driver.Seconds(5.2f);
+            // Ten a feed, and the half point the plant gains by itself every five seconds.
+            Assert.InRange(f.Cell(3, 3).nowPlantScript!.Favorability, 50f + 10f * feed, 50f + 10.5f * feed);
+        }
+    }
+
+    [Fact]
     public void Fertilizer_taken_and_cancelled_still_counts_as_taken_up()
     {
         f.Start(3);
