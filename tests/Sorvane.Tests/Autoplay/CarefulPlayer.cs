@@ -13,14 +13,25 @@ internal static class CarefulPlayer
 {
     public const int Shards = 24;
     public static readonly float[] Difficulties = { 1f, 2f };
-    public static readonly int[] Seeds = { 1, 2, 3, 4, 5 };
+    /// <summary>
+    /// Drawn once at random from 10 000–99 999 and written down: none of the seeds the player's rules
+    /// were worked out on, and below the range the balance report draws from (docs/balance.md).
+    /// </summary>
+    public static readonly int[] Seeds = { 95647, 95648, 95649, 95650 };
+    /// <summary>
+    /// The levels the careful player wins at the hardest difficulty on nearly every seed (the balance
+    /// report's figures); the others are not won there often enough to be a case that must pass.
+    /// </summary>
+    public static readonly int[] WonAtHardest = { 1 };
+    const float Hardest = 3f;
 
-    /// <summary>Every case, level by level in table order.</summary>
+    /// <summary>Every case, level by level in table order, then the hardest difficulty's.</summary>
     public static IEnumerable<(int Level, float Difficulty, int Seed)> Cases() =>
-        from level in Sorvane.Game.LevelTable.Order
-        from difficulty in Difficulties
-        from seed in Seeds
-        select (level, difficulty, seed);
+        (from level in Sorvane.Game.LevelTable.Order
+         from difficulty in Difficulties
+         from seed in Seeds
+         select (level, difficulty, seed))
+        .Concat(from level in WonAtHardest from seed in Seeds select (level, Hardest, seed));
 
     /// <summary>
     /// The cases of shard <paramref name="shard"/>: every <see cref="Shards"/>th, so the seeds of one
