@@ -10,7 +10,7 @@ if (args.Length != 2)
     Console.Error.WriteLine("usage: IconTool ASSETS_ROOT OUT_DIR");
     return 2;
 }
-const string Key = "Icon/Sorvane";
+const string Key = Sorvane.Desktop.Window.WindowIcon.ArtKey;
 var rasterizer = new SvgRasterizer(args[0], cache: null, StderrHostLog.Instance);
 string outDir = Directory.CreateDirectory(args[1]).FullName;
 

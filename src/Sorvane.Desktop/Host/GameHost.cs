@@ -208,7 +208,7 @@ public static class GameHost
                 ReportFirstFrame(scene);
                 // What making the first scene's pictures left behind is given back once that scene is
                 // on the window, so the wait is not added to the start.
-                Debug.Log(string.Format(CultureInfo.InvariantCulture, "memory: given back in {0:F0} ms", MemoryTrim.AfterPicturesMade()));
+                LogMemoryGivenBack();
                 Debug.Log(MemoryLine.Format(shownScene, "loaded"));
             }
             if (world.Scenes.ActiveSceneName != shownScene)
@@ -218,7 +218,7 @@ public static class GameHost
                 shownScene = world.Scenes.ActiveSceneName;
                 // The old scene's objects are gone and the new one's first frame is still to come: a
                 // moment that already waits for the scene's building.
-                Debug.Log(string.Format(CultureInfo.InvariantCulture, "memory: given back in {0:F0} ms", MemoryTrim.AfterPicturesMade()));
+                LogMemoryGivenBack();
                 textures.SceneChanged();
             }
             if (final) Debug.Log(MemoryLine.Format(shownScene, "end"));
@@ -235,6 +235,10 @@ public static class GameHost
     /// One line once the first frame of the scene (after the loading screen) is on the window, with the
     /// time since the process started: start-up is measured from it.
     /// </summary>
+    /// <summary>Gives back what making a scene's pictures left behind, and says how long it took.</summary>
+    static void LogMemoryGivenBack() =>
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "memory: given back in {0:F0} ms", MemoryTrim.AfterPicturesMade()));
+
     private static void ReportFirstFrame(string scene)
     {
         double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -58,9 +58,6 @@ public sealed class SpriteTextureCache : IDisposable
 
     public int Count => _inAtlas.Count + _singles.Count;
 
-    /// <summary>Distinct copies made (requests that share a copy do not count).</summary>
-    public int CopyCount => _copies.Count;
-
     /// <summary>
     /// How many views' worth of pixels one copy may hold: a backdrop the camera pans across (the lawn
     /// is a third wider than the view) keeps its exact size, while a picture zoomed far past the window

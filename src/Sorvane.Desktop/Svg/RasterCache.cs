@@ -129,7 +129,16 @@ public sealed partial class RasterCache
             try { File.Delete(temp); } catch (Exception) { /* best effort */ }
             return;
         }
-        if (Interlocked.Read(ref _bytes) < 0 || Interlocked.Add(ref _bytes, bytes.Length) > Bound) Prune();
+        if (Interlocked.Read(ref _bytes) >= 0)
+        {
+            if (Interlocked.Add(ref _bytes, bytes.Length) > Bound) Prune();
+        }
+        else if (Monitor.TryEnter(_pruning))
+        {
+            // The total is not known yet; when the start-up prune is already counting, it counts this entry too.
+            try { Prune(); }
+            finally { Monitor.Exit(_pruning); }
+        }
     }
 
     /// <summary>
