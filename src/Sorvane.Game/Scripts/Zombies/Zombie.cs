@@ -346,7 +346,7 @@ public class Zombie : MonoBehaviour
     public virtual void 开启碰撞箱() { }
 
     /// <summary>Leaves the field at once: unregistered and destroyed.</summary>
-    protected void RemoveFromField()
+    protected internal void RemoveFromField()
     {
         ZombieManagement.instance?.minusZombieNumAll(this);
         Destroy(gameObject);
@@ -446,29 +446,10 @@ public class Zombie : MonoBehaviour
     }
 
     /// <summary>Kills in place: the death clip plays and then fades the zombie out.</summary>
-    public virtual void die()
-    {
-        if (!Life.End()) return;
-        EventHandler.CallZombieDie(this);
-        Collider2D? box = GetComponent<Collider2D>();
-        if (box != null) box.enabled = false;
-        SetParameter("Walk", false);
-        SetParameter("Die", true);
-        level1ArmorHealth = level2ArmorHealth = 血量 = 0;
-        loadArmorStatus();
-        GameManagement? game = GameManagement.instance;
-        if (game != null && game.zombieManagement != null && game.zombieManagement.GetComponent<ZombieManagement>() is { } spawner)
-            spawner.minusZombieNumAll(this);
-    }
+    public virtual void die() => Life.Die();
 
-    public virtual void LawnMowerDie()
-    {
-        血量 = level1ArmorHealth = level2ArmorHealth = 0;
-        loadArmorStatus();
-        Destroy(gameObject);
-        Life.Mow();
-        ZombieManagement.instance?.minusZombieNumAll(this);
-    }
+    /// <summary>A mower takes the zombie: dead and gone at once.</summary>
+    public virtual void LawnMowerDie() => Life.MowDown();
 
     public virtual void beSquashed()
     {
@@ -479,28 +460,8 @@ public class Zombie : MonoBehaviour
 
     public virtual void beChompered() => RemoveFromField();
 
-    /// <summary>
-    /// A blast: burns a zombie of up to 1800 body points to ash, hurts a stronger one. A zombie already
-    /// dead, killed earlier in the frame or by another blast of the same frame (its object goes at the
-    /// frame's end), is left alone, so each death is reported once and leaves one heap of ash.
-    /// </summary>
-    public virtual void beAshAttacked()
-    {
-        if (!alive) return;
-        if (血量 > AshThreshold)
-        {
-            beAttacked(SquashDamage, ZombieAttackKind.Straight, 0);
-            return;
-        }
-        GameObject? template = Resources.Load<GameObject>(CharredPath);
-        GameObject? remains = template != null ? Instantiate(template, transform.position + CharredOffset, Quaternion.identity) : null;
-        Life.End();
-        EventHandler.CallZombieDie(this);
-        RemoveFromField();
-        if (remains == null) return;
-        string layer = ZombieDebris.SortingLayerOf(this);
-        foreach (Renderer r in remains.GetComponentsInChildren<Renderer>(true)) r.sortingLayerName = layer;
-    }
+    /// <summary>A blast: burns a zombie of up to 1800 body points to ash, hurts a stronger one.</summary>
+    public virtual void beAshAttacked() => Life.Blast();
 
     /// <summary>Called by the death clip: fades the zombie out once, then it goes.</summary>
     public void fadeDisappear() => Life.BeginFade();

@@ -2,8 +2,8 @@ namespace Sorvane.Game;
 
 /// <summary>
 /// What a zombie's damage has knocked off: the arm, the head armour and the held door, and which
-/// worn pictures each layer already shows. Only this part changes those flags; the zombie's
-/// refresh after every hit asks it to bring them up to date.
+/// worn pictures each layer already shows; the head armour's pictures and the door's wear. Only
+/// this part changes those flags; the zombie's refresh after every hit asks it to bring them up to date.
 /// </summary>
 internal sealed class ZombieArmour : BehaviourPart<Zombie>
 {

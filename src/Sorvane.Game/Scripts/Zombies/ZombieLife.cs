@@ -1,9 +1,9 @@
 namespace Sorvane.Game;
 
 /// <summary>
-/// Whether a zombie still lives, has begun its dying drain, and has begun to fade out, and the two
-/// routines of its end: the drain that follows the head's loss and the fade after the death clip.
-/// Each step happens once; the operations of <see cref="Zombie"/> ask this part before they act.
+/// Whether a zombie still lives, has begun its dying drain, and has begun to fade out, and the ways
+/// it ends: killed in place, mowed, burnt to ash, drained after the head's loss, then faded out.
+/// Each step happens once.
 /// </summary>
 internal sealed class ZombieLife : BehaviourPart<Zombie>
 {
@@ -13,19 +13,61 @@ internal sealed class ZombieLife : BehaviourPart<Zombie>
 
     public ZombieLife(Zombie owner) : base(owner) { }
 
-    /// <summary>Ends the life; false when it had ended already.</summary>
-    public bool End()
+    /// <summary>
+    /// Killed in place: the death event, the collider off, the death clip, every layer emptied (which
+    /// drops arm and head if they still hang on) and the field registry told; the clip then fades it out.
+    /// </summary>
+    public void Die()
     {
-        if (!alive) return false;
+        if (!alive) return;
         alive = false;
-        return true;
+        Zombie z = Owner;
+        EventHandler.CallZombieDie(z);
+        Collider2D? box = z.GetComponent<Collider2D>();
+        if (box != null) box.enabled = false;
+        z.SetParameter("Walk", false);
+        z.SetParameter("Die", true);
+        z.level1ArmorHealth = z.level2ArmorHealth = z.血量 = 0;
+        z.loadArmorStatus();
+        GameManagement? game = GameManagement.instance;
+        if (game != null && game.zombieManagement != null && game.zombieManagement.GetComponent<ZombieManagement>() is { } spawner)
+            spawner.minusZombieNumAll(z);
     }
 
-    /// <summary>A mower takes the zombie: dead and done at once.</summary>
-    public void Mow()
+    /// <summary>A mower takes the zombie: every layer emptied, the object gone at once, dead and done.</summary>
+    public void MowDown()
     {
+        Zombie z = Owner;
+        z.血量 = z.level1ArmorHealth = z.level2ArmorHealth = 0;
+        z.loadArmorStatus();
+        Object.Destroy(z.gameObject);
         alive = false;
         dying = true;
+        ZombieManagement.instance?.minusZombieNumAll(z);
+    }
+
+    /// <summary>
+    /// A blast: burns a zombie of up to 1800 body points to ash, hurts a stronger one. A zombie already
+    /// dead, killed earlier in the frame or by another blast of the same frame (its object goes at the
+    /// frame's end), is left alone, so each death is reported once and leaves one heap of ash.
+    /// </summary>
+    public void Blast()
+    {
+        Zombie z = Owner;
+        if (!alive) return;
+        if (z.血量 > Zombie.AshThreshold)
+        {
+            z.beAttacked(Zombie.SquashDamage, ZombieAttackKind.Straight, 0);
+            return;
+        }
+        GameObject? template = Resources.Load<GameObject>(Zombie.CharredPath);
+        GameObject? remains = template != null ? Object.Instantiate(template, z.transform.position + Zombie.CharredOffset, Quaternion.identity) : null;
+        alive = false;
+        EventHandler.CallZombieDie(z);
+        z.RemoveFromField();
+        if (remains == null) return;
+        string layer = ZombieDebris.SortingLayerOf(z);
+        foreach (Renderer r in remains.GetComponentsInChildren<Renderer>(true)) r.sortingLayerName = layer;
     }
 
     /// <summary>The head falls once: the dying drain starts, with the pop and the head's pictures.</summary>

@@ -66,4 +66,33 @@ public sealed class BehaviourPartCloneTests
         Assert.Empty(template.activeEffects);
         Assert.Equal(new[] { typeof(CharmEffect), typeof(EntrapmentEffect) }, clone.activeEffects.Select(e => e.GetType()));
     }
+
+    [Fact]
+    public void A_part_of_a_clone_points_into_the_clone_and_at_the_owner_it_was_copied_for()
+    {
+        using var world = new World();
+        Zombie template = Inactive<Zombie>("Zombie");
+        var door = new GameObject("ZOMBIE_SCREENDOOR1");
+        door.transform.SetParent(template.transform, false);
+        var outside = new GameObject("Plant");
+        template.正在啃咬目标 = door;
+        template.铁门 = new GameObject?[] { door, outside };
+
+        Zombie clone = CloneOf(template);
+        GameObject cloneDoor = clone.transform.Find("ZOMBIE_SCREENDOOR1")!.gameObject;
+
+        Assert.Same(cloneDoor, clone.正在啃咬目标);
+        Assert.Equal(new GameObject?[] { cloneDoor, outside }, clone.铁门);
+        Assert.Same(door, template.铁门[0]);
+        // The copied part acts for the clone: its door picture goes onto the clone's door, not the template's.
+        cloneDoor.AddComponent<SpriteRenderer>();
+        door.AddComponent<SpriteRenderer>();
+        var cracked = new Sprite("Sprites/Zombies/Door_1", new Vector2(1, 1));
+        clone.DoorSprite = new Sprite?[] { null, cracked };
+        clone.level2ArmorMaxHealth = 1100;
+        clone.level2ArmorHealth = 700;
+        clone.loadDoorStatus();
+        Assert.Same(cracked, cloneDoor.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.Null(door.GetComponent<SpriteRenderer>()!.sprite);
+    }
 }
