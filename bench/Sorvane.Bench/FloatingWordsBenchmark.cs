@@ -67,14 +67,13 @@ public sealed class FloatingWordsBenchmark : IBenchmark
         report.Figure($"level{Level}_words_up", words, "words");
         report.Require(words >= FavorabilityContent.ClickTextShownAtOnce, $"only {words} floating words were up while measured");
 
-        if (!AllocationSampler.Wanted) return;
-        using var sampler = new AllocationSampler();
-        sampler.Start();
-        for (int w = 0; w < Windows; w++)
+        AllocationSampler.SampleIfWanted(() =>
         {
-            ShowBubble();
-            driver.Frames(Frames);
-        }
-        sampler.Report(Console.Out);
+            for (int w = 0; w < Windows; w++)
+            {
+                ShowBubble();
+                driver.Frames(Frames);
+            }
+        });
     }
 }
