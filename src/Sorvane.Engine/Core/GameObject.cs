@@ -186,8 +186,9 @@ public sealed class GameObject : Object
     }
 
     /// <summary>Fills <paramref name="results"/> (emptied first) with what the array form returns, allocating nothing once the list has grown: for readers that ask every frame.</summary>
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    public void GetComponentsInChildren<T>(List<T>? results, bool includeInactive = false) where T : class
     {
+        if (results is null) return;
         results.Clear();
         if (!IsDestroyed && (includeInactive || activeInHierarchy)) CollectInChildren(results, includeInactive);
     }
