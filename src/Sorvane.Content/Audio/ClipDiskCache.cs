@@ -91,11 +91,15 @@ public sealed class ClipDiskCache
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            var data = new byte[Magic.Length + 4 + samples.Length * 4];
-            Magic.CopyTo(data, 0);
-            BitConverter.TryWriteBytes(data.AsSpan(Magic.Length), samples.Length);
-            Buffer.BlockCopy(samples, 0, data, Magic.Length + 4, samples.Length * 4);
-            File.WriteAllBytes(temp, data);
+            var header = new byte[Magic.Length + 4];
+            Magic.CopyTo(header, 0);
+            BitConverter.TryWriteBytes(header.AsSpan(Magic.Length), samples.Length);
+            // The samples go out as they lie in memory: no second copy of a song's worth of bytes.
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(header);
+                file.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan()));
+            }
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
