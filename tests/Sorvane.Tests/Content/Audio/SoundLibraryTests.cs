@@ -88,7 +88,9 @@ public class SoundLibraryTests : IDisposable
             {"tempo": 120, "bars": 1,
              "instruments": {"i": {"layers": [{"wave": "saw"}]}},
              "patterns": {"p": {"notes": ["C4 1", "E4+G4 1", "- 1", "C5 1"]}},
-             "tracks": [{"instrument": "i", "arrangement": ["p"], "echo": {"delay": 0.1}}]}
+             "tracks": [{"instrument": "i", "arrangement": ["p"], "echo": {"delay": 0.1}}, {"instrument": "i", "arrangement": ["p"], "transpose": 3},
+                        {"instrument": "i", "arrangement": ["p"], "gain": 0.5}, {"instrument": "i", "arrangement": ["p"], "transpose": -5, "echo": {"delay": 0.2}},
+                        {"instrument": "i", "arrangement": ["p"], "transpose": 7}, {"instrument": "i", "arrangement": ["p"], "gain": 0.3}]}
             """);
         Index("""{"0": "beep.json", "1": "noise.json"}""", """{"song": "song.json"}""");
         var cacheDir = Path.Combine(dir, "cache");
