@@ -28,8 +28,7 @@ public sealed class AudioClip : Object
     /// </summary>
     public static AudioClip Create(string? name, float[]? data, int channels = 1, int frequency = 44100)
     {
-        if (channels < 1 || channels > 8) channels = 1;
-        if (frequency < 1000 || frequency > 384000) frequency = 44100;
+        (channels, frequency) = Checked(channels, frequency);
         data ??= Array.Empty<float>();
         for (int i = 0; i < data.Length; i++) if (!float.IsFinite(data[i])) data[i] = 0f;
         return new AudioClip(name ?? "", data, null, data.Length, channels, frequency);
@@ -42,10 +41,12 @@ public sealed class AudioClip : Object
     public static AudioClip Create(string? name, IAudioSamples? source, int channels = 1, int frequency = 44100)
     {
         if (source is null) return Create(name, (float[]?)null, channels, frequency);
-        if (channels < 1 || channels > 8) channels = 1;
-        if (frequency < 1000 || frequency > 384000) frequency = 44100;
+        (channels, frequency) = Checked(channels, frequency);
         return new AudioClip(name ?? "", null, source, Math.Max(0, source.Length), channels, frequency);
     }
+
+    static (int Channels, int Frequency) Checked(int channels, int frequency) =>
+        (channels is < 1 or > 8 ? 1 : channels, frequency is < 1000 or > 384000 ? 44100 : frequency);
 
     /// <summary>True when the samples are read from a source as needed rather than held.</summary>
     public bool IsStreamed => source is not null;
