@@ -25,6 +25,30 @@ public sealed class CowEventTests
     }
 
     [Fact]
+    public void The_cow_takes_the_fertilizer_at_its_bag_and_gives_it_back_after_the_restore_time()
+    {
+        using var run = new GuestRun();
+        CowEventSystem cow = run.Quiet(Centre);
+        cow.restoreTime = 4;
+        Fertilizer tool = run.Manager.Fertilizer!.GetComponent<Fertilizer>()!;
+
+        EventHandler.CallUseFertilizer();
+        Assert.True(run.Driver.Until(() => tool.isStolen, 15f), "the fertilizer was never taken");
+        float takenAt = Time.time;
+
+        Assert.Equal(new Vector3(-4.6f, 1.512f, 0f), cow.transform.position);
+        Assert.Same(cow.takeFertilizer, cow.takeItem!.sprite);
+        Assert.True(cow.takeItem.enabled);
+        Assert.False(tool.IsFertilizerAvailable());
+        Assert.Contains("事件 保管肥料 已完成", run.Log);
+
+        Assert.True(run.Driver.Until(() => !tool.isStolen, 6f), "the fertilizer never came back");
+        Assert.InRange(Time.time - takenAt, 3.9f, 4.2f);
+        Assert.Null(cow.takeItem.sprite);
+        Assert.False(cow.takeItem.enabled);
+    }
+
+    [Fact]
     public void A_special_event_triggered_while_speaking_waits_for_the_next_timer_check()
     {
         using var run = new GuestRun();

@@ -7,14 +7,15 @@ namespace Sorvane.Game;
 /// seconds, special events that game happenings trigger once per level) and their effects.
 /// Each concern keeps its own state in a part of its own (<see cref="CowWalk"/>,
 /// <see cref="CowWandering"/>, <see cref="CowSpeech"/>, <see cref="CowEventRunner"/>,
-/// <see cref="CowSpecialEvents"/>); the behaviour holds the settings and hands its operations on.
+/// <see cref="CowSpecialEvents"/>, <see cref="CowEffects"/>); the behaviour holds the settings and
+/// hands its operations on.
 /// </summary>
 /// <remarks>
 /// Left to us: an event whose start action throws, whose sound never reports its end (no free player,
 /// the audio manager gone) or whose walk can never start is still completed, so the cow never waits
 /// for good; a start action list that completes nothing is caught the same way.
 /// </remarks>
-public partial class CowEventSystem : MonoBehaviour
+public class CowEventSystem : MonoBehaviour
 {
     public const string Name = "Marnok";
     public const string MoveState = "Move", IdleState = "Idle", BodyChildName = "Body";
@@ -24,6 +25,8 @@ public partial class CowEventSystem : MonoBehaviour
     public const string ClickedTooMuchEventName = "【对话】不小心点多了";
     /// <summary>Time-node values above this start <see cref="AllPlantsEventName"/>.</summary>
     public const int AllPlantsTimeNode = 11;
+    public const int increasePlantFavorability = 10;
+    public const float DifficultyRaisedTo = 3f;
 
     public Animator? cowAnimator;
     public GameObject? goodEventBubble;
@@ -43,6 +46,16 @@ public partial class CowEventSystem : MonoBehaviour
     public List<CowEvent> normalBadEvents = new();
     public List<CowEvent> dialogEvents = new();
     public List<CowEvent> specialBadEvents = new();
+    public AudioClip?[] badAudioClips = Array.Empty<AudioClip?>();
+    public int reducePlantFavorability = -5;
+    public int bungeeTargetCount = 4;
+    public Sprite? takeBungeeTarget;
+    public int increaseZombieFavorabilityCount = 1;
+    public Sprite? takeFertilizer;
+    public Vector2 fertilizerPosition = new(-4.6f, 1.512f);
+    public int restoreTime = 20;
+    public Vector2 difficultyDisplayPosition = new(-2.8f, -2.224f);
+    public int increaseAllPlantFavorability = 5;
 
     public Action<Vector3>? OnMoveStart, OnMoveComplete;
 
@@ -51,12 +64,14 @@ public partial class CowEventSystem : MonoBehaviour
     CowSpeech? speech;
     CowEventRunner? events;
     CowSpecialEvents? special;
+    CowEffects? effects;
 
     internal CowWalk Walk => BehaviourPart<CowEventSystem>.Of(ref walk, this, static c => new CowWalk(c));
     internal CowWandering Wander => BehaviourPart<CowEventSystem>.Of(ref wander, this, static c => new CowWandering(c));
     internal CowSpeech Speech => BehaviourPart<CowEventSystem>.Of(ref speech, this, static c => new CowSpeech(c));
     internal CowEventRunner Events => BehaviourPart<CowEventSystem>.Of(ref events, this, static c => new CowEventRunner(c));
     internal CowSpecialEvents Special => BehaviourPart<CowEventSystem>.Of(ref special, this, static c => new CowSpecialEvents(c));
+    internal CowEffects Effects => BehaviourPart<CowEventSystem>.Of(ref effects, this, static c => new CowEffects(c));
 
     public bool IsSpeaking => Speech.IsSpeaking;
     public bool IsEventRunning => Events.IsEventRunning;
@@ -280,6 +295,28 @@ public partial class CowEventSystem : MonoBehaviour
     public void MarkSpecialEventAsTriggered(string eventName) => Special.Mark(eventName);
 
     public void UnmarkSpecialEventAsTriggered(string eventName) => Special.Unmark(eventName);
+
+    // ---- effects (an event's start actions call these by name) ----------------------------------
+
+    public void OnPlaySound() => Effects.PlaySound();
+
+    public void OnReducePlantFavorability() => Effects.ReducePlantFavorability();
+
+    public void OnIncreasePlantFavorability() => Effects.IncreasePlantFavorability();
+
+    public void OnIncreaseZombieFavorability() => Effects.IncreaseZombieFavorability();
+
+    public void OnSpawnBungeeTargets() => Effects.SpawnBungeeTargets();
+
+    public void OnFertilizerBeTaken() => Effects.TakeFertilizer();
+
+    public void CancelTakeFertilizer() => Effects.ReturnFertilizer();
+
+    public void OnChangeDifficulty() => Effects.ChangeDifficulty();
+
+    public void OnIncreaseAllPlantFavorability() => Effects.IncreaseAllPlantFavorability();
+
+    public void ShowParticleMove(Transform? target) => Effects.ShowTrail(target);
 
     void TriggerFertilizerEvent() => TriggerSpecialEvent(FertilizerEventName);
 
