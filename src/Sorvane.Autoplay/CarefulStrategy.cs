@@ -40,6 +40,8 @@ public sealed class CarefulStrategy : IStrategy
             return;
         }
         bool belt = GameManagement.levelData?.ConveyorGame == true;
+        // Where fresh sunflowers start sour their red sun would fly in by itself: collection goes off first.
+        if (!belt && FavorPlayer.StartsSour && CollectionSwitch.TurnOff(field, hands)) return;
         if (belt ? !BeltPlayer.Turn(field, hands) : !BankTurn(field, hands)) hands.Wait(6);
     }
 
@@ -47,12 +49,20 @@ public sealed class CarefulStrategy : IStrategy
     {
         if (ReplaceWornWall(field, hands) || DigUpSourSunflower(field, hands) || BurstWord(field, hands)) return true;
         if (tasks.Do(field, hands, Reserve(field)) || FavorPlayer.Do(field, hands)) return true;
+        // Where fresh plants start sour, sun is kept for a wanted move whose card is still cooling down:
+        // what comes after it gets only the rest (elsewhere the next move takes the sun meanwhile).
+        int held = 0;
         foreach (Wish wish in Wishes(field))
         {
             if (wish.Move is not Move move) continue;
             Card? bank = field.BankCard(move.Plant);
-            if (bank == null || bank.coolingState) continue;
-            if (bank.sunNeeded > field.Sun)
+            if (bank == null) continue;
+            if (bank.coolingState)
+            {
+                if (wish.Save && FavorPlayer.StartsSour) held += bank.sunNeeded;
+                continue;
+            }
+            if (bank.sunNeeded + held > field.Sun)
             {
                 if (wish.Save) return false;
                 continue;
@@ -88,6 +98,11 @@ public sealed class CarefulStrategy : IStrategy
         int reserve = Reserve(field);
         // Where a new sunflower starts out sour, the next waits until the last one has been fed round.
         bool feeding = FavorPlayer.StartsSour && field.Cells.Any(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability });
+        // Where a new plant starts out sour, a sunflower pays nothing until it has been fed round, while a
+        // shooter fed round at once guards its row: a shooter in every row comes first.
+        if (FavorPlayer.StartsSour)
+            foreach (int row in field.Rows)
+                if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
         if (Planted(field, Sunflower) < rows && !feeding)
         {
             if (field.Sun >= Cost(Sunflower) + reserve) yield return new Wish(SunflowerCell(field), Save: true);
@@ -106,12 +121,14 @@ public sealed class CarefulStrategy : IStrategy
     }
 
     /// <summary>
-    /// Sun kept back for a shooter in every row zombies have entered that has none, and for a cherry
-    /// bomb while a zombie is through the shooters.
+    /// Sun kept back for a shooter in every row zombies have entered that has none (every row, where
+    /// fresh plants start sour), and for a cherry bomb while a zombie is through the shooters.
     /// </summary>
     static int Reserve(Field field)
     {
-        int reserve = Cost(Shooter) * Threatened(field).Count(r => Shooters(field, r) == 0);
+        // Where fresh plants start sour, every row's first shooter comes before anything else.
+        IEnumerable<int> guarded = FavorPlayer.StartsSour ? field.Rows : Threatened(field);
+        int reserve = Cost(Shooter) * guarded.Count(r => Shooters(field, r) == 0);
         return CherryTarget(field, emergencyOnly: true) != null ? reserve + Cost(Cherry) : reserve;
     }
 
@@ -240,6 +257,8 @@ public sealed class CarefulStrategy : IStrategy
     /// </summary>
     static bool DigUpSourSunflower(Field field, Hands hands)
     {
+        // Red sun left lying takes nothing away: then a sour sunflower is only waiting to be fed.
+        if (!GameManagement.CollectSun) return false;
         PlantGrid? sour = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability } flower
             && !FavorPlayer.CanLift(flower));
         if (sour == null) return false;
@@ -260,7 +279,7 @@ public sealed class CarefulStrategy : IStrategy
     internal static void DigUp(Hands hands, PlantGrid cell)
     {
         hands.Tap(快捷键.ShovelKey);
-        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Click(Field.CellPoint(cell));
         hands.Wait(3);
     }
 
@@ -271,7 +290,7 @@ public sealed class CarefulStrategy : IStrategy
         card ??= field.BankCard(plant);
         if (card == null) return;
         hands.Click(Field.ScreenPoint(card));
-        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Click(Field.CellPoint(cell));
         hands.Wait(4);
     }
 }

@@ -40,7 +40,7 @@ public static class FavorPlayer
     internal static void Feed(Hands hands, PlantGrid cell)
     {
         hands.Tap(快捷键.FertilizerKey);
-        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Click(Field.CellPoint(cell));
         hands.Wait(6);
     }
 
@@ -48,8 +48,8 @@ public static class FavorPlayer
     internal static void Pat(Hands hands, PlantGrid cell)
     {
         hands.Tap(快捷键.GloveKey);
-        hands.Click(Field.ScreenPoint(cell.transform.position));
-        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Click(Field.CellPoint(cell));
+        hands.Click(Field.CellPoint(cell));
         hands.Wait(6);
     }
 

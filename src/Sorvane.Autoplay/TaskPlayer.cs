@@ -41,9 +41,9 @@ public sealed class TaskPlayer
         return (task.completedBy, plant) switch
         {
             (TaskCompletion.HeavyPlantPlanted, _) => Buy(field, hands, reserve, CarefulStrategy.Wall, WallTaskCell(field)),
-            // When failing would sour the sunflowers, no sun is held back: a new one pays for itself.
+            // When failing would sour the sunflowers and their red sun would fly in, no sun is held back: a new one pays for itself.
             (TaskCompletion.OwnPlantPlanted, CarefulStrategy.Sunflower) =>
-                Buy(field, hands, FailureSours(field, task) ? 0 : reserve / 2, CarefulStrategy.Sunflower, BackCell(field, null)),
+                Buy(field, hands, FailureSours(field, task) && GameManagement.CollectSun ? 0 : reserve / 2, CarefulStrategy.Sunflower, BackCell(field, null)),
             // The dear corn thrower only once every row has its shooter.
             (TaskCompletion.OwnPlantPlanted, CarefulStrategy.Corn) =>
                 Buy(field, hands, reserve + CarefulStrategy.Cost(CarefulStrategy.Shooter) * field.Rows.Count(r => CarefulStrategy.Shooters(field, r) == 0), CarefulStrategy.Corn, CornCell(field)),
@@ -104,8 +104,8 @@ public sealed class TaskPlayer
                 .OrderBy(c => Math.Abs(c.col - from.col)).FirstOrDefault();
             if (to == null) continue;
             hands.Tap(快捷键.GloveKey);
-            hands.Click(Field.ScreenPoint(from.transform.position));
-            hands.Click(Field.ScreenPoint(to.transform.position));
+            hands.Click(Field.CellPoint(from));
+            hands.Click(Field.CellPoint(to));
             hands.Wait(6);
             return true;
         }
