@@ -81,9 +81,11 @@ public sealed class CarefulStrategy : IStrategy
     {
         int rows = field.Rows.Count();
         int[] threatened = Threatened(field).ToArray();
-        // With no cooldowns and every plant at its best, a row is answered only once its leader has walked past the wall columns.
+        // With no cooldowns and every plant at its best, a row is answered only once its leader has walked
+        // past the wall columns, or, when it has shooters already, once a crowd coming would outlast them.
         if (FavorPlayer.StartsFond)
-            threatened = threatened.Where(r => field.Zombies.Where(z => z.pos_row == r).Min(z => z.transform.position.x) < (field.ColumnX(LastShooterColumn) + field.ColumnX(FirstWallColumn)) / 2f).ToArray();
+            threatened = threatened.Where(r => field.Zombies.Where(z => z.pos_row == r).Min(z => z.transform.position.x) < (field.ColumnX(LastShooterColumn) + field.ColumnX(FirstWallColumn)) / 2f
+                || (Shooters(field, r) > 0 && Outgunned(field, r))).ToArray();
         PlantGrid? breach = CherryTarget(field, emergencyOnly: true);
         // Without its mower a breached row loses the level: then the sun is kept for the bomb.
         if (breach != null) yield return new Wish(new Move(Cherry, breach), Save: !field.MowerReady(breach.row));
@@ -157,10 +159,10 @@ public sealed class CarefulStrategy : IStrategy
         return clear > Math.Max(0f, lead - front) / ZombiePace;
     }
 
-    /// <summary>The row's shooters counted by their shots: an unhappy one fires broken peas of a quarter of the damage.</summary>
+    /// <summary>The row's shooters counted by their shots: an unhappy pea shooter fires broken peas of a quarter of the damage.</summary>
     static float Firepower(Field field, int row) =>
         field.Row(row).Where(c => Field.PlantIn(c) is Shooter or Corn)
-            .Sum(c => c.nowPlantScript is { plantFavorabilityState: PlantFavorabilityState.noFavorability } ? 0.25f : 1f);
+            .Sum(c => c.nowPlantScript is { plantFavorabilityState: PlantFavorabilityState.noFavorability } sour && FavorPlayer.ShootsWorseSour(sour) ? 0.25f : 1f);
 
     static float Toughness(Zombie z) => z.血量 + z.level1ArmorHealth + z.level2ArmorHealth;
 
@@ -181,8 +183,12 @@ public sealed class CarefulStrategy : IStrategy
         float lead = field.Zombies.Where(z => z.pos_row == row).Select(z => z.transform.position.x).DefaultIfEmpty(float.MaxValue).Min();
         PlantGrid? cell = field.Row(row).FirstOrDefault(c => !c.havePlanted && c.col >= FirstShooterColumn && c.col <= LastShooterColumn && c.transform.position.x < lead - SafeDistance);
         if (cell == null) return null;
-        // The corn thrower holds zombies still; one per row beside the peas, when the bank has it.
-        string plant = field.BankCard(Corn) != null && Shooters(field, row) >= 2 && !field.Row(row).Any(c => Field.PlantIn(c) == Corn) ? Corn : Shooter;
+        // The corn thrower holds zombies still; one per row beside the peas, when the bank has it. Where
+        // fresh plants start sour it is the shooter of choice when its card is ready: its corn is the same
+        // sour or not, while a sour pea shooter fires broken peas until it has been fed round.
+        Card? corn = field.BankCard(Corn);
+        bool cornFirst = FavorPlayer.StartsSour && corn is { coolingState: false };
+        string plant = corn != null && (cornFirst || Shooters(field, row) >= 2 && !field.Row(row).Any(c => Field.PlantIn(c) == Corn)) ? Corn : Shooter;
         return new Move(plant, cell);
     }
 
@@ -202,7 +208,9 @@ public sealed class CarefulStrategy : IStrategy
     /// </summary>
     internal static PlantGrid? WallCell(Field field, int row, bool pressed = false)
     {
-        if (Shooters(field, row) == 0 || field.Row(row).Any(c => Field.PlantIn(c) == Wall)) return null;
+        // Where fresh plants start sour, a wall-nut being eaten rolls a hostile nut every 500 hit points
+        // it loses, which breaks the plants behind it: no wall in front of the shooters there.
+        if (FavorPlayer.StartsSour || Shooters(field, row) == 0 || field.Row(row).Any(c => Field.PlantIn(c) == Wall)) return null;
         float lead = field.Zombies.Where(z => z.pos_row == row).Select(z => z.transform.position.x).DefaultIfEmpty(float.MaxValue).Min();
         int first = pressed ? field.Row(row).Where(c => c.havePlanted).Select(c => c.col + 1).DefaultIfEmpty(FirstWallColumn).Max() : FirstWallColumn;
         return field.Row(row).Where(c => !c.havePlanted && c.col >= Math.Min(first, FirstWallColumn) && c.col <= LastWallColumn && c.transform.position.x < lead - 0.4f)

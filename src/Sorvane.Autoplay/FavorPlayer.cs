@@ -56,6 +56,14 @@ public static class FavorPlayer
     /// <summary>Feeds that may be spent on bringing one plant round before it is given up.</summary>
     const int FeedsToLift = 5;
 
+    /// <summary>The plant shoots worse while unhappy: a pea shooter fires broken peas, a corn thrower throws the same corn either way.</summary>
+    public static bool ShootsWorseSour(Plant plant) => plant switch
+    {
+        CommonShooter pea => pea.noFavorabilityBulletType != pea.normalBulletType,
+        Cornpult corn => corn.noFavorabilityBulletType != corn.normalBulletType,
+        _ => false,
+    };
+
     /// <summary>A fresh plant is unhappy on this difficulty.</summary>
     public static bool StartsSour => Plant.TargetState(GameManagement.GameDifficult, StartingFavorability) == PlantFavorabilityState.noFavorability;
 
@@ -77,6 +85,9 @@ public static class FavorPlayer
         string? kind = Field.PlantIn(cell);
         float favor = plant.Favorability;
         int now = Rank(Plant.TargetState(difficulty, favor));
+        // A shooter that shoots as well unhappy as not gains nothing until it can become fond.
+        if (now == 0 && kind is CarefulStrategy.Shooter or CarefulStrategy.Corn && !ShootsWorseSour(plant)
+            && Plant.TargetState(difficulty, plant.MaxFavorability) != PlantFavorabilityState.fullFavorability) return 0f;
         // A wall-nut rolls a nut when fed: one rolled while it is unhappy attacks the lawn.
         if (kind == CarefulStrategy.Wall && Rank(Plant.TargetState(difficulty, favor + step)) == 0) return 0f;
         float worth = kind switch

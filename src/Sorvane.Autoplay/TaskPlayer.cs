@@ -64,10 +64,17 @@ public sealed class TaskPlayer
     }
 
     /// <summary>A wall where the careful player would want one anyway, or else in the wall columns of any guarded row.</summary>
-    static PlantGrid? WallTaskCell(Field field) =>
-        field.Rows.Select(r => CarefulStrategy.WallCell(field, r)).FirstOrDefault(c => c != null)
-        ?? field.Cells.Where(c => !c.havePlanted && c.col >= CarefulStrategy.FirstWallColumn && c.col <= CarefulStrategy.LastWallColumn
-            && CarefulStrategy.Shooters(field, c.row) > 0 && !Menaced(field, c)).OrderByDescending(c => c.col).FirstOrDefault();
+    static PlantGrid? WallTaskCell(Field field)
+    {
+        // An unhappy wall-nut rolls its nuts left into the plants of its row: where fresh plants start
+        // sour it goes where none stands to its left, at the back of the lawn.
+        if (FavorPlayer.StartsSour)
+            return field.Cells.Where(c => !c.havePlanted && !Menaced(field, c) && !field.Row(c.row).Any(o => o.havePlanted && o.col < c.col))
+                .OrderBy(c => c.col).FirstOrDefault();
+        return field.Rows.Select(r => CarefulStrategy.WallCell(field, r)).FirstOrDefault(c => c != null)
+            ?? field.Cells.Where(c => !c.havePlanted && c.col >= CarefulStrategy.FirstWallColumn && c.col <= CarefulStrategy.LastWallColumn
+                && CarefulStrategy.Shooters(field, c.row) > 0 && !Menaced(field, c)).OrderByDescending(c => c.col).FirstOrDefault();
+    }
 
     /// <summary>A free cell at the back of the lawn (of <paramref name="row"/> when given) that no zombie is near.</summary>
     static PlantGrid? BackCell(Field field, int? row) =>
@@ -164,12 +171,14 @@ public sealed class TaskPlayer
         return true;
     }
 
-    /// <summary>Fertilizer on a wall-nut: it rolls a nut down its row.</summary>
+    /// <summary>Fertilizer on a wall-nut, when the nut it rolls down its row would be friendly.</summary>
     static bool Feed(Field field, Hands hands)
     {
         PlantGrid? cell = field.Cells.Where(c => Field.PlantIn(c) == CarefulStrategy.Wall)
             .OrderBy(c => field.Zombies.Any(z => z.pos_row == c.row) ? 0 : 1).FirstOrDefault();
         if (cell == null || !field.FertilizerReady) return false;
+        // The nut an unhappy wall-nut rolls attacks the lawn's own plants: failing the task costs the wall-nuts less.
+        if (Plant.TargetState(GameManagement.GameDifficult, cell.nowPlantScript!.Favorability + Plant.FertilizerFavorability) == PlantFavorabilityState.noFavorability) return false;
         FavorPlayer.Feed(hands, cell);
         return true;
     }
