@@ -93,7 +93,9 @@ public sealed class CarefulStrategy : IStrategy
         foreach (int row in threatened)
             if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
         int[] pressed = threatened.Where(r => Outgunned(field, r)).ToArray();
-        foreach (int row in pressed)
+        // Where every plant is at its best and no card cools, fire peas and a bomb at no wait hold a pressed
+        // row: a wall there only stalls the zombies before the shooters have to work.
+        foreach (int row in FavorPlayer.StartsFond ? Array.Empty<int>() : pressed)
             if (WallCell(field, row, pressed: true) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
         foreach (int row in pressed)
             yield return new Wish(ShooterCell(field, row), Save: true);
