@@ -100,8 +100,20 @@ public static class FavorPlayer
         if (kind == CarefulStrategy.Sunflower && difficulty == 2f && now == 1 && favor < Plant.NoFavorabilityThreshold + SourMargin) return worth;
         for (int steps = 1; steps * step <= 100f; steps++)
             if (Rank(Plant.TargetState(difficulty, favor + steps * step)) > now) return worth / steps;
+        // At its best already: when nothing gains more, topped up while one failed task would drop it a
+        // state and this feed would let it bear that.
+        if (now > 0 && kind is CarefulStrategy.Shooter or CarefulStrategy.Sunflower
+            && Rank(Plant.TargetState(difficulty, favor - SmallestFailure)) < now
+            && Rank(Plant.TargetState(difficulty, Math.Min(plant.MaxFavorability, favor + step) - SmallestFailure)) == now)
+            return worth * TopUpWorth;
         return 0f;
     }
+
+    /// <summary>What the mildest failed task takes off each plant of its kind (twice its figure of 5).</summary>
+    const float SmallestFailure = 10f;
+
+    /// <summary>A top-up ranks below any feed that brings a plant nearer a better state.</summary>
+    const float TopUpWorth = 0.05f;
 
     static int Rank(PlantFavorabilityState? state) => state switch
     {

@@ -40,7 +40,8 @@ public sealed class TaskPlayer
         string plant = PlantStructManager.GetPlantStructById(task.plantId).plantName ?? "";
         return (task.completedBy, plant) switch
         {
-            (TaskCompletion.HeavyPlantPlanted, _) => Buy(field, hands, reserve, CarefulStrategy.Wall, WallTaskCell(field)),
+            // A wall-nut costs less than feeding round again every shooter a failure would sour.
+            (TaskCompletion.HeavyPlantPlanted, _) => Buy(field, hands, FailureSours(field, task) ? 0 : reserve, CarefulStrategy.Wall, WallTaskCell(field)),
             // When failing would sour the sunflowers and their red sun would fly in, no sun is held back: a new one pays for itself.
             (TaskCompletion.OwnPlantPlanted, CarefulStrategy.Sunflower) =>
                 Buy(field, hands, FailureSours(field, task) && GameManagement.CollectSun ? 0 : reserve / 2, CarefulStrategy.Sunflower, BackCell(field, null)),
