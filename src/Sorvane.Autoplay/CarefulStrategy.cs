@@ -40,6 +40,8 @@ public sealed class CarefulStrategy : IStrategy
             return;
         }
         bool belt = GameManagement.levelData?.ConveyorGame == true;
+        // Where fresh sunflowers start sour their red sun would fly in by itself: collection goes off first.
+        if (!belt && FavorPlayer.StartsSour && CollectionSwitch.TurnOff(field, hands)) return;
         if (belt ? !BeltPlayer.Turn(field, hands) : !BankTurn(field, hands)) hands.Wait(6);
     }
 
@@ -47,12 +49,20 @@ public sealed class CarefulStrategy : IStrategy
     {
         if (ReplaceWornWall(field, hands) || DigUpSourSunflower(field, hands) || BurstWord(field, hands)) return true;
         if (tasks.Do(field, hands, Reserve(field)) || FavorPlayer.Do(field, hands)) return true;
+        // Where fresh plants start sour, sun is kept for a wanted move whose card is still cooling down:
+        // what comes after it gets only the rest (elsewhere the next move takes the sun meanwhile).
+        int held = 0;
         foreach (Wish wish in Wishes(field))
         {
             if (wish.Move is not Move move) continue;
             Card? bank = field.BankCard(move.Plant);
-            if (bank == null || bank.coolingState) continue;
-            if (bank.sunNeeded > field.Sun)
+            if (bank == null) continue;
+            if (bank.coolingState)
+            {
+                if (wish.Save && FavorPlayer.StartsSour) held += bank.sunNeeded;
+                continue;
+            }
+            if (bank.sunNeeded + held > field.Sun)
             {
                 if (wish.Save) return false;
                 continue;
@@ -71,9 +81,11 @@ public sealed class CarefulStrategy : IStrategy
     {
         int rows = field.Rows.Count();
         int[] threatened = Threatened(field).ToArray();
-        // With no cooldowns and every plant at its best, a row is answered only once its leader has walked past the wall columns.
+        // With no cooldowns and every plant at its best, a row is answered only once its leader has walked
+        // past the wall columns, or, when it has shooters already, once a crowd coming would outlast them.
         if (FavorPlayer.StartsFond)
-            threatened = threatened.Where(r => field.Zombies.Where(z => z.pos_row == r).Min(z => z.transform.position.x) < (field.ColumnX(LastShooterColumn) + field.ColumnX(FirstWallColumn)) / 2f).ToArray();
+            threatened = threatened.Where(r => field.Zombies.Where(z => z.pos_row == r).Min(z => z.transform.position.x) < (field.ColumnX(LastShooterColumn) + field.ColumnX(FirstWallColumn)) / 2f
+                || (Shooters(field, r) > 0 && Outgunned(field, r))).ToArray();
         PlantGrid? breach = CherryTarget(field, emergencyOnly: true);
         // Without its mower a breached row loses the level: then the sun is kept for the bomb.
         if (breach != null) yield return new Wish(new Move(Cherry, breach), Save: !field.MowerReady(breach.row));
@@ -81,13 +93,20 @@ public sealed class CarefulStrategy : IStrategy
         foreach (int row in threatened)
             if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
         int[] pressed = threatened.Where(r => Outgunned(field, r)).ToArray();
-        foreach (int row in pressed)
+        // Where every plant is at its best and no card cools, fire peas and a bomb at no wait hold a pressed
+        // row: a wall there only stalls the zombies before the shooters have to work.
+        foreach (int row in FavorPlayer.StartsFond ? Array.Empty<int>() : pressed)
             if (WallCell(field, row, pressed: true) is { } wall) yield return new Wish(new Move(Wall, wall), Save: false);
         foreach (int row in pressed)
             yield return new Wish(ShooterCell(field, row), Save: true);
         int reserve = Reserve(field);
         // Where a new sunflower starts out sour, the next waits until the last one has been fed round.
         bool feeding = FavorPlayer.StartsSour && field.Cells.Any(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability });
+        // Where a new plant starts out sour, a sunflower pays nothing until it has been fed round, while a
+        // shooter fed round at once guards its row: a shooter in every row comes first.
+        if (FavorPlayer.StartsSour)
+            foreach (int row in field.Rows)
+                if (Shooters(field, row) == 0) yield return new Wish(ShooterCell(field, row), Save: true);
         if (Planted(field, Sunflower) < rows && !feeding)
         {
             if (field.Sun >= Cost(Sunflower) + reserve) yield return new Wish(SunflowerCell(field), Save: true);
@@ -106,12 +125,14 @@ public sealed class CarefulStrategy : IStrategy
     }
 
     /// <summary>
-    /// Sun kept back for a shooter in every row zombies have entered that has none, and for a cherry
-    /// bomb while a zombie is through the shooters.
+    /// Sun kept back for a shooter in every row zombies have entered that has none (every row, where
+    /// fresh plants start sour), and for a cherry bomb while a zombie is through the shooters.
     /// </summary>
     static int Reserve(Field field)
     {
-        int reserve = Cost(Shooter) * Threatened(field).Count(r => Shooters(field, r) == 0);
+        // Where fresh plants start sour, every row's first shooter comes before anything else.
+        IEnumerable<int> guarded = FavorPlayer.StartsSour ? field.Rows : Threatened(field);
+        int reserve = Cost(Shooter) * guarded.Count(r => Shooters(field, r) == 0);
         return CherryTarget(field, emergencyOnly: true) != null ? reserve + Cost(Cherry) : reserve;
     }
 
@@ -140,10 +161,10 @@ public sealed class CarefulStrategy : IStrategy
         return clear > Math.Max(0f, lead - front) / ZombiePace;
     }
 
-    /// <summary>The row's shooters counted by their shots: an unhappy one fires broken peas of a quarter of the damage.</summary>
+    /// <summary>The row's shooters counted by their shots: an unhappy pea shooter fires broken peas of a quarter of the damage.</summary>
     static float Firepower(Field field, int row) =>
         field.Row(row).Where(c => Field.PlantIn(c) is Shooter or Corn)
-            .Sum(c => c.nowPlantScript is { plantFavorabilityState: PlantFavorabilityState.noFavorability } ? 0.25f : 1f);
+            .Sum(c => c.nowPlantScript is { plantFavorabilityState: PlantFavorabilityState.noFavorability } sour && FavorPlayer.ShootsWorseSour(sour) ? 0.25f : 1f);
 
     static float Toughness(Zombie z) => z.血量 + z.level1ArmorHealth + z.level2ArmorHealth;
 
@@ -164,8 +185,12 @@ public sealed class CarefulStrategy : IStrategy
         float lead = field.Zombies.Where(z => z.pos_row == row).Select(z => z.transform.position.x).DefaultIfEmpty(float.MaxValue).Min();
         PlantGrid? cell = field.Row(row).FirstOrDefault(c => !c.havePlanted && c.col >= FirstShooterColumn && c.col <= LastShooterColumn && c.transform.position.x < lead - SafeDistance);
         if (cell == null) return null;
-        // The corn thrower holds zombies still; one per row beside the peas, when the bank has it.
-        string plant = field.BankCard(Corn) != null && Shooters(field, row) >= 2 && !field.Row(row).Any(c => Field.PlantIn(c) == Corn) ? Corn : Shooter;
+        // The corn thrower holds zombies still; one per row beside the peas, when the bank has it. Where
+        // fresh plants start sour it is the shooter of choice when its card is ready: its corn is the same
+        // sour or not, while a sour pea shooter fires broken peas until it has been fed round.
+        Card? corn = field.BankCard(Corn);
+        bool cornFirst = FavorPlayer.StartsSour && corn is { coolingState: false };
+        string plant = corn != null && (cornFirst || Shooters(field, row) >= 2 && !field.Row(row).Any(c => Field.PlantIn(c) == Corn)) ? Corn : Shooter;
         return new Move(plant, cell);
     }
 
@@ -185,7 +210,9 @@ public sealed class CarefulStrategy : IStrategy
     /// </summary>
     internal static PlantGrid? WallCell(Field field, int row, bool pressed = false)
     {
-        if (Shooters(field, row) == 0 || field.Row(row).Any(c => Field.PlantIn(c) == Wall)) return null;
+        // Where fresh plants start sour, a wall-nut being eaten rolls a hostile nut every 500 hit points
+        // it loses, which breaks the plants behind it: no wall in front of the shooters there.
+        if (FavorPlayer.StartsSour || Shooters(field, row) == 0 || field.Row(row).Any(c => Field.PlantIn(c) == Wall)) return null;
         float lead = field.Zombies.Where(z => z.pos_row == row).Select(z => z.transform.position.x).DefaultIfEmpty(float.MaxValue).Min();
         int first = pressed ? field.Row(row).Where(c => c.havePlanted).Select(c => c.col + 1).DefaultIfEmpty(FirstWallColumn).Max() : FirstWallColumn;
         return field.Row(row).Where(c => !c.havePlanted && c.col >= Math.Min(first, FirstWallColumn) && c.col <= LastWallColumn && c.transform.position.x < lead - 0.4f)
@@ -240,6 +267,8 @@ public sealed class CarefulStrategy : IStrategy
     /// </summary>
     static bool DigUpSourSunflower(Field field, Hands hands)
     {
+        // Red sun left lying takes nothing away: then a sour sunflower is only waiting to be fed.
+        if (!GameManagement.CollectSun) return false;
         PlantGrid? sour = field.Cells.FirstOrDefault(c => c.nowPlantScript is SunFlower { plantFavorabilityState: PlantFavorabilityState.noFavorability } flower
             && !FavorPlayer.CanLift(flower));
         if (sour == null) return false;
@@ -260,7 +289,7 @@ public sealed class CarefulStrategy : IStrategy
     internal static void DigUp(Hands hands, PlantGrid cell)
     {
         hands.Tap(快捷键.ShovelKey);
-        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Click(Field.CellPoint(cell));
         hands.Wait(3);
     }
 
@@ -271,7 +300,7 @@ public sealed class CarefulStrategy : IStrategy
         card ??= field.BankCard(plant);
         if (card == null) return;
         hands.Click(Field.ScreenPoint(card));
-        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Click(Field.CellPoint(cell));
         hands.Wait(4);
     }
 }

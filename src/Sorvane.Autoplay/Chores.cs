@@ -2,7 +2,7 @@ namespace Sorvane.Autoplay;
 
 /// <summary>
 /// What every way of playing does alike: clicks through the first-play dialog, makes the card choice
-/// when one is offered, picks up falling sun (unless it collects itself) and collects the trophy.
+/// when one is offered, picks up sun (unless it collects itself; red sun is left lying) and collects the trophy.
 /// </summary>
 public static class Chores
 {
@@ -26,7 +26,7 @@ public static class Chores
             return true;
         }
         if (field.OpenChoice() is { } chooser) return Choose(chooser, hands, wantedCards);
-        if (!GameManagement.CollectSun && field.Running && field.FallingSun().FirstOrDefault() is { } sun)
+        if (!GameManagement.CollectSun && field.Running && field.SunToPick().FirstOrDefault() is { } sun)
         {
             hands.Click(Field.ScreenPoint(sun.transform.position));
             return true;

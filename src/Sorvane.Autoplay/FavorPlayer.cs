@@ -40,7 +40,7 @@ public static class FavorPlayer
     internal static void Feed(Hands hands, PlantGrid cell)
     {
         hands.Tap(快捷键.FertilizerKey);
-        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Click(Field.CellPoint(cell));
         hands.Wait(6);
     }
 
@@ -48,13 +48,21 @@ public static class FavorPlayer
     internal static void Pat(Hands hands, PlantGrid cell)
     {
         hands.Tap(快捷键.GloveKey);
-        hands.Click(Field.ScreenPoint(cell.transform.position));
-        hands.Click(Field.ScreenPoint(cell.transform.position));
+        hands.Click(Field.CellPoint(cell));
+        hands.Click(Field.CellPoint(cell));
         hands.Wait(6);
     }
 
     /// <summary>Feeds that may be spent on bringing one plant round before it is given up.</summary>
     const int FeedsToLift = 5;
+
+    /// <summary>The plant shoots worse while unhappy: a pea shooter fires broken peas, a corn thrower throws the same corn either way.</summary>
+    public static bool ShootsWorseSour(Plant plant) => plant switch
+    {
+        CommonShooter pea => pea.noFavorabilityBulletType != pea.normalBulletType,
+        Cornpult corn => corn.noFavorabilityBulletType != corn.normalBulletType,
+        _ => false,
+    };
 
     /// <summary>A fresh plant is unhappy on this difficulty.</summary>
     public static bool StartsSour => Plant.TargetState(GameManagement.GameDifficult, StartingFavorability) == PlantFavorabilityState.noFavorability;
@@ -77,6 +85,9 @@ public static class FavorPlayer
         string? kind = Field.PlantIn(cell);
         float favor = plant.Favorability;
         int now = Rank(Plant.TargetState(difficulty, favor));
+        // A shooter that shoots as well unhappy as not gains nothing until it can become fond.
+        if (now == 0 && kind is CarefulStrategy.Shooter or CarefulStrategy.Corn && !ShootsWorseSour(plant)
+            && Plant.TargetState(difficulty, plant.MaxFavorability) != PlantFavorabilityState.fullFavorability) return 0f;
         // The state one step up, worked out once: the wall-nut's check and the first step of the search both need it.
         int afterOne = Rank(Plant.TargetState(difficulty, favor + step));
         // A wall-nut rolls a nut when fed: one rolled while it is unhappy attacks the lawn.
@@ -91,8 +102,20 @@ public static class FavorPlayer
         if (kind == CarefulStrategy.Sunflower && difficulty == 2f && now == 1 && favor < Plant.NoFavorabilityThreshold + SourMargin) return worth;
         for (int steps = 1; steps * step <= 100f; steps++)
             if ((steps == 1 ? afterOne : Rank(Plant.TargetState(difficulty, favor + steps * step))) > now) return worth / steps;
+        // At its best already: when nothing gains more, topped up while one failed task would drop it a
+        // state and this feed would let it bear that.
+        if (now > 0 && kind is CarefulStrategy.Shooter or CarefulStrategy.Sunflower
+            && Rank(Plant.TargetState(difficulty, favor - SmallestFailure)) < now
+            && Rank(Plant.TargetState(difficulty, Math.Min(plant.MaxFavorability, favor + step) - SmallestFailure)) == now)
+            return worth * TopUpWorth;
         return 0f;
     }
+
+    /// <summary>What the mildest failed task takes off each plant of its kind (twice its figure of 5).</summary>
+    const float SmallestFailure = 10f;
+
+    /// <summary>A top-up ranks below any feed that brings a plant nearer a better state.</summary>
+    const float TopUpWorth = 0.05f;
 
     static int Rank(PlantFavorabilityState? state) => state switch
     {

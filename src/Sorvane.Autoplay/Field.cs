@@ -73,8 +73,16 @@ public sealed class Field
 
     public Card? Ready(string plant) => ReadyCards().FirstOrDefault(c => c.plantName == plant);
 
-    public IEnumerable<SunBase> FallingSun() =>
-        Object.FindObjectsOfType<SunBase>().Where(s => s.dropState && !s.pickState && OnScreen(ScreenPoint(s.gameObject)));
+    /// <summary>
+    /// Sun on the lawn worth a press: falling or lying there, not yet picked up, and adding sun (red
+    /// sun, which takes sun away, is left lying until it fades).
+    /// </summary>
+    public IEnumerable<SunBase> SunToPick() =>
+        Object.FindObjectsOfType<SunBase>().Where(s => s.isActiveAndEnabled && !s.pickState && s.sunNumber > 0 && OnScreen(ScreenPoint(s.gameObject)));
+
+    /// <summary>The level's settings panel (the one with the game speed), while its open button shows; null elsewhere.</summary>
+    public LoginUIManagement? SettingsPanel() =>
+        Object.FindObjectsOfType<LoginUIManagement>().FirstOrDefault(p => p.HasSpeedSlider && p.buttonShow != null && p.buttonShow.gameObject.activeInHierarchy);
 
     /// <summary>The first-play dialog's panel while it waits for a click.</summary>
     public DialogLevel? WaitingDialog()
@@ -122,6 +130,27 @@ public sealed class Field
     public static int Count(PlantGrid cell, string plant) => cell.havePlanted && cell.nowPlantScript != null && cell.nowPlantScript.plantStruct.plantName == plant ? 1 : 0;
 
     public static string? PlantIn(PlantGrid cell) => cell.havePlanted && cell.nowPlantScript != null ? cell.nowPlantScript.plantStruct.plantName : null;
+
+    /// <summary>How far from a red sun a press on a cell must land, so as not to pick the sun up instead (its click circle, with room for its hop).</summary>
+    const float RedSunClearance = 0.5f;
+
+    /// <summary>Points of a cell tried for a press, from its centre outwards (world units, within the cell).</summary>
+    static readonly Vector2[] CellSpots = { new(0f, 0f), new(0f, 0.35f), new(0f, -0.35f), new(0.3f, 0f), new(-0.3f, 0f), new(0.3f, 0.35f), new(-0.3f, 0.35f), new(0.3f, -0.35f), new(-0.3f, -0.35f) };
+
+    /// <summary>
+    /// Where to press on the cell: its centre, or where a red sun lying on it would not catch the press
+    /// (a press on a sun picks the sun up, and red sun takes sun away).
+    /// </summary>
+    public static Vector2 CellPoint(PlantGrid cell)
+    {
+        Vector3 centre = cell.transform.position;
+        Vector3[] red = Object.FindObjectsOfType<SunBase>().Where(s => s.isActiveAndEnabled && !s.pickState && s.sunNumber < 0)
+            .Select(s => s.transform.position).ToArray();
+        if (red.Length == 0) return ScreenPoint(centre);
+        float Clearance(Vector2 spot) => red.Min(r => new Vector2(centre.x + spot.x - r.x, centre.y + spot.y - r.y).magnitude);
+        Vector2 best = CellSpots.FirstOrDefault(spot => Clearance(spot) >= RedSunClearance, CellSpots.MaxBy(Clearance));
+        return ScreenPoint(new Vector3(centre.x + best.x, centre.y + best.y, centre.z));
+    }
 
     /// <summary>Where a world point shows on screen, in view pixels from the lower-left.</summary>
     public static Vector2 ScreenPoint(Vector3 world) =>

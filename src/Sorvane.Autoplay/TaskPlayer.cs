@@ -40,10 +40,11 @@ public sealed class TaskPlayer
         string plant = PlantStructManager.GetPlantStructById(task.plantId).plantName ?? "";
         return (task.completedBy, plant) switch
         {
-            (TaskCompletion.HeavyPlantPlanted, _) => Buy(field, hands, reserve, CarefulStrategy.Wall, WallTaskCell(field)),
-            // When failing would sour the sunflowers, no sun is held back: a new one pays for itself.
+            // A wall-nut costs less than feeding round again every shooter a failure would sour.
+            (TaskCompletion.HeavyPlantPlanted, _) => Buy(field, hands, FailureSours(field, task) ? 0 : reserve, CarefulStrategy.Wall, WallTaskCell(field)),
+            // When failing would sour the sunflowers and their red sun would fly in, no sun is held back: a new one pays for itself.
             (TaskCompletion.OwnPlantPlanted, CarefulStrategy.Sunflower) =>
-                Buy(field, hands, FailureSours(field, task) ? 0 : reserve / 2, CarefulStrategy.Sunflower, BackCell(field, null)),
+                Buy(field, hands, FailureSours(field, task) && GameManagement.CollectSun ? 0 : reserve / 2, CarefulStrategy.Sunflower, BackCell(field, null)),
             // The dear corn thrower only once every row has its shooter.
             (TaskCompletion.OwnPlantPlanted, CarefulStrategy.Corn) =>
                 Buy(field, hands, reserve + CarefulStrategy.Cost(CarefulStrategy.Shooter) * field.Rows.Count(r => CarefulStrategy.Shooters(field, r) == 0), CarefulStrategy.Corn, CornCell(field)),
@@ -64,10 +65,17 @@ public sealed class TaskPlayer
     }
 
     /// <summary>A wall where the careful player would want one anyway, or else in the wall columns of any guarded row.</summary>
-    static PlantGrid? WallTaskCell(Field field) =>
-        field.Rows.Select(r => CarefulStrategy.WallCell(field, r)).FirstOrDefault(c => c != null)
-        ?? field.Cells.Where(c => !c.havePlanted && c.col >= CarefulStrategy.FirstWallColumn && c.col <= CarefulStrategy.LastWallColumn
-            && CarefulStrategy.Shooters(field, c.row) > 0 && !Menaced(field, c)).OrderByDescending(c => c.col).FirstOrDefault();
+    static PlantGrid? WallTaskCell(Field field)
+    {
+        // An unhappy wall-nut rolls its nuts left into the plants of its row: where fresh plants start
+        // sour it goes where none stands to its left, at the back of the lawn.
+        if (FavorPlayer.StartsSour)
+            return field.Cells.Where(c => !c.havePlanted && !Menaced(field, c) && !field.Row(c.row).Any(o => o.havePlanted && o.col < c.col))
+                .OrderBy(c => c.col).FirstOrDefault();
+        return field.Rows.Select(r => CarefulStrategy.WallCell(field, r)).FirstOrDefault(c => c != null)
+            ?? field.Cells.Where(c => !c.havePlanted && c.col >= CarefulStrategy.FirstWallColumn && c.col <= CarefulStrategy.LastWallColumn
+                && CarefulStrategy.Shooters(field, c.row) > 0 && !Menaced(field, c)).OrderByDescending(c => c.col).FirstOrDefault();
+    }
 
     /// <summary>A free cell at the back of the lawn (of <paramref name="row"/> when given) that no zombie is near.</summary>
     static PlantGrid? BackCell(Field field, int? row) =>
@@ -104,8 +112,8 @@ public sealed class TaskPlayer
                 .OrderBy(c => Math.Abs(c.col - from.col)).FirstOrDefault();
             if (to == null) continue;
             hands.Tap(快捷键.GloveKey);
-            hands.Click(Field.ScreenPoint(from.transform.position));
-            hands.Click(Field.ScreenPoint(to.transform.position));
+            hands.Click(Field.CellPoint(from));
+            hands.Click(Field.CellPoint(to));
             hands.Wait(6);
             return true;
         }
@@ -164,12 +172,14 @@ public sealed class TaskPlayer
         return true;
     }
 
-    /// <summary>Fertilizer on a wall-nut: it rolls a nut down its row.</summary>
+    /// <summary>Fertilizer on a wall-nut, when the nut it rolls down its row would be friendly.</summary>
     static bool Feed(Field field, Hands hands)
     {
         PlantGrid? cell = field.Cells.Where(c => Field.PlantIn(c) == CarefulStrategy.Wall)
             .OrderBy(c => field.Zombies.Any(z => z.pos_row == c.row) ? 0 : 1).FirstOrDefault();
         if (cell == null || !field.FertilizerReady) return false;
+        // The nut an unhappy wall-nut rolls attacks the lawn's own plants: failing the task costs the wall-nuts less.
+        if (Plant.TargetState(GameManagement.GameDifficult, cell.nowPlantScript!.Favorability + Plant.FertilizerFavorability) == PlantFavorabilityState.noFavorability) return false;
         FavorPlayer.Feed(hands, cell);
         return true;
     }
