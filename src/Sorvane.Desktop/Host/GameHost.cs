@@ -293,6 +293,7 @@ public static class GameHost
                 var (key, w, h, trim) = pictures[done++];
                 renderer.Prepare(key, w, h, trim);
             }
+            MemoryTrim.WhileLoading();
         }
     }
 
