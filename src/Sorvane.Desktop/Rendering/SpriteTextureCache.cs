@@ -128,6 +128,19 @@ public sealed class SpriteTextureCache : IDisposable
         return region;
     }
 
+    /// <summary>
+    /// Makes sure the picture <see cref="Get"/> would make for this request is on disk, without a
+    /// texture: a later <see cref="Get"/> then only reads it back.
+    /// </summary>
+    public void MakeReady(string key, float pixelWidth, float pixelHeight, bool trim = false)
+    {
+        int w = Bucket(pixelWidth), h = Bucket(pixelHeight);
+        var id = (key, w, h, trim);
+        if (_inAtlas.ContainsKey(id) || _singles.ContainsKey(id) || _copies.Serving(key, trim, w, h) is not null) return;
+        var (rw, rh) = _copies.SizeFor(key, trim, w, h, _maxPixels, Bucket);
+        _rasterizer.MakeReady(key, rw, rh);
+    }
+
     /// <summary>Serves a request from a copy of the same picture made a little larger, remembering the match for next time.</summary>
     private bool TryShare((string Key, int W, int H, bool Trim) id, out SpriteTexture shared)
     {
