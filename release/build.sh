@@ -46,8 +46,10 @@ stage_linux() { # publish dir, stage dir
   player_readme README-linux.txt "$dir/README.txt"
   cp release/linux/sorvane.desktop "$dir/"
   install -m 755 release/linux/install-desktop-entry.sh "$dir/"
-  for size in 16 24 32 48 64 128 256 512; do
-    install -D -m 644 "$icons/sorvane-$size.png" "$dir/icons/hicolor/${size}x${size}/apps/sorvane.png"
+  # The sizes are the icon tool's (IconSizes.Linux), laid out as the theme's folders.
+  local png
+  for png in "$icons"/hicolor/*/apps/sorvane.png; do
+    install -D -m 644 "$png" "$dir/icons/${png#"$icons"/}"
   done
   install -D -m 644 assets/Icon/Sorvane.svg "$dir/icons/hicolor/scalable/apps/sorvane.svg"
 }

@@ -17,6 +17,16 @@ public sealed class AllocationSampler : EventListener
 
     public void Start() => listening = true;
 
+    /// <summary>When <see cref="Wanted"/>, runs <paramref name="frames"/> under a sampler and prints the most sampled kinds.</summary>
+    public static void SampleIfWanted(Action frames)
+    {
+        if (!Wanted) return;
+        using var sampler = new AllocationSampler();
+        sampler.Start();
+        frames();
+        sampler.Report(Console.Out);
+    }
+
     /// <summary>Stops sampling and prints the most sampled kinds.</summary>
     public void Report(TextWriter output, int top = 15)
     {

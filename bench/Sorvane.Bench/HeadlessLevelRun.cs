@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using Sorvane.Autoplay;
-using Sorvane.Content;
-using Sorvane.Content.Scenes;
-using Sorvane.Engine;
 
 namespace Sorvane.Bench;
 
@@ -20,21 +17,11 @@ public static class HeadlessLevelRun
         Directory.CreateDirectory(data);
         try
         {
-            using var driver = new WorldDriver(options.Seed);
-            Application.persistentDataPath = data;
-            ContentScenes.Register(driver.World);
-            driver.World.MakeCurrent();
-            using var session = new AutoplaySession(options with { CompleteEarlierLevels = true });
-            driver.World.InputSource = session.Input(null, () => Screen.height);
             var clock = Stopwatch.StartNew();
-            driver.World.Scenes.LoadNow(GameScene.Name);
-            while (!session.Finished)
-            {
-                driver.Frames();
-                session.AfterFrame();
-            }
+            using var run = new InProcessRun(options with { CompleteEarlierLevels = true }, data);
+            run.Play();
             clock.Stop();
-            return (session.Summary(clock.Elapsed.TotalSeconds), clock.Elapsed.TotalSeconds, session.TimedOut);
+            return (run.Session.Summary(clock.Elapsed.TotalSeconds), clock.Elapsed.TotalSeconds, run.Session.TimedOut);
         }
         finally
         {

@@ -9,7 +9,7 @@ namespace Sorvane.Bench;
 /// <summary>
 /// The real level scene in a headless world, over a data directory of its own: built from the
 /// registered content as a level start builds it, without the first-play dialog, with the card choice
-/// confirmed as it stands.
+/// confirmed as it stands (the first offered card taken when the battle would not start without one).
 /// </summary>
 public sealed class LevelField : IDisposable
 {
@@ -35,7 +35,11 @@ public sealed class LevelField : IDisposable
     {
         ChooseCardManager chooser = Manager.ChooseCardManager!;
         if (!Driver.Until(() => Manager.游戏进行 || chooser.availableCardPositions.Count > 0, maxSeconds)) return false;
-        if (!Manager.游戏进行) chooser.ExitChoosingCard();
+        if (!Manager.游戏进行)
+        {
+            if (!chooser.StartAllowed()) chooser.OnCardClicked(chooser.waitingCards[0]);
+            chooser.ExitChoosingCard();
+        }
         return Driver.Until(() => Manager.游戏进行, maxSeconds);
     }
 

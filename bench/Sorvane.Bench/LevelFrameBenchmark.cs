@@ -84,10 +84,6 @@ public sealed class LevelFrameBenchmark : IBenchmark
         report.Require(allocated == 0, $"a steady level frame allocated {(double)allocated / Frames:0.#} bytes");
         report.Require(medianMs < FrameBudgetMs, $"the median level frame took {medianMs:0.###} ms (budget {FrameBudgetMs} ms)");
 
-        if (!AllocationSampler.Wanted) return;
-        using var sampler = new AllocationSampler();
-        sampler.Start();
-        for (int i = 0; i < Frames * 5; i++) Frame();
-        sampler.Report(Console.Out);
+        AllocationSampler.SampleIfWanted(() => { for (int i = 0; i < Frames * 5; i++) Frame(); });
     }
 }

@@ -8,7 +8,8 @@ namespace Sorvane.Bench;
 /// <summary>
 /// Start-up cost of the synthesised sounds: reading every recipe and synthesising every effect and
 /// named clip (first run with the JIT, then the best of several), each music track, a reload from the disk cache,
-/// and the allocation of steady frames that play effects through the audio manager.
+/// opening every sound in the disk cache to be read as it plays, what a first play then reads (a whole
+/// effect, a block of music), and the allocation of steady frames that play effects through the audio manager.
 /// </summary>
 public sealed class SoundSynthesisBenchmark : IBenchmark
 {
@@ -51,6 +52,7 @@ public sealed class SoundSynthesisBenchmark : IBenchmark
             var cached = new SoundLibraryOptions { DiskCache = new ClipDiskCache(cacheDir) };
             TimeAll(dir, cached);
             report.Figure("sounds.all_from_disk_cache", TimeAll(dir, cached), "ms");
+            ReportStreamedReads(report, dir, cached);
         }
         finally
         {
@@ -58,6 +60,41 @@ public sealed class SoundSynthesisBenchmark : IBenchmark
         }
 
         report.Figure("sounds.frame_allocation", SteadyFrameAllocation(), "bytes/frame");
+    }
+
+    /// <summary>Opening every sound of a warm cache as a source, and the reads a first play makes from one.</summary>
+    static void ReportStreamedReads(BenchReport report, string dir, SoundLibraryOptions cached)
+    {
+        var sw = Stopwatch.StartNew();
+        var lib = SoundLibrary.Load(dir, cached);
+        var effects = lib.EffectSources().Concat(lib.NamedSources().Values).Distinct().ToArray();
+        var music = lib.MusicNames.Select(n => lib.MusicSource(n)!).ToArray();
+        report.Figure("sounds.sources_opened_from_disk_cache", sw.Elapsed.TotalMilliseconds, "ms");
+        // The game has read from a clip file before any effect the player triggers (its menu music), so the reading code is compiled.
+        var block = new float[16384];
+        music[0].ToClip().ReadSamples(0, block);
+        var firstReads = effects.Select(e =>
+        {
+            var clip = e.ToClip();
+            var t = Stopwatch.StartNew();
+            _ = clip.Data;
+            return t.Elapsed.TotalMilliseconds;
+        }).Order().ToArray();
+        report.Figure("sounds.effect_first_read_median", firstReads[firstReads.Length / 2], "ms");
+        report.Figure("sounds.effect_first_read_max", firstReads[^1], "ms");
+        var random = new System.Random(1);
+        double slowest = 0;
+        foreach (var track in music)
+        {
+            var clip = track.ToClip();
+            for (int i = 0; i < 50; i++)
+            {
+                var t = Stopwatch.StartNew();
+                clip.ReadSamples(random.Next(clip.samples), block);
+                slowest = Math.Max(slowest, t.Elapsed.TotalMilliseconds);
+            }
+        }
+        report.Figure("sounds.music_block_read_max", slowest, "ms");
     }
 
     static double TimeEffects(string dir, SoundLibraryOptions options)

@@ -1,8 +1,11 @@
 /// <summary>Which pixel sizes each system's icon file holds.</summary>
 static class IconSizes
 {
-    /// <summary>Every size rendered; the Linux menu takes the PNGs of the hicolor sizes among them.</summary>
+    /// <summary>Every size rendered; each system's list below takes its sizes from these.</summary>
     public static readonly int[] All = { 16, 24, 32, 48, 64, 128, 256, 512, 1024 };
+
+    /// <summary>The desktop menu's sizes: the hicolor theme's fixed-size folders the archive carries (beside the scalable SVG).</summary>
+    public static readonly int[] Linux = { 16, 24, 32, 48, 64, 128, 256, 512 };
 
     /// <summary>Explorer's sizes, from the list view to the large tiles.</summary>
     public static readonly int[] Windows = { 16, 24, 32, 48, 64, 128, 256 };

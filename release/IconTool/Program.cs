@@ -3,8 +3,9 @@ using Sorvane.Desktop.Logging;
 using Sorvane.Desktop.Svg;
 
 // Usage: IconTool ASSETS_ROOT OUT_DIR
-// Renders assets/Icon/Sorvane.svg to PNGs of the usual icon sizes and packs them into the Windows
-// .ico and the macOS .icns. No cache: the result depends on the SVG alone.
+// Renders assets/Icon/Sorvane.svg to PNGs of the usual icon sizes, lays the Linux menu's out as the
+// hicolor theme's folders (OUT_DIR/hicolor/NxN/apps/sorvane.png) and packs the Windows .ico and the
+// macOS .icns. No cache: the result depends on the SVG alone.
 if (args.Length != 2)
 {
     Console.Error.WriteLine("usage: IconTool ASSETS_ROOT OUT_DIR");
@@ -25,6 +26,11 @@ foreach (int size in IconSizes.All)
     }
     pngs[size] = Png(image);
     File.WriteAllBytes(Path.Combine(outDir, $"sorvane-{size}.png"), pngs[size]);
+}
+foreach (int size in IconSizes.Linux)
+{
+    string apps = Directory.CreateDirectory(Path.Combine(outDir, "hicolor", $"{size}x{size}", "apps")).FullName;
+    File.WriteAllBytes(Path.Combine(apps, "sorvane.png"), pngs[size]);
 }
 File.WriteAllBytes(Path.Combine(outDir, "sorvane.ico"), IconFiles.Ico(IconSizes.Windows.Select(s => (s, pngs[s]))));
 File.WriteAllBytes(Path.Combine(outDir, "sorvane.icns"), IconFiles.Icns(IconSizes.MacOS.Select(e => (e.Type, pngs[e.Size]))));

@@ -77,8 +77,10 @@ public static class FavorPlayer
         string? kind = Field.PlantIn(cell);
         float favor = plant.Favorability;
         int now = Rank(Plant.TargetState(difficulty, favor));
+        // The state one step up, worked out once: the wall-nut's check and the first step of the search both need it.
+        int afterOne = Rank(Plant.TargetState(difficulty, favor + step));
         // A wall-nut rolls a nut when fed: one rolled while it is unhappy attacks the lawn.
-        if (kind == CarefulStrategy.Wall && Rank(Plant.TargetState(difficulty, favor + step)) == 0) return 0f;
+        if (kind == CarefulStrategy.Wall && afterOne == 0) return 0f;
         float worth = kind switch
         {
             CarefulStrategy.Shooter or CarefulStrategy.Corn => field.Zombies.Any(z => z.pos_row == cell.row) ? 3f : 2.5f,
@@ -88,7 +90,7 @@ public static class FavorPlayer
         };
         if (kind == CarefulStrategy.Sunflower && difficulty == 2f && now == 1 && favor < Plant.NoFavorabilityThreshold + SourMargin) return worth;
         for (int steps = 1; steps * step <= 100f; steps++)
-            if (Rank(Plant.TargetState(difficulty, favor + steps * step)) > now) return worth / steps;
+            if ((steps == 1 ? afterOne : Rank(Plant.TargetState(difficulty, favor + steps * step))) > now) return worth / steps;
         return 0f;
     }
 

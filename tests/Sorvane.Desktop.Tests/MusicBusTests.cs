@@ -71,4 +71,39 @@ public class MusicBusTests
         loud.Mix(block);
         Assert.All(block, v => Assert.Equal(1f, v));
     }
+
+    sealed class ArraySamples : IAudioSamples
+    {
+        readonly float[] samples;
+        public ArraySamples(float[] samples) { this.samples = samples; }
+        public int Length => samples.Length;
+        public int Read(int start, Span<float> destination)
+        {
+            int n = Math.Min(destination.Length, samples.Length - start);
+            samples.AsSpan(start, n).CopyTo(destination);
+            return n;
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1f, 0f)]
+    [InlineData(1, 1.37f, 0.25f)]   // a pitch that lands between samples, from an offset
+    [InlineData(2, 0.8f, 3.9f)]     // stereo, started just before the loop point
+    public void Music_read_from_a_source_mixes_exactly_as_music_held_in_memory(int channels, float pitch, float offset)
+    {
+        // Long enough to need several reads of the window and to wrap more than once in the blocks mixed.
+        var pcm = Enumerable.Range(0, 40000 * channels).Select(i => MathF.Sin(i * 0.013f) * 0.7f).ToArray();
+        var held = new MusicBus(44100);
+        var streamed = new MusicBus(44100);
+        held.Start(1, AudioClip.Create("held", pcm, channels, 10000), offset, new AudioVoiceSettings(0.9f, pitch, true, false));
+        streamed.Start(1, AudioClip.Create("streamed", new ArraySamples(pcm), channels, 10000), offset, new AudioVoiceSettings(0.9f, pitch, true, false));
+        var a = new float[4096];
+        var b = new float[4096];
+        for (int block = 0; block < 60; block++)
+        {
+            held.Mix(a);
+            streamed.Mix(b);
+            Assert.True(a.SequenceEqual(b), $"block {block}");
+        }
+    }
 }

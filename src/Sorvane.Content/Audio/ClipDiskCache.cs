@@ -34,26 +34,15 @@ public sealed class ClipDiskCache
     /// <summary>The cached samples, or null when absent or damaged.</summary>
     public float[]? TryRead(string key, out string? error)
     {
-        error = null;
-        string path = PathOf(key);
-        try
-        {
-            if (!File.Exists(path)) return null;
-            var data = File.ReadAllBytes(path);
-            if (data.Length < Magic.Length + 4 || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
-            int count = BitConverter.ToInt32(data, Magic.Length);
-            if (count < 0 || data.Length != Magic.Length + 4 + count * 4L) return null;
-            var samples = new float[count];
-            Buffer.BlockCopy(data, Magic.Length + 4, samples, 0, count * 4);
-            foreach (var s in samples) if (!float.IsFinite(s)) return null;
-            return samples;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"audio cache file '{path}' could not be read: {e.Message}";
-            return null;
-        }
+        using var file = TryOpen(key, out error);
+        if (file is null) return null;
+        var samples = new float[file.Length];
+        file.Read(0, samples);
+        return file.ReadFailed ? null : samples;
     }
+
+    /// <summary>The cached clip file, checked and open for reading as it plays; null when absent or damaged.</summary>
+    public CachedPcmSamples? TryOpen(string key, out string? error) => CachedPcmSamples.Open(PathOf(key), Magic, out error);
 
     /// <summary>
     /// The cached samples for <paramref name="key"/>, or <paramref name="render"/>'s, which are then
@@ -73,6 +62,26 @@ public sealed class ClipDiskCache
         return samples;
     }
 
+    /// <summary>
+    /// Like <see cref="GetOrRender"/>, but without holding the samples when the cache has (or takes) them:
+    /// the clip is then read from its file as it plays. Only without a usable cache are they held.
+    /// </summary>
+    public static ClipSource GetOrRenderSource(ClipDiskCache? cache, string name, string kind, string text, int sampleRate, Func<float[]> render,
+        System.Collections.Concurrent.ConcurrentQueue<string> problems)
+    {
+        if (cache is null) return new ClipSource(name, sampleRate, render());
+        string key = Key(kind, text, sampleRate);
+        var cached = cache.TryOpen(key, out string? readError);
+        if (readError is not null) problems.Enqueue(readError);
+        if (cached is not null) return new ClipSource(name, sampleRate, cached);
+        var samples = render();
+        cache.Write(key, samples, out string? writeError);
+        if (writeError is not null) problems.Enqueue(writeError);
+        var written = writeError is null ? cache.TryOpen(key, out readError) : null;
+        if (readError is not null) problems.Enqueue(readError);
+        return written is not null ? new ClipSource(name, sampleRate, written) : new ClipSource(name, sampleRate, samples);
+    }
+
     /// <summary>Writes the samples via a temporary file so a crash never leaves a half-written clip.</summary>
     public void Write(string key, float[] samples, out string? error)
     {
@@ -82,11 +91,15 @@ public sealed class ClipDiskCache
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            var data = new byte[Magic.Length + 4 + samples.Length * 4];
-            Magic.CopyTo(data, 0);
-            BitConverter.TryWriteBytes(data.AsSpan(Magic.Length), samples.Length);
-            Buffer.BlockCopy(samples, 0, data, Magic.Length + 4, samples.Length * 4);
-            File.WriteAllBytes(temp, data);
+            var header = new byte[Magic.Length + 4];
+            Magic.CopyTo(header, 0);
+            BitConverter.TryWriteBytes(header.AsSpan(Magic.Length), samples.Length);
+            // The samples go out as they lie in memory: no second copy of a song's worth of bytes.
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(header);
+                file.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan()));
+            }
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -6,7 +6,9 @@ namespace Sorvane.Content.Audio;
 /// The game's sounds as engine clips: the numbered effect list (then the named clips, which the
 /// game plays by name), and the music under "Sounds/Background/". The library is read and the
 /// effects synthesised once per process; music is synthesised on first request or by
-/// <see cref="Preload"/> in the background.
+/// <see cref="Preload"/> in the background. With the disk cache on, the clips read their samples
+/// from its files as they play (music a block at a time), so the process holds no sound it is not
+/// playing.
 /// </summary>
 public static class GameSounds
 {
@@ -42,12 +44,12 @@ public static class GameSounds
             {
                 if (effectClips is not null) return effectClips;
                 var lib = Library;
-                var effects = lib.SynthesizeEffects();
-                var named = lib.SynthesizeNamed();
+                var effects = lib.EffectSources();
+                var named = lib.NamedSources();
                 var list = new List<AudioClip>(effects.Count + named.Count);
                 // A clip object per number, even where recipes are shared, so finding a clip finds its own number.
-                foreach (var e in effects) list.Add(AudioClip.Create(e.Name, e.Samples, 1, e.SampleRate));
-                foreach (var (name, clip) in named) list.Add(AudioClip.Create(name, clip.Samples, 1, clip.SampleRate));
+                foreach (var e in effects) list.Add(e.ToClip());
+                foreach (var (name, source) in named) list.Add(source.ToClip(name));
                 return effectClips = list.ToArray();
             }
         }
@@ -60,8 +62,9 @@ public static class GameSounds
         {
             lock (gate)
             {
-                return resourceClips ??= Library.SynthesizeResources()
-                    .ToDictionary(kv => kv.Key, kv => AudioClip.Create(kv.Value.Name, kv.Value.Samples, 1, kv.Value.SampleRate), StringComparer.Ordinal);
+                // A resource clip is named after the last part of its path.
+                return resourceClips ??= Library.ResourceSources()
+                    .ToDictionary(kv => kv.Key, kv => kv.Value.ToClip(kv.Key[(kv.Key.LastIndexOf('/') + 1)..]), StringComparer.Ordinal);
             }
         }
     }
@@ -73,12 +76,12 @@ public static class GameSounds
         {
             if (musicClips.TryGetValue(name, out var clip)) return clip;
         }
-        var synth = Library.SynthesizeMusic(name);
-        if (synth is null) return null;
+        var source = Library.MusicSource(name);
+        if (source is null) return null;
         lock (musicClips)
         {
             if (!musicClips.TryGetValue(name, out var clip))
-                musicClips[name] = clip = AudioClip.Create(name, synth.Samples, 1, synth.SampleRate);
+                musicClips[name] = clip = source.ToClip(name);
             return clip;
         }
     }

@@ -60,4 +60,13 @@ internal sealed class MusicEntry
             () => Sequencer.Render(song, options.Parallel, options.SampleRate), problems);
         return new SynthClip(Name, options.SampleRate, samples);
     }
+
+    /// <summary>This track as a <see cref="ClipSource"/>: its clip file, streamed as it plays, when the disk cache can hold it.</summary>
+    public ClipSource Source(SoundLibraryOptions options, System.Collections.Concurrent.ConcurrentQueue<string> problems)
+    {
+        if (Song is null) return ClipSource.Of(Synth.Silence(Name));
+        var song = Song;
+        return ClipDiskCache.GetOrRenderSource(options.DiskCache, Name, "music", KeyText, options.SampleRate,
+            () => Sequencer.Render(song, options.Parallel, options.SampleRate), problems);
+    }
 }

@@ -52,4 +52,13 @@ internal sealed class RecipeEntry
             () => RecipeRenderer.Render(recipe, Name, options.SampleRate).Samples, problems);
         return new SynthClip(Name, options.SampleRate, samples);
     }
+
+    /// <summary>This recipe's sound as a <see cref="ClipSource"/>: its clip file when the disk cache can hold it.</summary>
+    public ClipSource Source(SoundLibraryOptions options, System.Collections.Concurrent.ConcurrentQueue<string> problems)
+    {
+        if (Recipe is null || Text is null) return ClipSource.Of(Synth.Silence(Name));
+        var recipe = Recipe;
+        return ClipDiskCache.GetOrRenderSource(options.DiskCache, Name, "effect", Text, options.SampleRate,
+            () => RecipeRenderer.Render(recipe, Name, options.SampleRate).Samples, problems);
+    }
 }

@@ -11,29 +11,39 @@ internal static class Sequencer
     /// <summary>Longest overhang kept past the loop end; also the longest echo tail.</summary>
     const double MaxTailSeconds = 4;
 
+    /// <summary>Most tracks rendered side by side, each into a bus as long as the song.</summary>
+    const int MaxTracksAtOnce = 4;
+
     public static float[] Render(CompiledSong song, bool parallel, int sampleRate = Synth.SampleRate)
     {
         int loop = song.LoopSamples(sampleRate);
         int tail = (int)System.Math.Min(loop, MaxTailSeconds * sampleRate);
         int total = loop + tail;
-        var buses = new float[song.Tracks.Count][];
-        void RenderTrack(int t)
-        {
-            var bus = new float[total];
-            RenderNotes(song, t, bus, sampleRate);
-            if (song.Tracks[t].Echo is { } echo) PcmTools.Echo(bus, echo, sampleRate);
-            buses[t] = bus;
-        }
-        if (parallel) Parallel.For(0, buses.Length, RenderTrack);
-        else for (int t = 0; t < buses.Length; t++) RenderTrack(t);
-
-        // Summed in track order, whatever order the tracks finished in, so output never depends on threads.
+        // Tracks are rendered a few at a time into reused buses and summed in track order after each
+        // batch: the output never depends on threads, and a song of many tracks never holds a bus of
+        // its whole length per track at once.
+        int count = song.Tracks.Count;
+        int batch = parallel ? System.Math.Clamp(Environment.ProcessorCount, 1, MaxTracksAtOnce) : 1;
+        var buses = new float[System.Math.Min(batch, count)][];
         var mix = new float[total];
-        for (int t = 0; t < buses.Length; t++)
+        for (int first = 0; first < count; first += batch)
         {
-            float g = (float)song.Tracks[t].Gain;
-            var bus = buses[t];
-            for (int i = 0; i < total; i++) mix[i] += g * bus[i];
+            int n = System.Math.Min(batch, count - first);
+            void RenderTrack(int k)
+            {
+                var bus = buses[k] ??= new float[total];
+                Array.Clear(bus);
+                RenderNotes(song, first + k, bus, sampleRate);
+                if (song.Tracks[first + k].Echo is { } echo) PcmTools.Echo(bus, echo, sampleRate);
+            }
+            if (n > 1) Parallel.For(0, n, RenderTrack);
+            else RenderTrack(0);
+            for (int k = 0; k < n; k++)
+            {
+                float g = (float)song.Tracks[first + k].Gain;
+                var bus = buses[k];
+                for (int i = 0; i < total; i++) mix[i] += g * bus[i];
+            }
         }
         var output = Fold(mix, loop);
         PcmTools.Sanitize(output);

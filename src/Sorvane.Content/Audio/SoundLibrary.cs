@@ -6,8 +6,10 @@ namespace Sorvane.Content.Audio;
 /// All the game's sounds, synthesised from the recipe and score files of an audio folder
 /// (assets/Audio): numbered effects, named clips and music tracks. Loading reads and checks every
 /// file and logs one error per broken file (its sounds become short silent clips, so numbering
-/// holds); synthesis happens on first request and the PCM is kept in memory from then on.
-/// Safe to call from several threads; log lines are written on the calling thread.
+/// holds); synthesis happens on first request. The Synthesize methods keep the PCM in memory from
+/// then on; the Source methods leave it in the disk cache, to be read as it plays, and hold it only
+/// when there is no usable cache. Safe to call from several threads; log lines are written on the
+/// calling thread.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -26,6 +28,8 @@ public sealed class SoundLibrary
     IReadOnlyDictionary<string, SynthClip>? named;
     IReadOnlyDictionary<string, SynthClip>? resources;
     readonly Dictionary<string, SynthClip> music = new();
+    RecipeSet<ClipSource>? sources;
+    readonly Dictionary<string, ClipSource> musicSources = new();
 
     SoundLibrary(string directory, SoundLibraryOptions options, RecipeEntry[] effects,
         List<KeyValuePair<string, RecipeEntry>> named, List<KeyValuePair<string, RecipeEntry>> resources, List<MusicEntry> music)
@@ -199,32 +203,80 @@ public sealed class SoundLibrary
         }
     }
 
+    /// <summary>Every effect in number order, as sources (see the class summary); rendered, or opened in the cache, on first call.</summary>
+    public IReadOnlyList<ClipSource> EffectSources() => EnsureSources().Effects;
+
+    /// <summary>The named clips by name, in index order, as sources.</summary>
+    public IReadOnlyDictionary<string, ClipSource> NamedSources() => EnsureSources().Named;
+
+    /// <summary>The clips loaded by resource path, by path, as sources.</summary>
+    public IReadOnlyDictionary<string, ClipSource> ResourceSources() => EnsureSources().Resources;
+
+    /// <summary>One music track as a source, rendered or opened on first request; null (with a warning) for an unknown name.</summary>
+    public ClipSource? MusicSource(string name)
+    {
+        var entry = musicEntries.Find(e => e.Name == name);
+        if (entry is null)
+        {
+            Debug.LogWarning($"No music track named '{name}'");
+            return null;
+        }
+        lock (gate)
+        {
+            if (musicSources.TryGetValue(name, out var source)) return source;
+            var problems = new ConcurrentQueue<string>();
+            source = entry.Source(options, problems);
+            Report(problems);
+            musicSources[name] = source;
+            return source;
+        }
+    }
+
     void EnsureRecipes()
     {
         lock (gate)
         {
             if (effects is not null) return;
-            // Each distinct recipe file is rendered once, however many numbers or names share it.
-            var unique = effectEntries.Concat(namedEntries.Select(e => e.Value)).Concat(resourceEntries.Select(e => e.Value)).Distinct().ToArray();
-            var clips = new SynthClip[unique.Length];
-            var problems = new ConcurrentQueue<string>();
-            Run(unique.Length, i => clips[i] = unique[i].Render(options, problems));
-            Report(problems);
-            var byEntry = new Dictionary<RecipeEntry, SynthClip>();
-            for (int i = 0; i < unique.Length; i++) byEntry[unique[i]] = clips[i];
-            effects = effectEntries.Select(e => byEntry[e]).ToArray();
-            named = ByKey(namedEntries, byEntry, key => key);
-            resources = ByKey(resourceEntries, byEntry, key => key[(key.LastIndexOf('/') + 1)..]);
+            var set = RenderRecipes((entry, problems) => entry.Render(options, problems));
+            effects = set.Effects;
+            named = Renamed(set.Named, key => key);
+            resources = Renamed(set.Resources, key => key[(key.LastIndexOf('/') + 1)..]);
         }
     }
 
-    /// <summary>The clips of <paramref name="entries"/> by key, each named <paramref name="clipName"/>(key); PCM is shared.</summary>
-    static Dictionary<string, SynthClip> ByKey(List<KeyValuePair<string, RecipeEntry>> entries, Dictionary<RecipeEntry, SynthClip> byEntry, Func<string, string> clipName)
+    RecipeSet<ClipSource> EnsureSources()
+    {
+        lock (gate)
+        {
+            return sources ??= RenderRecipes((entry, problems) => entry.Source(options, problems));
+        }
+    }
+
+    /// <summary>What <paramref name="make"/> gives for each effect, named clip and resource clip; each distinct recipe file once, however many numbers or names share it.</summary>
+    RecipeSet<T> RenderRecipes<T>(Func<RecipeEntry, ConcurrentQueue<string>, T> make)
+    {
+        var unique = effectEntries.Concat(namedEntries.Select(e => e.Value)).Concat(resourceEntries.Select(e => e.Value)).Distinct().ToArray();
+        var made = new T[unique.Length];
+        var problems = new ConcurrentQueue<string>();
+        Run(unique.Length, i => made[i] = make(unique[i], problems));
+        Report(problems);
+        var byEntry = new Dictionary<RecipeEntry, T>();
+        for (int i = 0; i < unique.Length; i++) byEntry[unique[i]] = made[i];
+        Dictionary<string, T> ByKey(List<KeyValuePair<string, RecipeEntry>> entries)
+        {
+            var dict = new Dictionary<string, T>();
+            foreach (var (key, entry) in entries) dict[key] = byEntry[entry];
+            return dict;
+        }
+        return new RecipeSet<T>(effectEntries.Select(e => byEntry[e]).ToArray(), ByKey(namedEntries), ByKey(resourceEntries));
+    }
+
+    /// <summary>Each clip named <paramref name="clipName"/>(its key); PCM is shared.</summary>
+    static Dictionary<string, SynthClip> Renamed(Dictionary<string, SynthClip> byKey, Func<string, string> clipName)
     {
         var dict = new Dictionary<string, SynthClip>();
-        foreach (var (key, entry) in entries)
+        foreach (var (key, clip) in byKey)
         {
-            var clip = byEntry[entry];
             string name = clipName(key);
             dict[key] = clip.Name == name ? clip : new SynthClip(name, clip.SampleRate, clip.Samples) { IsPlaceholder = clip.IsPlaceholder };
         }

@@ -25,8 +25,9 @@ public static class PersistentObject
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.referenceResolution = new Vector2(960, 540);
         canvas.sortingOrder = SortingOrder;
-        RectTransform rect = UiParts.Rect("版本号", root.transform, Vector2.zero, Vector2.zero, new Vector2(8f, 4f), new Vector2(160f, 18f));
-        Text version = UiParts.Label(rect, 12, new Color(1f, 0.97f, 0.86f, 0.75f), TextAnchor.LowerLeft);
+        // Small and tucked into the very corner: the main menu's almanac button stands just right of it.
+        RectTransform rect = UiParts.Rect("版本号", root.transform, Vector2.zero, Vector2.zero, new Vector2(4f, 2f), new Vector2(80f, 14f));
+        Text version = UiParts.Label(rect, 10, new Color(1f, 0.97f, 0.86f, 0.75f), TextAnchor.LowerLeft);
         version.fontStyle = FontStyle.Normal;
 
         root.AddComponent<场景间持续存在>().版本号 = version;

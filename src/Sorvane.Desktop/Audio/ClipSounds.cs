@@ -6,7 +6,8 @@ namespace Sorvane.Desktop.Audio;
 /// <summary>
 /// One clip loaded into the device once, with sound aliases sharing its samples: each alias is an
 /// independent player, so the same effect can sound several times at once (the game asks for up
-/// to three) without copying the data.
+/// to three) without copying the data. The clip's samples are read once, to hand them to the
+/// device, which keeps its own copy until <see cref="Dispose"/>.
 /// </summary>
 internal sealed unsafe class ClipSounds : IDisposable
 {
@@ -15,6 +16,12 @@ internal sealed unsafe class ClipSounds : IDisposable
     readonly List<int> owners = new();   // voice per alias, -1 when free
 
     ClipSounds(Sound sound) { this.sound = sound; }
+
+    /// <summary>When a voice last started on this clip, on the backend's clock (seconds).</summary>
+    public double LastStarted { get; set; }
+
+    /// <summary>True while a voice holds one of the aliases (playing or paused).</summary>
+    public bool InUse => owners.Exists(o => o >= 0);
 
     public static ClipSounds? Load(AudioClip clip)
     {

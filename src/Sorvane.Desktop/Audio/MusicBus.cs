@@ -5,7 +5,8 @@ namespace Sorvane.Desktop.Audio;
 /// <summary>
 /// Mixes the looping voices (music) into one output stream. All of them advance by the same
 /// number of output frames in every block, so tracks started in the same frame stay in step to
-/// the sample and wrap at their loop point without a gap.
+/// the sample and wrap at their loop point without a gap. Each track reads its clip through a
+/// <see cref="SampleWindow"/>, so music kept on disk streams instead of sitting in memory.
 /// </summary>
 internal sealed class MusicBus
 {
@@ -13,6 +14,7 @@ internal sealed class MusicBus
     {
         public required int Voice;
         public required AudioClip Clip;
+        public required SampleWindow Samples;
         public double Position;          // in clip frames
         public AudioVoiceSettings Settings;
     }
@@ -30,7 +32,7 @@ internal sealed class MusicBus
     {
         Stop(voice);
         double offset = float.IsFinite(offsetSeconds) ? Math.Max(0, offsetSeconds) * clip.frequency : 0;
-        tracks.Add(new Track { Voice = voice, Clip = clip, Position = offset, Settings = settings });
+        tracks.Add(new Track { Voice = voice, Clip = clip, Samples = new SampleWindow(clip), Position = offset, Settings = settings });
     }
 
     public void Update(int voice, AudioVoiceSettings settings)
@@ -62,7 +64,7 @@ internal sealed class MusicBus
     /// <summary>Adds one track; false when a non-looping track ran out.</summary>
     bool MixTrack(Track t, float[] output)
     {
-        var data = t.Clip.Data;
+        var data = t.Samples;
         int channels = t.Clip.channels, frames = t.Clip.samples;
         if (frames == 0) return false;
         double step = t.Settings.Pitch * t.Clip.frequency / outputRate;

@@ -6,7 +6,10 @@ namespace Sorvane.Desktop.Audio;
 /// <summary>
 /// Sound through the device: one-shot voices play on sound aliases of their clip; looping voices
 /// (music) are mixed by <see cref="MusicBus"/> into one stream fed every frame, which keeps the
-/// calm and climax tracks in lock-step and loops them without a click. Without a device,
+/// calm and climax tracks in lock-step and loops them without a click. A one-shot clip is loaded
+/// into the device when first played and dropped again once no voice has started it for
+/// <see cref="IdleSeconds"/>, so the device holds the effects being heard, not every one ever
+/// heard (a reload reads the clip again: well under a millisecond from the cache). Without a device,
 /// <see cref="TryOpen"/> logs one line and the engine's virtual backend keeps the time.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
@@ -14,12 +17,17 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     const int OutputRate = 44100;
     // 4096 frames per half buffer: 93 ms. Music may start that late; the frame loop has that long to refill.
     const int BlockFrames = 4096;
+    /// <summary>How long a one-shot clip no voice uses stays loaded in the device.</summary>
+    public const double IdleSeconds = 20;
+    const double SweepSeconds = 1;
 
     readonly Dictionary<int, ClipSounds> soundVoices = new();
     readonly Dictionary<AudioClip, ClipSounds?> loaded = new();
     readonly MusicBus bus = new(OutputRate);
     readonly float[] block = new float[BlockFrames];
     readonly AudioStream stream;
+    readonly List<AudioClip> idle = new();
+    double clock, lastSweep;
     bool disposed;
 
     RaylibAudioBackend()
@@ -65,6 +73,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         // Device sounds can't seek, so a one-shot always starts from its beginning.
         var sounds = SoundsOf(clip);
         if (sounds is null) return;
+        sounds.LastStarted = clock;
         var alias = sounds.Take(voice);
         Apply(alias, settings);
         Raylib.PlaySound(alias);
@@ -100,6 +109,25 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             bus.Mix(block);
             fixed (float* p = block) Raylib.UpdateAudioStream(stream, p, BlockFrames);
         }
+        if (float.IsFinite(unscaledDeltaTime) && unscaledDeltaTime > 0) clock += unscaledDeltaTime;
+        if (clock - lastSweep >= SweepSeconds)
+        {
+            lastSweep = clock;
+            DropIdleSounds();
+        }
+    }
+
+    /// <summary>Unloads the one-shot clips no voice holds and none has started for <see cref="IdleSeconds"/>.</summary>
+    void DropIdleSounds()
+    {
+        foreach (var (clip, sounds) in loaded)
+            if (sounds is not null && !sounds.InUse && clock - sounds.LastStarted >= IdleSeconds) idle.Add(clip);
+        foreach (var clip in idle)
+        {
+            loaded.Remove(clip, out var sounds);
+            sounds!.Dispose();
+        }
+        idle.Clear();
     }
 
     static void Apply(Sound alias, AudioVoiceSettings settings)

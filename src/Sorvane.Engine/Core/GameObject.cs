@@ -181,17 +181,26 @@ public sealed class GameObject : Object
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        if (!IsDestroyed && (includeInactive || activeInHierarchy)) CollectInChildren(list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (emptied first) with what the array form returns, allocating nothing once the list has grown: for readers that ask every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T>? results, bool includeInactive = false) where T : class
+    {
+        if (results is null) return;
+        results.Clear();
+        if (!IsDestroyed && (includeInactive || activeInHierarchy)) CollectInChildren(results, includeInactive);
     }
 
     void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         foreach (Component c in components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (Transform child in transform.children)
-            if (includeInactive || child.gameObject.activeSelf)
-                child.gameObject.CollectInChildren(list, includeInactive);
+        List<Transform> children = transform.childList;
+        for (int i = 0; i < children.Count; i++)
+            if (includeInactive || children[i].gameObject.activeSelf)
+                children[i].gameObject.CollectInChildren(list, includeInactive);
     }
 
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -6,11 +5,13 @@ namespace Sorvane.Engine;
 
 /// <summary>
 /// Instantiation. Templates build fresh objects; other objects are cloned field by field, with
-/// references inside the cloned hierarchy pointed at the copies and lists and arrays copied.
+/// references inside the cloned hierarchy pointed at the copies, lists, arrays, sets and queues
+/// copied, and each <see cref="IComponentPart"/> copied by itself for the clone.
 /// </summary>
 internal static class ObjectFactory
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    static readonly ConcurrentDictionary<Type, MethodInfo> collectionCopiers = new();
 
     public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool worldSpace) where T : Object
     {
@@ -101,26 +102,32 @@ internal static class ObjectFactory
             {
                 if (c.IsDestroyed || !map.TryGet(c, out Object copyObj)) continue;
                 var copy = (Component)copyObj;
-                if (copy is not Transform) RemapFields(copy, map);
+                if (copy is not Transform) RemapFields(copy, copy, map);
                 try { copy.OnCloned(c, map); }
                 catch (Exception e) { Debug.LogError($"Cloning {c.GetType().Name} on '{src.name}' failed: {e.Message}"); }
             }
     }
 
-    static void RemapFields(Component copy, CloneMap map)
+    /// <summary>
+    /// Gives every field of <paramref name="target"/> (a fresh copy of a component of the cloned
+    /// hierarchy, or of one of its parts) the value a clone holds; <paramref name="owner"/> is the
+    /// component copy the fields belong to.
+    /// </summary>
+    internal static void RemapFields(object target, Component owner, CloneMap map)
     {
-        foreach (FieldInfo f in FieldsOf(copy.GetType()))
+        foreach (FieldInfo f in FieldsOf(target.GetType()))
         {
-            object? value = f.GetValue(copy);
+            object? value = f.GetValue(target);
             if (value == null) continue;
-            object? remapped = Remap(value, f.FieldType, map);
-            if (!ReferenceEquals(remapped, value)) f.SetValue(copy, remapped);
+            object? remapped = Remap(value, owner, map);
+            if (!ReferenceEquals(remapped, value)) f.SetValue(target, remapped);
         }
     }
 
-    static object? Remap(object value, Type declared, CloneMap map)
+    static object? Remap(object value, Component owner, CloneMap map)
     {
         if (value is Object o) return map.TryGet(o, out Object c) ? c : o;
+        if (value is IComponentPart part) return part.CopyFor(owner, map);
         if (value is Array array && array.Rank == 1)
         {
             var copy = (Array)array.Clone();
@@ -130,15 +137,32 @@ internal static class ObjectFactory
             return copy;
         }
         Type t = value.GetType();
-        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var list = (IList)Activator.CreateInstance(t)!;
-            foreach (object? item in (IList)value)
-                list.Add(item is Object e && map.TryGet(e, out Object ce) ? ce : item);
-            return list;
-        }
-        _ = declared;
+        if (IsCopiedCollection(t))
+            return collectionCopiers.GetOrAdd(t, CopierOf).Invoke(null, new[] { value, map });
         return value;
+    }
+
+    static MethodInfo CopierOf(Type collection)
+    {
+        Type kind = collection.GetGenericTypeDefinition();
+        string name = kind == typeof(List<>) ? nameof(ListCopy) : kind == typeof(HashSet<>) ? nameof(HashSetCopy) : nameof(QueueCopy);
+        return typeof(ObjectFactory).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(collection.GetGenericArguments());
+    }
+
+    static List<T> ListCopy<T>(List<T> list, CloneMap map) => list.ConvertAll(map.ResolveItem);
+
+    static HashSet<T> HashSetCopy<T>(HashSet<T> set, CloneMap map)
+    {
+        var copy = new HashSet<T>(set.Comparer);
+        foreach (T item in set) copy.Add(map.ResolveItem(item));
+        return copy;
+    }
+
+    static Queue<T> QueueCopy<T>(Queue<T> queue, CloneMap map)
+    {
+        var copy = new Queue<T>(queue.Count);
+        foreach (T item in queue) copy.Enqueue(map.ResolveItem(item));
+        return copy;
     }
 
     /// <summary>Instance fields declared by gameplay and engine component types, not the engine's own bookkeeping.</summary>
@@ -147,9 +171,10 @@ internal static class ObjectFactory
         var fields = new List<FieldInfo>();
         for (Type? k = t; k != null && k != typeof(MonoBehaviour) && k != typeof(Behaviour) && k != typeof(Component); k = k.BaseType)
             foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsInitOnly || f.FieldType.IsArray || typeof(Object).IsAssignableFrom(f.FieldType) || IsList(f.FieldType)) fields.Add(f);
+                if (!f.IsInitOnly || f.FieldType.IsArray || typeof(Object).IsAssignableFrom(f.FieldType) || IsCopiedCollection(f.FieldType)) fields.Add(f);
         return fields.ToArray();
     });
 
-    static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+    static bool IsCopiedCollection(Type t) =>
+        t.IsGenericType && t.GetGenericTypeDefinition() is var d && (d == typeof(List<>) || d == typeof(HashSet<>) || d == typeof(Queue<>));
 }

@@ -8,7 +8,6 @@ internal sealed class InputState
     public readonly InputFrame Current = new();
     readonly PressTrack[] buttons = new PressTrack[3];
     readonly PressTrack[] keys = new PressTrack[KeySlots];
-    readonly bool[] keyHeld = new bool[KeySlots];
     readonly int[] keyPresses = new int[KeySlots];
     bool anyHeld, anyDown;
     public string TypedThisFrame = "";
@@ -36,11 +35,12 @@ internal sealed class InputState
     {
         anyHeld = anyDown = false;
         for (int b = 0; b < 3; b++) Step(ref buttons[b], Current.MouseButtons[b], Current.ButtonPresses[b]);
-        Array.Clear(keyHeld);
         Array.Clear(keyPresses);
-        foreach (KeyCode k in Current.KeysHeld) if (Slot(k) is int i) keyHeld[i] = true;
         foreach (KeyCode k in Current.KeyPresses) if (Slot(k) is int i) keyPresses[i]++;
-        for (int i = 0; i < KeySlots; i++) Step(ref keys[i], keyHeld[i], keyPresses[i]);
+        // Each track keeps what the source last held; the frame's set is asked only while it holds something.
+        HashSet<KeyCode> held = Current.KeysHeld;
+        for (int i = 0; i < KeySlots; i++)
+            Step(ref keys[i], held.Count > 0 && held.Contains((KeyCode)i) && Slot((KeyCode)i) is not null, keyPresses[i]);
     }
 
     void Step(ref PressTrack track, bool held, int presses)
@@ -78,7 +78,7 @@ internal sealed class InputState
     public int KeyPresses(KeyCode k) => Slot(k) is int i ? keys[i].Presses : 0;
 
     /// <summary>Held by the source right now (not the game's one-change-per-frame view).</summary>
-    public bool KeyHeldNow(KeyCode k) => Slot(k) is int i && keyHeld[i];
+    public bool KeyHeldNow(KeyCode k) => Slot(k) is int i && keys[i].SourceHeld;
 
     public bool AnyKey => anyHeld;
 

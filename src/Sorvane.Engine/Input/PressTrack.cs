@@ -21,6 +21,9 @@ internal struct PressTrack
     /// <summary>The button came up on this frame, as the game sees it.</summary>
     public bool Up { get; private set; }
 
+    /// <summary>Held by the source at its last report (not the game's one-change-per-frame view).</summary>
+    public readonly bool SourceHeld => sourceHeld;
+
     /// <summary>Held, as the game sees it (also on the one frame of a press already released).</summary>
     public readonly bool Held => shown;
 

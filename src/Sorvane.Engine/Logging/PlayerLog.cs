@@ -12,10 +12,20 @@ public static class PlayerLog
     /// <summary>The log folder's name inside a data directory.</summary>
     public const string FolderName = "logs";
 
-    public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FolderName, FileName);
+    /// <summary>The log folder inside <paramref name="dataDirectory"/>.</summary>
+    public static string FolderIn(string dataDirectory) => Path.Combine(dataDirectory, FolderName);
+
+    /// <summary>
+    /// The log folder of a run: <c>logs/</c> of the data directory chosen for it, or the system's log
+    /// folder (<see cref="AppDirectories.Logs"/>) when none was chosen.
+    /// </summary>
+    public static string FolderFor(string? chosenDataDirectory) =>
+        string.IsNullOrEmpty(chosenDataDirectory) ? AppDirectories.Logs() : FolderIn(Path.GetFullPath(chosenDataDirectory));
+
+    public static string PathIn(string dataDirectory) => Path.Combine(FolderIn(dataDirectory), FileName);
 
     /// <summary>The log of a run whose data directory was chosen for it: in its <c>logs/</c>.</summary>
-    public static FileLogSink Open(string dataDirectory) => OpenInFolder(Path.Combine(dataDirectory, FolderName));
+    public static FileLogSink Open(string dataDirectory) => OpenInFolder(FolderIn(dataDirectory));
 
     /// <summary>Moves the last log aside and opens a fresh one; a log that cannot be opened gives a closed sink (see <see cref="FileLogSink.IsOpen"/>).</summary>
     public static FileLogSink OpenInFolder(string logFolder)

@@ -43,7 +43,7 @@ public static class AppDirectories
         getEnv ??= Environment.GetEnvironmentVariable;
         HostSystem os = system ?? CurrentSystem;
         if (!string.IsNullOrEmpty(getEnv(DataOverride)) || os == HostSystem.Linux)
-            return Path.Combine(Data(getEnv, os), PlayerLog.FolderName);
+            return PlayerLog.FolderIn(Data(getEnv, os));
         return os == HostSystem.Windows
             ? WindowsFolder(getEnv, Local with { Leaf = "Logs" })
             : Join('/', Home(getEnv, "HOME"), "Library", "Logs", AppName);

@@ -31,8 +31,7 @@ public sealed class PlatformSession : IDisposable
 
         string data = string.IsNullOrEmpty(dataDirectory) ? AppDirectories.Data() : Path.GetFullPath(dataDirectory);
         Application.persistentDataPath = data;
-        // A data directory chosen for the run keeps its log too; otherwise the system's log folder does.
-        string logFolder = string.IsNullOrEmpty(dataDirectory) ? AppDirectories.Logs() : Path.Combine(data, PlayerLog.FolderName);
+        string logFolder = PlayerLog.FolderFor(dataDirectory);
         FileLogSink log = PlayerLog.OpenInFolder(logFolder);
         Debug.AddSink(log);
         if (!log.IsOpen) Debug.LogWarning($"the log file {Path.Combine(logFolder, PlayerLog.FileName)} could not be opened; logging to the console only");

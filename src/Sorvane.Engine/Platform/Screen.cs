@@ -55,15 +55,17 @@ public static class Screen
     /// larger than the <see cref="workArea"/> would put its own buttons off the screen, so it is
     /// shrunk to fit (keeping its shape) with a warning; full screen takes the display's size anyway.
     /// With a backend the new size shows once the host reports it; without one it is recorded at once.
+    /// A caller that has just read the work area for a choice of its own passes it as
+    /// <paramref name="knownWorkArea"/>: reading it may ask the desktop over a connection of its own.
     /// </summary>
-    public static void SetResolution(int width, int height, bool fullscreen)
+    public static void SetResolution(int width, int height, bool fullscreen, Resolution? knownWorkArea = null)
     {
         if (width < 1 || height < 1)
         {
             Debug.LogWarning($"Screen.SetResolution({width}, {height}) ignored: the size must be positive");
             return;
         }
-        Resolution area = fullscreen ? default : workArea;
+        Resolution area = fullscreen ? default : knownWorkArea ?? workArea;
         if (area.width > 0 && area.height > 0) // a host that knows no size for its display limits nothing
         {
             (int w, int h) = WindowFit.Into(width, height, area.width, area.height);

@@ -1,6 +1,4 @@
 using Sorvane.Autoplay;
-using Sorvane.Content;
-using Sorvane.Content.Scenes;
 using Sorvane.Game;
 using Sorvane.Tests.Engine.Platform;
 
@@ -10,31 +8,15 @@ namespace Sorvane.Tests.Autoplay;
 internal sealed class AutoplayRun : IDisposable
 {
     readonly TempDirectory temp = new();
+    readonly InProcessRun run;
 
-    public AutoplayRun(AutoplayOptions options)
-    {
-        Driver = new WorldDriver(options.Seed);
-        Application.persistentDataPath = temp.Path;
-        ContentScenes.Register(Driver.World);
-        Driver.World.MakeCurrent();
-        Session = new AutoplaySession(options);
-        Driver.World.InputSource = Session.Input(null, () => Screen.height);
-        Driver.World.Scenes.LoadNow(GameScene.Name);
-    }
+    public AutoplayRun(AutoplayOptions options) => run = new InProcessRun(options, temp.Path);
 
-    public WorldDriver Driver { get; }
-    public AutoplaySession Session { get; }
+    public WorldDriver Driver => run.Driver;
+    public AutoplaySession Session => run.Session;
 
     /// <summary>Plays until the session says the run is over; the summary (without wall time).</summary>
-    public RunSummary Play()
-    {
-        while (!Session.Finished)
-        {
-            Driver.Frames();
-            Session.AfterFrame();
-        }
-        return Session.Summary(0);
-    }
+    public RunSummary Play() => run.Play();
 
     /// <summary>
     /// Plays a level as a player arriving at it would (the earlier levels completed, plant tasks on) and
@@ -80,8 +62,7 @@ internal sealed class AutoplayRun : IDisposable
 
     public void Dispose()
     {
-        Session.Dispose();
-        Driver.Dispose();
+        run.Dispose();
         temp.Dispose();
     }
 }

@@ -42,11 +42,14 @@ public class ClickText : MonoBehaviour
 
     public override void OnEnable()
     {
+        EnabledBehaviours<ClickText>.Add(this);
         appearing = true;
         SetColor(originalColor with { a = 0f });
         if (fade != null) StopCoroutine(fade);
         fade = StartCoroutine(FadeIn());
     }
+
+    public override void OnDisable() => EnabledBehaviours<ClickText>.Remove(this);
 
     // The word and its sound come on the first frame out: a pool makes its copies active and switches
     // them straight off, and those copies should neither sound nor draw.

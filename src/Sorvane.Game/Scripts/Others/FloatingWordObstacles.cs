@@ -12,6 +12,8 @@ public static class FloatingWordObstacles
         public int frame = -1;
         public readonly List<Rect> bubbles = new();
         public readonly List<(int word, Rect area)> words = new();
+        /// <summary>Scratch for one bubble's renderers; emptied after use, so no renderer outlives its frame here.</summary>
+        public readonly List<SpriteRenderer> renderers = new();
     }
 
     public static IReadOnlyList<Rect> Bubbles => Refresh().bubbles;
@@ -43,26 +45,32 @@ public static class FloatingWordObstacles
         s.frame = Time.frameCount;
         s.bubbles.Clear();
         s.words.Clear();
-        foreach (CowEventSystem cow in Object.FindObjectsOfType<CowEventSystem>())
+        // The registries, not a search of the scene: this runs every frame while words are up.
+        IReadOnlyList<CowEventSystem> cows = EnabledBehaviours<CowEventSystem>.All;
+        for (int i = 0; i < cows.Count; i++)
         {
-            AddBubble(s, cow.goodEventBubble);
-            AddBubble(s, cow.badEventBubble);
+            AddBubble(s, cows[i].goodEventBubble);
+            AddBubble(s, cows[i].badEventBubble);
         }
-        foreach (PlantBehaviorDisplay bubble in Object.FindObjectsOfType<PlantBehaviorDisplay>())
-            if (bubble.showSpriteRenderer != null) AddBubble(s, bubble.showSpriteRenderer.gameObject);
-        foreach (ClickText word in Object.FindObjectsOfType<ClickText>())
-            if (Area(word, out Rect area)) s.words.Add((word.GetInstanceID(), area));
+        IReadOnlyList<PlantBehaviorDisplay> displays = EnabledBehaviours<PlantBehaviorDisplay>.All;
+        for (int i = 0; i < displays.Count; i++)
+            if (displays[i].showSpriteRenderer != null) AddBubble(s, displays[i].showSpriteRenderer!.gameObject);
+        IReadOnlyList<ClickText> words = EnabledBehaviours<ClickText>.All;
+        for (int i = 0; i < words.Count; i++)
+            if (Area(words[i], out Rect area)) s.words.Add((words[i].GetInstanceID(), area));
         return s;
     }
 
     static void AddBubble(State s, GameObject? bubble)
     {
         if (bubble == null || !bubble.activeInHierarchy) return;
-        foreach (SpriteRenderer r in bubble.GetComponentsInChildren<SpriteRenderer>())
+        bubble.GetComponentsInChildren(s.renderers);
+        foreach (SpriteRenderer r in s.renderers)
         {
             if (!r.enabled || r.sprite == null) continue;
             Bounds b = r.bounds;
             s.bubbles.Add(Rect.MinMaxRect(b.min.x, b.min.y, b.max.x, b.max.y));
         }
+        s.renderers.Clear();
     }
 }

@@ -22,11 +22,14 @@ public class KeepClearOfBubbles : MonoBehaviour
     {
         if (word == null || motion == null || !motion.isInitialized || word.IsBursting) return;
         if (!FloatingWordObstacles.Area(word, out Rect mine)) return;
-        foreach (Rect bubble in FloatingWordObstacles.Bubbles)
-            if (StepOut(ref mine, bubble)) return;
+        // Indexed, not foreach: an enumerator of the read-only lists would be garbage every frame.
+        IReadOnlyList<Rect> bubbles = FloatingWordObstacles.Bubbles;
+        for (int i = 0; i < bubbles.Count; i++)
+            if (StepOut(ref mine, bubbles[i])) return;
         int self = word.GetInstanceID();
-        foreach ((int other, Rect area) in FloatingWordObstacles.Words)
-            if (other != self && StepOut(ref mine, area)) return;
+        IReadOnlyList<(int word, Rect area)> words = FloatingWordObstacles.Words;
+        for (int i = 0; i < words.Count; i++)
+            if (words[i].word != self && StepOut(ref mine, words[i].area)) return;
     }
 
     /// <summary>Moves the word out of <paramref name="obstacle"/> along the shorter way and turns it away; true when it moved.</summary>

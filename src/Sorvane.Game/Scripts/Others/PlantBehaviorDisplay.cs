@@ -9,6 +9,10 @@ public class PlantBehaviorDisplay : MonoBehaviour
     public GameObject? plantSpeechBubble;
     public SpriteRenderer? showSpriteRenderer;
 
+    public override void OnEnable() => EnabledBehaviours<PlantBehaviorDisplay>.Add(this);
+
+    public override void OnDisable() => EnabledBehaviours<PlantBehaviorDisplay>.Remove(this);
+
     public void init(Sprite? showSprite)
     {
         if (showSprite == null) return;

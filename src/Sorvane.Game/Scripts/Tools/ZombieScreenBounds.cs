@@ -16,7 +16,9 @@ public static class ZombieScreenBounds
     /// <summary>True when some zombie on the field is drawn in part inside <paramref name="screen"/>.</summary>
     public static bool AnyOverlaps(Rect screen)
     {
-        foreach (Rect r in Current()) if (r.Overlaps(screen)) return true;
+        // Indexed: an enumerator of the read-only list would be garbage on every call.
+        IReadOnlyList<Rect> rects = Current();
+        for (int i = 0; i < rects.Count; i++) if (rects[i].Overlaps(screen)) return true;
         return false;
     }
 

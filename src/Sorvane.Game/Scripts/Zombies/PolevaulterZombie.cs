@@ -47,24 +47,16 @@ public class PolevaulterZombie : Zombie
     public override void 关闭碰撞箱()
     {
         可以啃咬 = false;
-        StopMeal();
+        StopEating();
         Debug.Log("碰撞箱已经关闭");
     }
 
     public override void 开启碰撞箱()
     {
         可以啃咬 = true;
-        StopMeal();
+        StopEating();
         Debug.Log("碰撞箱已开启");
         RestartCollider();
-    }
-
-    void StopMeal()
-    {
-        SetParameter("Walk", true);
-        SetParameter("Attack", false);
-        isEating = false;
-        正在啃咬目标 = null;
     }
 
     public virtual void 删除杆子()

@@ -2,8 +2,8 @@ namespace Sorvane.Game;
 
 /// <summary>
 /// What a zombie's damage has knocked off: the arm, the head armour and the held door, and which
-/// worn pictures each layer already shows. Only this part changes those flags; the zombie's
-/// refresh after every hit asks it to bring them up to date.
+/// worn pictures each layer already shows; the head armour's pictures and the door's wear. Only
+/// this part changes those flags; the zombie's refresh after every hit asks it to bring them up to date.
 /// </summary>
 internal sealed class ZombieArmour : BehaviourPart<Zombie>
 {
@@ -26,17 +26,44 @@ internal sealed class ZombieArmour : BehaviourPart<Zombie>
         if (!一类防具半破损已经切换 && stage >= DamageStages.Cracked)
         {
             一类防具半破损已经切换 = true;
-            z.loadlevel1Armor(2);
+            ShowHeadArmour(2);
         }
         if (!一类防具完全破损已经切换 && stage == DamageStages.Broken)
         {
             一类防具完全破损已经切换 = true;
-            z.loadlevel1Armor(3);
+            ShowHeadArmour(3);
         }
         if (z.level1ArmorHealth <= 0)
         {
             level1ArmorIsDrop = true;
-            z.loadlevel1Armor(0);
+            ShowHeadArmour(0);
+        }
+    }
+
+    /// <summary>0 drops the head armour, 1 to 3 show its intact, half-broken and fully broken pictures.</summary>
+    public void ShowHeadArmour(int loadType)
+    {
+        Zombie z = Owner;
+        GameObject? armour = z.level1Armor;
+        if (armour == null) return;
+        SpriteRenderer? picture = armour.GetComponent<SpriteRenderer>();
+        if (picture == null) return;
+        switch (loadType)
+        {
+            case 0:
+                if (!GameManagement.isPerformance) z.CreateDropEffect(z.level1ArmorDrop, armour.transform, picture.sprite);
+                armour.SetActive(false);
+                break;
+            case 1:
+                armour.SetActive(true);
+                picture.sprite = z.level1ArmorBroken1;
+                break;
+            case 2:
+                picture.sprite = z.level1ArmorBroken2;
+                break;
+            case 3:
+                picture.sprite = z.level1ArmorBroken3;
+                break;
         }
     }
 
@@ -44,33 +71,30 @@ internal sealed class ZombieArmour : BehaviourPart<Zombie>
     public void RefreshDoor()
     {
         Zombie z = Owner;
-        z.铁门断臂控制();
+        ZombieDoor door = z.Door;
+        door.ApplyLostArm();
         if (!level2ArmorIsDrop)
         {
             int stage = DamageStages.BrokenStage(z.level2ArmorMaxHealth, z.level2ArmorHealth);
             if (!二类半破损已经切换 && stage >= DamageStages.Cracked)
             {
                 二类半破损已经切换 = true;
-                z.SetDoorSprite(1);
+                door.ShowDoorPicture(1);
             }
             if (!二类完全破损已经切换 && stage == DamageStages.Broken)
             {
                 二类完全破损已经切换 = true;
-                z.SetDoorSprite(2);
+                door.ShowDoorPicture(2);
             }
             if (z.level2ArmorHealth <= 0)
             {
-                z.铁门无门行走显示逻辑();
+                door.ShowWalkingWithoutDoor();
                 level2ArmorIsDrop = true;
                 z.SetParameter("LostDoor", true);
-                if (z.newZombie && z.铁门.Length > 0 && z.铁门[0] != null)
-                {
-                    SpriteRenderer? door = z.铁门[0]!.GetComponent<SpriteRenderer>();
-                    z.CreateDropEffect(PoolType.ZombiePendantDrop, z.铁门[0]!.transform, door?.sprite);
-                }
+                if (z.newZombie) door.DropDoor();
             }
         }
-        if (z.血量 <= 0) z.铁门无门行走显示逻辑();
+        if (z.血量 <= 0) door.ShowWalkingWithoutDoor();
     }
 
     /// <summary>The arm falls once: the pop sound and the arm's pictures.</summary>

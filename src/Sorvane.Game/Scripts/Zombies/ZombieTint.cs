@@ -22,6 +22,14 @@ public static class ZombieTint
         _ => Color.white,
     };
 
+    /// <summary>Tints every part but the shadow; <see cref="Reevaluate"/> shows the strongest effect still held.</summary>
+    public static void Apply(Zombie zombie, int tint)
+    {
+        Color color = ColorOf(tint == Reevaluate ? Strongest(zombie) : tint);
+        foreach (Renderer r in zombie.allRenderers)
+            if (r != null && r.gameObject.name != Zombie.ShadowName) r.material.SetColor(Material.BlendColorName, color);
+    }
+
     /// <summary>The tint of the strongest effect the zombie still holds: slow, poison, charm, berserk, entrapment.</summary>
     public static int Strongest(Zombie zombie)
     {

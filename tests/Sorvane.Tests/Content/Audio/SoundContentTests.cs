@@ -57,4 +57,34 @@ public class SoundContentTests
             Assert.True(Math.Abs(s[0] - s[^1]) <= largestStep, name);
         }
     }
+
+    [Fact]
+    public void Every_shipped_sound_streamed_from_the_disk_cache_is_the_pcm_the_synthesiser_made()
+    {
+        string cache = Path.Combine(Path.GetTempPath(), "sorvane-shipped-sounds-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var options = new SoundLibraryOptions { DiskCache = new ClipDiskCache(cache) };
+            var held = Shipped.SynthesizeEffects().Concat(Shipped.SynthesizeNamed().Values).Concat(Shipped.SynthesizeResources().Values)
+                .Concat(Shipped.MusicNames.Select(n => Shipped.SynthesizeMusic(n)!)).Select(c => c.Samples).ToArray();
+            foreach (string run in new[] { "cold", "warm" })
+            {
+                var lib = SoundLibrary.Load(Shipped.AudioDirectory, options);
+                var streamed = lib.EffectSources().Concat(lib.NamedSources().Values).Concat(lib.ResourceSources().Values)
+                    .Concat(lib.MusicNames.Select(n => lib.MusicSource(n)!)).ToArray();
+                Assert.Equal(held.Length, streamed.Length);
+                var different = new List<string>();
+                for (int i = 0; i < held.Length; i++)
+                {
+                    var clip = streamed[i].ToClip();
+                    if (!streamed[i].IsOnDisk || !clip.IsStreamed || !clip.Data.SequenceEqual(held[i])) different.Add($"{run}: {streamed[i].Name}");
+                }
+                Assert.Empty(different);
+            }
+        }
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
+    }
 }

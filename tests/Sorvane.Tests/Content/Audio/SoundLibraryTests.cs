@@ -88,7 +88,9 @@ public class SoundLibraryTests : IDisposable
             {"tempo": 120, "bars": 1,
              "instruments": {"i": {"layers": [{"wave": "saw"}]}},
              "patterns": {"p": {"notes": ["C4 1", "E4+G4 1", "- 1", "C5 1"]}},
-             "tracks": [{"instrument": "i", "arrangement": ["p"], "echo": {"delay": 0.1}}]}
+             "tracks": [{"instrument": "i", "arrangement": ["p"], "echo": {"delay": 0.1}}, {"instrument": "i", "arrangement": ["p"], "transpose": 3},
+                        {"instrument": "i", "arrangement": ["p"], "gain": 0.5}, {"instrument": "i", "arrangement": ["p"], "transpose": -5, "echo": {"delay": 0.2}},
+                        {"instrument": "i", "arrangement": ["p"], "transpose": 7}, {"instrument": "i", "arrangement": ["p"], "gain": 0.3}]}
             """);
         Index("""{"0": "beep.json", "1": "noise.json"}""", """{"song": "song.json"}""");
         var cacheDir = Path.Combine(dir, "cache");
@@ -111,6 +113,32 @@ public class SoundLibraryTests : IDisposable
         }
         Assert.Equal(120 * 2 * 44100 / 120 / 2 * 2, plain[2].Length);   // one 4/4 bar at 120 bpm: 2 s
         Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void Sources_kept_in_the_cache_play_the_samples_a_held_render_gives()
+    {
+        Write("Effects/beep.json", Beep);
+        Write("Effects/broken.json", "{");
+        Write("Music/song.json", """{"tempo": 120, "bars": 1, "instruments": {"i": {"layers": [{"wave": "saw"}]}}, "patterns": {"p": {"notes": ["C4 2", "G4 2"]}}, "tracks": [{"instrument": "i", "arrangement": ["p"]}]}""");
+        Index("""{"0": "beep.json", "1": "broken.json"}""", """{"song": "song.json"}""");
+        var held = SoundLibrary.Load(dir, new SoundLibraryOptions());
+        var expected = held.SynthesizeEffects().Take(2).Append(held.SynthesizeNamed()["shout"]).Append(held.SynthesizeMusic("song")!).Select(c => c.Samples).ToArray();
+        var options = new SoundLibraryOptions { DiskCache = new ClipDiskCache(Path.Combine(dir, "cache")) };
+        foreach (string run in new[] { "cold", "warm" })
+        {
+            var lib = SoundLibrary.Load(dir, options);
+            var sources = lib.EffectSources().Take(2).Append(lib.NamedSources()["shout"]).Append(lib.MusicSource("song")!).ToArray();
+            Assert.Equal(new[] { true, false, true, true }, sources.Select(s => s.IsOnDisk));   // the stand-in silence is never cached
+            for (int i = 0; i < sources.Length; i++)
+            {
+                var clip = sources[i].ToClip();
+                var heard = new float[clip.samples];
+                for (int start = 0; start < heard.Length; start += 4096) clip.ReadSamples(start, heard.AsSpan(start, Math.Min(4096, heard.Length - start)));
+                Assert.True(expected[i].SequenceEqual(heard), $"{run} source {i}");
+            }
+        }
+        Assert.Single(log.Entries.Where(e => e.Message.Contains("Effects/broken.json")).Select(e => e.Message).Distinct());
     }
 
     [Fact]

@@ -47,20 +47,22 @@ public class InputStateTests
     /// <summary>
     /// What the source reports before each frame: "-" nothing, "d" pressed and held, "u" released,
     /// "t" a tap (pressed and released again before the poll), "tt" two taps, "ud" released and pressed
-    /// again. The game sees one change per frame, every press as a down and an up, in order.
+    /// again. The game sees one change per frame, every press as a down and an up, in order; what the
+    /// source holds at each poll (<paramref name="sourceHeld"/>, as a text field's key repeat reads it) follows the reports alone.
     /// </summary>
     [Theory]
-    [InlineData("d - u -", "110 010 001 000")]
-    [InlineData("t - -", "110 001 000")]
-    [InlineData("tt - - - -", "110 001 110 001 000")]
-    [InlineData("t t - -", "110 001 110 001")]
-    [InlineData("d ud - u -", "110 001 110 001 000")]
-    public void Every_press_is_seen_as_a_down_and_an_up_also_when_released_before_the_frame(string reports, string seen)
+    [InlineData("d - u -", "110 010 001 000", "1100")]
+    [InlineData("t - -", "110 001 000", "000")]
+    [InlineData("tt - - - -", "110 001 110 001 000", "00000")]
+    [InlineData("t t - -", "110 001 110 001", "0000")]
+    [InlineData("d ud - u -", "110 001 110 001 000", "11100")]
+    public void Every_press_is_seen_as_a_down_and_an_up_also_when_released_before_the_frame(string reports, string seen, string sourceHeld)
     {
         foreach (bool key in new[] { false, true })
         {
             using var driver = new WorldDriver();
             var frames = new List<string>();
+            var held = new System.Text.StringBuilder();
             foreach (string report in reports.Split(' '))
             {
                 foreach (char c in report == "-" ? "" : report)
@@ -73,8 +75,10 @@ public class InputStateTests
                 frames.Add(key
                     ? $"{F(Input.GetKeyDown(KeyCode.Escape))}{F(Input.GetKey(KeyCode.Escape))}{F(Input.GetKeyUp(KeyCode.Escape))}"
                     : $"{F(Input.GetMouseButtonDown(0))}{F(Input.GetMouseButton(0))}{F(Input.GetMouseButtonUp(0))}");
+                if (key) held.Append(F(driver.World.InputState.KeyHeldNow(KeyCode.Escape)));
             }
             Assert.Equal(seen, string.Join(' ', frames));
+            if (key) Assert.Equal(sourceHeld, held.ToString());
         }
 
         static char F(bool b) => b ? '1' : '0';

@@ -29,6 +29,10 @@ public class LookupTests
         Assert.Equal(expected, string.Join(",", root.GetComponentsInChildren<Marker>(includeInactive).Select(m => m.name)));
         Assert.Equal("a", root.GetComponentInChildren<Marker>(includeInactive)!.name);
         Assert.Equal(expected.Split(',').Length, Object.FindObjectsOfType<Marker>(includeInactive).Length);
+        // The list form gives the same, into a list that may hold anything beforehand.
+        var into = new List<Marker> { new GameObject("elsewhere").AddComponent<Marker>() };
+        root.GetComponentsInChildren(into, includeInactive);
+        Assert.Equal(expected, string.Join(",", into.Select(m => m.name)));
     }
 
     [Fact]

@@ -14,6 +14,12 @@ public class ObjectTests
 
     public sealed class Marker : MonoBehaviour { }
 
+    public sealed class Keeper : MonoBehaviour
+    {
+        public readonly HashSet<string> seen = new(StringComparer.OrdinalIgnoreCase);
+        public readonly Queue<Transform> waiting = new();
+    }
+
     [Fact]
     public void Cloning_copies_values_and_points_inner_references_at_the_copy()
     {
@@ -39,6 +45,28 @@ public class ObjectTests
         Assert.Same(copy.transform.Find("Head"), h2.parts[0]);
         Assert.Equal(holder.awakeCount + 1, h2.awakeCount); // copied value, then Awake once on the copy
         Assert.Equal(new Vector3(5, 1, 0), copy.transform.Find("Head")!.position);
+    }
+
+    [Fact]
+    public void Cloning_gives_the_copy_its_own_sets_and_queues_with_their_comparer_and_inner_references_at_the_copy()
+    {
+        using var world = new World();
+        var original = new GameObject("Keeper");
+        var head = new GameObject("Head");
+        head.transform.SetParent(original.transform, false);
+        var keeper = original.AddComponent<Keeper>()!;
+        keeper.seen.Add("cone");
+        keeper.waiting.Enqueue(head.transform);
+        keeper.waiting.Enqueue(original.transform);
+
+        Keeper copy = Object.Instantiate(original).GetComponent<Keeper>()!;
+        copy.seen.Add("bucket");
+        copy.waiting.Dequeue();
+
+        Assert.Equal(new[] { "cone" }, keeper.seen);
+        Assert.Contains("CONE", copy.seen);
+        Assert.Equal(2, keeper.waiting.Count);
+        Assert.Same(copy.transform, copy.waiting.Single());
     }
 
     [Fact]

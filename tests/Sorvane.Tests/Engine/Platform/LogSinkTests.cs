@@ -7,6 +7,16 @@ public class LogSinkTests
         public void Write(in LogEntry entry) => throw new IOException("disk full");
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("runs/data")]
+    public void A_runs_log_folder_is_logs_of_its_chosen_data_directory_made_absolute_or_else_the_systems(string? chosen)
+    {
+        string expected = string.IsNullOrEmpty(chosen) ? AppDirectories.Logs() : Path.Combine(Environment.CurrentDirectory, "runs", "data", PlayerLog.FolderName);
+        Assert.Equal(expected, PlayerLog.FolderFor(chosen));
+    }
+
     [Fact]
     public void Every_sink_gets_each_line_with_its_level_and_frame_and_a_failing_sink_stops_no_other()
     {

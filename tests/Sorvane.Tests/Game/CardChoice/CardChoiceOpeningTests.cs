@@ -47,11 +47,13 @@ public sealed class CardChoiceOpeningTests
 
     [Theory]
     // levels completed → plants offered, in catalogue order
-    [InlineData(new int[0], new string[0])]
+    // None unlocked (a fresh save in the mini-game): the adventure's plants are lent.
+    [InlineData(new int[0], new[] { "CommonShooter", "SunFlower", "CherryBomb", "WallNut" })]
+    [InlineData(new[] { 101 }, new[] { "CommonShooter", "SunFlower", "CherryBomb", "WallNut" })]
     [InlineData(new[] { 2, 4 }, new[] { "SunFlower", "WallNut" })]
     [InlineData(new[] { 1, 2, 3 }, new[] { "CommonShooter", "SunFlower", "CherryBomb" })]
     [InlineData(new[] { 1, 2, 3, 4, 5, 201 }, new[] { "CommonShooter", "SunFlower", "CherryBomb", "WallNut", "PotatoMine", "Cornpult" })]
-    public void Only_plants_whose_unlock_level_is_completed_are_offered(int[] completed, string[] offered)
+    public void The_unlocked_plants_are_offered_and_a_save_with_none_is_lent_the_adventures(int[] completed, string[] offered)
     {
         using var run = new LevelSceneRun(202, completed);
         run.UntilChoosing();

@@ -71,18 +71,30 @@ public sealed class CardChoosingTests
     }
 
     [Fact]
-    public void A_grid_with_nothing_to_choose_still_starts_the_level()
+    public void A_fresh_save_in_the_guests_level_is_lent_the_adventures_plants_and_plays_them_on_trial()
     {
-        // The guest's level offers a choice on a first play; with no level won no plant is unlocked.
+        // The guest's level offers a choice on a first play; with no level won no plant is unlocked,
+        // and an empty grid would start a level that can only be lost.
         using var run = new LevelSceneRun(202);
         run.UntilChoosing();
-        Assert.Empty(run.Chooser.waitingCards);
-        Assert.True(run.Chooser.ExitButton!.GetComponent<Button>()!.interactable);
-        Assert.False(run.Chooser.startHint!.gameObject.activeInHierarchy);
+        Assert.Equal(new[] { "CommonShooter", "SunFlower", "CherryBomb", "WallNut" }, run.Names(run.Chooser.waitingCards));
+        Assert.False(run.Chooser.ExitButton!.GetComponent<Button>()!.interactable);
+        Assert.True(run.Chooser.startHint!.gameObject.activeInHierarchy);
 
+        run.Click(run.Waiting("CommonShooter"));
+        run.Click(run.Waiting("SunFlower"));
         run.Click(run.Chooser.ExitButton!);
-        Assert.True(run.Driver.Until(() => run.Manager.游戏进行, 6f));
-        Assert.Empty(GameManagement.levelData!.plantCards);
+        Assert.True(run.Driver.Until(() => run.Manager.游戏进行, 8f), "the run never started");
+
+        Assert.Equal(new[] { "CommonShooter", "SunFlower" }, GameManagement.levelData!.plantCards);
+        UIManagement seedBank = run.Manager.uiManagement!.GetComponent<UIManagement>()!;
+        Assert.True(run.Driver.Until(() => seedBank.cardGroup!.activeInHierarchy, 8f), "the seed bank never came up");
+        run.Driver.Frames(); // the cards set themselves up on their first frame out
+        Card[] bank = seedBank.cardGroup!.GetComponentsInChildren<Card>(true);
+        Assert.Equal(new[] { "CommonShooter", "SunFlower" }, bank.Select(c => c.PlantStruct.plantName));
+        Assert.All(bank, c => Assert.True(c.Probational!.activeSelf, $"{c.plantName} shows no trial badge"));
+        // Lent, not given: nothing is unlocked by it.
+        Assert.False(LevelManagerStatic.IsLevelCompleted(1));
     }
 
     [Fact]

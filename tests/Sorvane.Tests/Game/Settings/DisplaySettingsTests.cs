@@ -56,6 +56,7 @@ public sealed class DisplaySettingsTests : IDisposable
     {
         public Resolution Area;
         public readonly List<string> Asked = new();
+        public int AreaReads;
         public bool FullScreen { get; set; }
         public void SetFullScreen(bool fullScreen) => FullScreen = fullScreen;
         public void SetResolution(int width, int height, bool fullScreen)
@@ -65,7 +66,14 @@ public sealed class DisplaySettingsTests : IDisposable
             Screen.SetViewSize(width, height);
         }
         public Resolution CurrentResolution => new(Area.width, Area.height + 40);
-        public Resolution WorkArea => Area;
+        public Resolution WorkArea
+        {
+            get
+            {
+                AreaReads++;
+                return Area;
+            }
+        }
         public IReadOnlyList<Resolution> Resolutions => new[] { CurrentResolution };
         public float Dpi => 96f;
     }
@@ -85,6 +93,8 @@ public sealed class DisplaySettingsTests : IDisposable
         for (int i = 0; i < 4; i++) switcher.ChangeResolution();
 
         Assert.Equal(sizes, string.Join(' ', display.Asked));
+        // One read of the work area a press (on X11 each opens a connection to the display).
+        Assert.Equal(4, display.AreaReads);
         // The stored index still names an entry of the full table.
         (int w, int h) = ResolutionSwitcher.Table[PlayerPrefs.GetInt(DisplaySettings.ResolutionIndexKey, -1)];
         Assert.Equal(switcher.resolutionText!.text, $"当前分辨率: {w}x{h}");

@@ -1,6 +1,4 @@
 using Sorvane.Autoplay;
-using Sorvane.Content;
-using Sorvane.Content.Scenes;
 using Sorvane.Engine.UI;
 using Sorvane.Game;
 using Sorvane.Tests.Content;
@@ -90,31 +88,22 @@ public sealed class LevelOwnSettingsTests : IDisposable
     /// </summary>
     sealed class RunWithOwnSettings : IDisposable
     {
+        readonly InProcessRun run;
+
         public RunWithOwnSettings(TempDirectory dir, string settingsFile, float difficulty, float speed)
         {
-            Driver = new WorldDriver(4);
-            Application.persistentDataPath = dir.Combine("data");
-            PlayerPrefs.Open(settingsFile);
-            ContentScenes.Register(Driver.World);
-            Driver.World.MakeCurrent();
-            Session = new AutoplaySession(new AutoplayOptions { Level = 1, Seed = 4, Difficulty = difficulty, Speed = speed });
-            Driver.World.InputSource = Session.Input(Driver.Input, () => Screen.height);
-            Driver.World.Scenes.LoadNow(GameScene.Name);
+            run = new InProcessRun(new AutoplayOptions { Level = 1, Seed = 4, Difficulty = difficulty, Speed = speed }, dir.Combine("data"), settingsFile);
             FirstPlayDialog.TakeAway();
             Manager = GameManagement.instance!;
             Assert.True(Driver.Until(() => Manager.游戏进行, 10f), "the run never started");
         }
 
-        public WorldDriver Driver { get; }
-        public AutoplaySession Session { get; }
+        public WorldDriver Driver => run.Driver;
+        public AutoplaySession Session => run.Session;
         public GameManagement Manager { get; }
         public LoginUIManagement Panel => Manager.loginUIManagement!;
 
-        public void Dispose()
-        {
-            Session.Dispose();
-            Driver.Dispose();
-        }
+        public void Dispose() => run.Dispose();
     }
 
     [Fact]

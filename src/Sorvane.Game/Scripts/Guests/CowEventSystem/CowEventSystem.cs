@@ -80,6 +80,7 @@ public partial class CowEventSystem : MonoBehaviour
 
     public override void OnEnable()
     {
+        EnabledBehaviours<CowEventSystem>.Add(this);
         EventHandler.OnUseFertilizer += TriggerFertilizerEvent;
         EventHandler.OnPlantEnterFavorabilityState += TriggerChangeDifficultyEvent;
         EventHandler.OnZombieManagementChangeTimeNode += TriggerIncreaseAllPlantFavorability;
@@ -87,6 +88,7 @@ public partial class CowEventSystem : MonoBehaviour
 
     public override void OnDisable()
     {
+        EnabledBehaviours<CowEventSystem>.Remove(this);
         EventHandler.OnUseFertilizer -= TriggerFertilizerEvent;
         EventHandler.OnPlantEnterFavorabilityState -= TriggerChangeDifficultyEvent;
         EventHandler.OnZombieManagementChangeTimeNode -= TriggerIncreaseAllPlantFavorability;

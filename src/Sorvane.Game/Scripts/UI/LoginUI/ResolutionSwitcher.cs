@@ -39,9 +39,10 @@ public class ResolutionSwitcher : MonoBehaviour
     public void ChangeResolution()
     {
         if (resolutions.Length == 0) return;
+        // Read once a press: under X11 each read opens a connection to the display.
         Resolution? area = Screen.fullScreen ? null : Screen.workArea;
         currentResolutionIndex = NextOffered(resolutions, currentResolutionIndex, area);
-        SetResolution(currentResolutionIndex);
+        SetResolution(currentResolutionIndex, area);
         UpdateResolutionText();
     }
 
@@ -63,8 +64,8 @@ public class ResolutionSwitcher : MonoBehaviour
         return smallest;
     }
 
-    /// <summary>Asks for entry <paramref name="index"/>, keeping the full-screen state, and remembers it.</summary>
-    public void SetResolution(int index)
+    /// <summary>Asks for entry <paramref name="index"/>, keeping the full-screen state, and remembers it; <paramref name="workArea"/> is the area just read, if any.</summary>
+    public void SetResolution(int index, Resolution? workArea = null)
     {
         if (index < 0 || index >= resolutions.Length)
         {
@@ -72,7 +73,7 @@ public class ResolutionSwitcher : MonoBehaviour
             return;
         }
         (int width, int height) = resolutions[index];
-        Screen.SetResolution(width, height, Screen.fullScreen);
+        Screen.SetResolution(width, height, Screen.fullScreen, workArea);
         DisplaySettings.StoreResolutionIndex(index);
     }
 

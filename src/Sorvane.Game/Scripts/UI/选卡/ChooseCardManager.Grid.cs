@@ -45,7 +45,7 @@ public partial class ChooseCardManager
         SetWidth(seedBank, groupWidth + additionalWidth);
     }
 
-    /// <summary>Fills the pages: 30 slot pictures each, then a placeholder and a choosable card per unlocked plant.</summary>
+    /// <summary>Fills the pages: 30 slot pictures each, then a placeholder and a choosable card per offered plant (<see cref="OfferedPlants"/>).</summary>
     public void 初始化待选择卡片(int cardCount)
     {
         selectedCards.Clear();
@@ -66,9 +66,8 @@ public partial class ChooseCardManager
             return;
         }
         int placed = 0;
-        foreach (PlantStruct plant in PlantStructManager.PlantStructDatabase.Take(Math.Max(0, cardCount)))
+        foreach (PlantStruct plant in OfferedPlants(PlantStructManager.PlantStructDatabase.Take(Math.Max(0, cardCount))))
         {
-            if (!IsUnlocked(plant)) continue;
             if (placed == CardsPerPage)
             {
                 CardPage++;
@@ -94,6 +93,23 @@ public partial class ChooseCardManager
     /// <summary>A plant is offered when its unlock level is -1 or completed in the current save slot.</summary>
     public static bool IsUnlocked(PlantStruct plant) =>
         plant.GetLevel == -1 || LevelManagerStatic.IsLevelCompleted(plant.GetLevel);
+
+    /// <summary>
+    /// The plants the grid offers, in catalogue order: the unlocked ones. A save that has none yet (a
+    /// fresh one gone straight to a level that lets the player choose, as the mini-game list allows
+    /// for level 202) is lent the adventure's plants instead, with the trial badge the adventure's
+    /// first plays lend new plants with; an empty grid would leave a level that can only be lost.
+    /// </summary>
+    public static List<PlantStruct> OfferedPlants(IEnumerable<PlantStruct> catalogue)
+    {
+        List<PlantStruct> plants = catalogue.ToList();
+        List<PlantStruct> unlocked = plants.Where(IsUnlocked).ToList();
+        if (unlocked.Count > 0 || plants.Count == 0) return unlocked;
+        var adventure = new HashSet<int>(LevelTable.InList(游戏模式.冒险模式).Select(r => r.Number));
+        List<PlantStruct> lent = plants.Where(p => adventure.Contains(p.GetLevel)).ToList();
+        if (lent.Count > 0) Debug.Log("还没有解锁的植物：本关试用冒险模式的 " + lent.Count + " 种植物");
+        return lent;
+    }
 
     GameObject MakeCard(Transform page, int place, PlantStruct plant, float depth)
     {
