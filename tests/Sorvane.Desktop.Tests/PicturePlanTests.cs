@@ -27,10 +27,12 @@ public class PicturePlanTests
         long fits = PicturePlan.TemplateBudget / ((long)side * side);
         for (int i = 0; i < fits + 5; i++) plan.AddFromTemplate($"Sprites/Zombies/Part{i}", side, side);
         Assert.Equal(fits, plan.Count);
+        Assert.All(plan.Items, item => Assert.True(item.Template, "a template picture is only made ready on disk"));
 
         plan.Add("Sprites/Background/Lawn", side, side, trim: true);
         Assert.Equal(fits + 1, plan.Count);
         Assert.Equal("Sprites/Background/Lawn", plan.Items[^1].Key);
+        Assert.False(plan.Items[^1].Template); // what the first frame draws is uploaded
     }
 
     [Fact]
@@ -40,6 +42,7 @@ public class PicturePlanTests
         plan.Add("Sprites/Sun/Sun", 80, 80, trim: true);
         plan.AddFromTemplate("Sprites/Sun/Sun", 80, 80);
         Assert.Single(plan.Items);
+        Assert.False(plan.Items[0].Template); // the scene draws it, so it is uploaded
         // The same art on a canvas is a picture of its own: interface images keep the whole art.
         plan.Add("Sprites/Sun/Sun", 80, 80, trim: false);
         Assert.Equal(2, plan.Count);

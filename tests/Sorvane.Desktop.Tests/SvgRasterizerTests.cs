@@ -165,6 +165,33 @@ public sealed class SvgRasterizerTests : IDisposable
         Assert.Single(_log.Warnings);
     }
 
+    [Fact]
+    public void Making_a_picture_ready_stores_it_once_and_a_later_read_finds_the_same_pixels()
+    {
+        _assets.File("Sprites/Test/Figure.svg", Figure);
+        var rasterizer = NewRasterizer();
+        rasterizer.MakeReady("Sprites/Test/Figure", 40, 60);
+        var stored = Directory.GetFiles(_cacheDir.Path, "*.rgbz").Single();
+        var written = File.GetLastWriteTimeUtc(stored);
+
+        long before = Rendering.PictureMemory.RasterisedBytes;
+        rasterizer.MakeReady("Sprites/Test/Figure", 40, 60); // already there: not rendered again
+        Assert.Equal(before, Rendering.PictureMemory.RasterisedBytes);
+        Assert.True(File.GetLastWriteTimeUtc(stored) >= written, "a picture made ready counts as used for the cache's bound");
+
+        var fresh = new SvgRasterizer(_assets.Path, null, _log).Rasterize("Sprites/Test/Figure", 40, 60);
+        Assert.Equal(fresh.Pixels, rasterizer.Rasterize("Sprites/Test/Figure", 40, 60).Pixels);
+        Assert.Single(Directory.GetFiles(_cacheDir.Path, "*.rgbz"));
+    }
+
+    [Fact]
+    public void Missing_art_is_not_made_ready_and_nothing_is_stored()
+    {
+        NewRasterizer().MakeReady("Sprites/Test/Missing", 40, 60);
+        Assert.False(Directory.Exists(_cacheDir.Path) && Directory.GetFiles(_cacheDir.Path, "*.rgbz").Length > 0);
+        Assert.Single(_log.Warnings);
+    }
+
     [Theory]
     [InlineData("/explicit", "/xdg", "/home/u", "/explicit")]
     [InlineData(null, "/xdg", "/home/u", "/xdg/Sorvane")]

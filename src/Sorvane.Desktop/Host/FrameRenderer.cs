@@ -110,6 +110,13 @@ public sealed class FrameRenderer
         return plan;
     }
 
-    /// <summary>Rasterises and uploads one picture now (what the first frame would otherwise do).</summary>
-    public void Prepare(string key, float width, float height, bool trim) => _textures.Get(key, width, height, trim);
+    /// <summary>
+    /// Rasterises and uploads one picture now (what the first frame would otherwise do), or for a
+    /// <paramref name="template"/>'s picture only makes sure the disk cache holds it.
+    /// </summary>
+    public void Prepare(string key, float width, float height, bool trim, bool template)
+    {
+        if (template) _textures.MakeReady(key, width, height, trim);
+        else _textures.Get(key, width, height, trim);
+    }
 }

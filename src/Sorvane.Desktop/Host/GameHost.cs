@@ -290,9 +290,10 @@ public static class GameHost
             slice.Restart();
             while (done < pictures.Count && slice.Elapsed.TotalSeconds < LoadingSliceSeconds)
             {
-                var (key, w, h, trim) = pictures[done++];
-                renderer.Prepare(key, w, h, trim);
+                var (key, w, h, trim, template) = pictures[done++];
+                renderer.Prepare(key, w, h, trim, template);
             }
+            MemoryTrim.WhileLoading();
         }
     }
 

@@ -8,7 +8,8 @@ namespace Sorvane.Desktop.Rendering;
 /// screen, so art is rasterised afresh (or fetched from the disk cache) when the window changes size
 /// and stays sharp. Small and medium art shares a few large atlas textures, so a scene full of
 /// different sprites is still drawn in few batches; art larger than <see cref="MaxAtlasImage"/>
-/// gets a texture of its own. When the atlas is full it is emptied and refilled on demand. Asked
+/// gets a texture of its own. When every atlas page is full, the page drawn least recently is emptied
+/// and refilled on demand (see <see cref="AtlasPages{TKey}"/>). Asked
 /// for a trimmed copy, only the art's visible part is kept (see <see cref="ArtTrim"/>). Requests of one
 /// picture at nearby sizes share a copy (see <see cref="PictureCopies"/>).
 /// </summary>
@@ -19,6 +20,8 @@ public sealed class SpriteTextureCache : IDisposable
     public const int MaxPages = 6;
     private const int Padding = 2; // keeps bilinear filtering from picking up the neighbouring art
     private const int EvictAfterFrames = 600;
+    /// <summary>Rows cleared per update: the buffer of transparent rows stays small however tall a shelf is.</summary>
+    private const int ClearBandRows = 64;
     /// <summary>Frames after a scene change by which the new scene has drawn what it shows.</summary>
     private const int SceneSettleFrames = 30;
     private const int MaxTexturePixels = 4096;
@@ -29,13 +32,14 @@ public sealed class SpriteTextureCache : IDisposable
     /// </summary>
     private const float SizeNoise = 0.01f;
 
-    private sealed class Page
+    /// <summary>An atlas page's texture; its rows above <see cref="ClearedTo"/> are cleared (a page starts undefined and is cleared band by band as shelves open).</summary>
+    private sealed class PageTexture
     {
-        public required Texture2D Texture;
-        public required ShelfPacker Packer;
-        /// <summary>Rows above this are cleared; the page starts undefined and is cleared band by band as shelves open.</summary>
+        public Texture2D Texture;
         public int ClearedTo;
     }
+
+    private readonly record struct Placed(SpriteTexture Texture, int Page);
 
     private sealed class Single
     {
@@ -44,14 +48,18 @@ public sealed class SpriteTextureCache : IDisposable
     }
 
     private readonly SvgRasterizer _rasterizer;
-    private readonly List<Page> _pages = new();
-    private readonly Dictionary<(string Key, int W, int H, bool Trim), SpriteTexture> _inAtlas = new();
+    private readonly AtlasPages<(string Key, int W, int H, bool Trim)> _atlas = new(PageSize, MaxPages);
+    private readonly List<PageTexture> _pageTextures = new();
+    private readonly Dictionary<(string Key, int W, int H, bool Trim), Placed> _inAtlas = new();
     private readonly Dictionary<(string Key, int W, int H, bool Trim), Single> _singles = new();
-    private readonly List<(string, int, int, bool)> _evict = new();
+    private readonly List<(string Key, int W, int H, bool Trim)> _evict = new();
+    private readonly List<(string Key, int W, int H, bool Trim)> _emptied = new();
+    private readonly HashSet<Single> _freed = new(); // reused by every sweep
     private readonly PictureCopies _copies = new();
     private int _frame;
     private int _sceneChangeFrame = int.MinValue;
     private byte[] _clear = Array.Empty<byte>(); // transparent white, as the pages used to start
+    private byte[] _padded = Array.Empty<byte>(); // reused: one picture is sent at a time
     private long _maxPixels = (long)MaxTexturePixels * MaxTexturePixels;
 
     public SpriteTextureCache(SvgRasterizer rasterizer) => _rasterizer = rasterizer;
@@ -73,7 +81,8 @@ public sealed class SpriteTextureCache : IDisposable
         _copies.SetView(viewPixels);
     }
 
-    public int PageCount => _pages.Count;
+    /// <summary>Atlas pages holding pictures now.</summary>
+    public int PageCount => _atlas.PagesInUse;
 
     /// <summary>The art for <paramref name="key"/> at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>.</summary>
     /// <param name="trim">Keep only the visible part; the caller draws just that part (<see cref="SpriteTexture.Trim"/>).</param>
@@ -82,7 +91,11 @@ public sealed class SpriteTextureCache : IDisposable
         // Rounded up to steps of 4 pixels, so small size changes (animated scale) reuse one copy.
         int w = Bucket(pixelWidth), h = Bucket(pixelHeight);
         var id = (key, w, h, trim);
-        if (_inAtlas.TryGetValue(id, out var placed)) return placed;
+        if (_inAtlas.TryGetValue(id, out var placed))
+        {
+            _atlas.Drawn(placed.Page, _frame);
+            return placed.Texture;
+        }
         if (_singles.TryGetValue(id, out var single))
         {
             single.LastUsedFrame = _frame;
@@ -93,13 +106,15 @@ public sealed class SpriteTextureCache : IDisposable
         var (rw, rh) = _copies.SizeFor(key, trim, w, h, _maxPixels, Bucket);
         var image = _rasterizer.Rasterize(key, rw, rh);
         ArtTrim cut = default;
+        var part = (X: 0, Y: 0, Width: image.Width, Height: image.Height);
         if (trim && ArtTrim.VisibleBounds(image) is { } kept)
         {
             cut = ArtTrim.Of(kept, image.Width, image.Height);
-            image = ArtTrim.Crop(image, kept);
+            part = kept;
         }
-        if (image.Width > MaxAtlasImage || image.Height > MaxAtlasImage)
+        if (part.Width > MaxAtlasImage || part.Height > MaxAtlasImage)
         {
+            if (!cut.IsNone) image = ArtTrim.Crop(image, part);
             var tex = TextureUpload.FromRgba(image);
             var whole = new SpriteTexture(tex, 0, 0, 1, 1, cut);
             var made = new Single { Texture = whole, LastUsedFrame = _frame };
@@ -108,11 +123,22 @@ public sealed class SpriteTextureCache : IDisposable
             _copies.Note(key, trim, rw, rh, single: true);
             return whole;
         }
-        var region = Place(image) with { Trim = cut };
-        _inAtlas[id] = region;
-        if ((rw, rh) != (w, h)) _inAtlas[(key, rw, rh, trim)] = region;
+        var region = Place(id, (key, rw, rh, trim), image, part, cut);
         _copies.Note(key, trim, rw, rh, single: false);
         return region;
+    }
+
+    /// <summary>
+    /// Makes sure the picture <see cref="Get"/> would make for this request is on disk, without a
+    /// texture: a later <see cref="Get"/> then only reads it back.
+    /// </summary>
+    public void MakeReady(string key, float pixelWidth, float pixelHeight, bool trim = false)
+    {
+        int w = Bucket(pixelWidth), h = Bucket(pixelHeight);
+        var id = (key, w, h, trim);
+        if (_inAtlas.ContainsKey(id) || _singles.ContainsKey(id) || _copies.Serving(key, trim, w, h) is not null) return;
+        var (rw, rh) = _copies.SizeFor(key, trim, w, h, _maxPixels, Bucket);
+        _rasterizer.MakeReady(key, rw, rh);
     }
 
     /// <summary>Serves a request from a copy of the same picture made a little larger, remembering the match for next time.</summary>
@@ -130,91 +156,112 @@ public sealed class SpriteTextureCache : IDisposable
         }
         else
         {
-            shared = _inAtlas[copyId];
-            _inAtlas[id] = shared;
+            var placed = _inAtlas[copyId];
+            _inAtlas[id] = placed;
+            _atlas.AddAlias(placed.Page, id);
+            _atlas.Drawn(placed.Page, _frame);
+            shared = placed.Texture;
         }
         return true;
     }
 
-    private SpriteTexture Place(RgbaImage image)
+    /// <summary>Puts the <paramref name="part"/> of a picture kept on an atlas page, under its request (<paramref name="id"/>) and the size it was made at.</summary>
+    private SpriteTexture Place((string Key, int W, int H, bool Trim) id, (string Key, int W, int H, bool Trim) made, RgbaImage image,
+        (int X, int Y, int Width, int Height) part, ArtTrim cut)
     {
-        int cw = image.Width + 2 * Padding, ch = image.Height + 2 * Padding;
-        Page? page = null;
-        int x = 0, y = 0;
-        foreach (var p in _pages)
-        {
-            if (p.Packer.TryAllocate(cw, ch, out x, out y)) { page = p; break; }
-        }
-        if (page is null)
-        {
-            if (_pages.Count >= MaxPages) ClearAtlas();
-            page = new Page { Texture = TextureUpload.Unfilled(PageSize, PageSize), Packer = new ShelfPacker(PageSize, PageSize) };
-            _pages.Add(page);
-            page.Packer.TryAllocate(cw, ch, out x, out y);
-        }
-        ClearDownTo(page, y + ch);
-        var padded = Pad(image);
-        TextureUpload.Update(page.Texture, new Rectangle(x, y, cw, ch), padded);
+        int cw = part.Width + 2 * Padding, ch = part.Height + 2 * Padding;
+        _atlas.TryPlace(id, cw, ch, _frame, out var at, _emptied); // always fits: the image is at most MaxAtlasImage a side
+        if (at.Fresh) StartPage(at.Page);
+        var page = _pageTextures[at.Page];
+        ClearDownTo(page, at.Y + ch);
+        Pad(image, part);
+        TextureUpload.Update(page.Texture, new Rectangle(at.X, at.Y, cw, ch), _padded);
         float inv = 1f / PageSize;
-        int ix = x + Padding, iy = y + Padding;
-        return new SpriteTexture(page.Texture, ix * inv, iy * inv, (ix + image.Width) * inv, (iy + image.Height) * inv);
+        int ix = at.X + Padding, iy = at.Y + Padding;
+        var region = new SpriteTexture(page.Texture, ix * inv, iy * inv, (ix + part.Width) * inv, (iy + part.Height) * inv, cut);
+        _inAtlas[id] = new Placed(region, at.Page);
+        if (made != id)
+        {
+            _inAtlas[made] = new Placed(region, at.Page);
+            _atlas.AddAlias(at.Page, made);
+        }
+        return region;
+    }
+
+    /// <summary>A page about to be filled from the top: new, taken again after it was given up, or emptied for new pictures.</summary>
+    private void StartPage(int index)
+    {
+        if (index == _pageTextures.Count) _pageTextures.Add(new PageTexture());
+        var page = _pageTextures[index];
+        if (page.Texture.Id != 0) Rlgl.DrawRenderBatchActive(); // quads already queued this frame may still point at its old pictures
+        Forget(_emptied);
+        if (page.Texture.Id == 0) page.Texture = TextureUpload.Unfilled(PageSize, PageSize);
+        page.ClearedTo = 0;
+    }
+
+    /// <summary>Forgets atlas entries whose page was emptied.</summary>
+    private void Forget(List<(string Key, int W, int H, bool Trim)> entries)
+    {
+        foreach (var k in entries)
+        {
+            _inAtlas.Remove(k);
+            _copies.Forget(k.Key, k.Trim, k.W, k.H, single: false);
+        }
+        entries.Clear();
     }
 
     /// <summary>
     /// Clears the page's rows down to <paramref name="bottom"/> to transparent, the whole width: shelves
     /// fill a page from the top, so every texel near a picture is defined (filtering past a picture's
-    /// border must find transparency, not whatever memory the page was given), while the rows below
-    /// stay untouched and cost nothing on a software OpenGL.
+    /// border must find transparency, not whatever memory the page was given or the pictures it held
+    /// before), while the rows below stay untouched and cost nothing on a software OpenGL.
     /// </summary>
-    private void ClearDownTo(Page page, int bottom)
+    private void ClearDownTo(PageTexture page, int bottom)
     {
-        if (bottom <= page.ClearedTo) return;
-        int rows = bottom - page.ClearedTo;
-        long bytes = (long)PageSize * rows * 4;
-        if (_clear.Length < bytes)
+        if (_clear.Length == 0)
         {
-            _clear = new byte[bytes];
+            _clear = new byte[PageSize * ClearBandRows * 4];
             for (int i = 0; i < _clear.Length; i += 4) { _clear[i] = 255; _clear[i + 1] = 255; _clear[i + 2] = 255; }
         }
-        TextureUpload.Update(page.Texture, new Rectangle(0, page.ClearedTo, PageSize, rows), _clear); // reads only the rows it updates
-        page.ClearedTo = bottom;
-    }
-
-    /// <summary>Copies the image into a buffer with a border that repeats its edge pixels, so filtering at the edge stays clean.</summary>
-    private static byte[] Pad(RgbaImage image)
-    {
-        int w = image.Width, h = image.Height, cw = w + 2 * Padding, ch = h + 2 * Padding;
-        var dst = new byte[cw * ch * 4];
-        var src = image.Pixels;
-        for (int y = 0; y < ch; y++)
+        while (page.ClearedTo < bottom)
         {
-            int sy = Math.Clamp(y - Padding, 0, h - 1);
-            for (int x = 0; x < cw; x++)
-            {
-                int sx = Math.Clamp(x - Padding, 0, w - 1);
-                Buffer.BlockCopy(src, (sy * w + sx) * 4, dst, (y * cw + x) * 4, 4);
-            }
+            int rows = Math.Min(ClearBandRows, bottom - page.ClearedTo);
+            TextureUpload.Update(page.Texture, new Rectangle(0, page.ClearedTo, PageSize, rows), _clear); // reads only the rows it updates
+            page.ClearedTo += rows;
         }
-        return dst;
-    }
-
-    private void ClearAtlas()
-    {
-        Rlgl.DrawRenderBatchActive(); // quads already queued this frame still point at these textures
-        foreach (var p in _pages) TextureUpload.Unload(p.Texture);
-        _pages.Clear();
-        _inAtlas.Clear();
-        _copies.ForgetAll(single: false);
     }
 
     /// <summary>
-    /// A new scene is on: large textures it has not drawn once it has settled are freed then, instead
-    /// of after <see cref="EvictAfterFrames"/> (going back and forth between scenes would otherwise
-    /// hold both scenes' large pictures).
+    /// Copies the <paramref name="part"/> of the image kept into <see cref="_padded"/> with a border
+    /// that repeats its edge pixels, so filtering at the edge stays clean. The buffer is reused (it only
+    /// grows, to at most a padded <see cref="MaxAtlasImage"/> square), and the part is read in place: a
+    /// fresh buffer and a cropped copy per picture were large garbage on every upload.
+    /// </summary>
+    private void Pad(RgbaImage image, (int X, int Y, int Width, int Height) part)
+    {
+        int w = part.Width, h = part.Height, cw = w + 2 * Padding, ch = h + 2 * Padding;
+        if (_padded.Length < cw * ch * 4) _padded = new byte[cw * ch * 4];
+        var dst = _padded;
+        var src = image.Pixels;
+        for (int y = 0; y < ch; y++)
+        {
+            int sy = part.Y + Math.Clamp(y - Padding, 0, h - 1);
+            int from = (sy * image.Width + part.X) * 4, row = y * cw * 4;
+            // The left border, the row itself, the right border.
+            for (int x = 0; x < Padding; x++) Buffer.BlockCopy(src, from, dst, row + x * 4, 4);
+            Buffer.BlockCopy(src, from, dst, row + Padding * 4, w * 4);
+            for (int x = 0; x < Padding; x++) Buffer.BlockCopy(src, from + (w - 1) * 4, dst, row + (Padding + w + x) * 4, 4);
+        }
+    }
+
+    /// <summary>
+    /// A new scene is on: large textures and atlas pages it has not drawn once it has settled are
+    /// freed then, instead of after <see cref="EvictAfterFrames"/> (going back and forth between
+    /// scenes would otherwise hold both scenes' pictures).
     /// </summary>
     public void SceneChanged() => _sceneChangeFrame = _frame;
 
-    /// <summary>Call once per frame; frees large textures that have not been drawn for a while.</summary>
+    /// <summary>Call once per frame; frees large textures and atlas pages that have not been drawn for a while.</summary>
     public void EndFrame()
     {
         _frame++;
@@ -222,19 +269,39 @@ public sealed class SpriteTextureCache : IDisposable
         if (_frame % 120 != 0 && !settled) return;
         _evict.Clear();
         foreach (var (k, e) in _singles)
-            if (_frame - e.LastUsedFrame > EvictAfterFrames || (settled && e.LastUsedFrame < _sceneChangeFrame)) _evict.Add(k);
-        if (_evict.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        // Sizes that shared a copy point at the same entry: each texture is freed once.
-        var freed = new HashSet<Single>();
-        foreach (var k in _evict)
+            if (Idle(e.LastUsedFrame, settled)) _evict.Add(k);
+        bool flushed = false;
+        if (_evict.Count > 0)
         {
-            var single = _singles[k];
-            if (freed.Add(single)) TextureUpload.Unload(single.Texture.Texture);
-            _singles.Remove(k);
-            _copies.Forget(k.Item1, k.Item4, k.Item2, k.Item3, single: true);
+            Rlgl.DrawRenderBatchActive();
+            flushed = true;
+            // Sizes that shared a copy point at the same entry: each texture is freed once.
+            _freed.Clear();
+            foreach (var k in _evict)
+            {
+                var single = _singles[k];
+                if (_freed.Add(single)) TextureUpload.Unload(single.Texture.Texture);
+                _singles.Remove(k);
+                _copies.Forget(k.Key, k.Trim, k.W, k.H, single: true);
+            }
+            _freed.Clear();
         }
+        for (int i = 0; i < _atlas.PageCount; i++)
+        {
+            if (_atlas.IsReleased(i) || !Idle(_atlas.LastDrawnFrame(i), settled)) continue;
+            if (!flushed) Rlgl.DrawRenderBatchActive();
+            flushed = true;
+            _atlas.Release(i, _emptied);
+            Forget(_emptied);
+            TextureUpload.Unload(_pageTextures[i].Texture);
+            _pageTextures[i].Texture = default;
+        }
+        if (flushed && settled) MemoryTrim.TrimNativeHeap(); // what the scene change freed, given back now rather than at the next change
     }
+
+    /// <summary>Not drawn for <see cref="EvictAfterFrames"/>, or not since the scene changed once it has settled.</summary>
+    private bool Idle(int lastUsedFrame, bool settled) =>
+        _frame - lastUsedFrame > EvictAfterFrames || (settled && lastUsedFrame < _sceneChangeFrame);
 
     /// <summary>The pixel size a requested size is rasterised at (one copy serves every request in its bucket).</summary>
     public static int Bucket(float pixels)
@@ -245,9 +312,10 @@ public sealed class SpriteTextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _pages) TextureUpload.Unload(p.Texture);
+        foreach (var p in _pageTextures) TextureUpload.Unload(p.Texture);
         foreach (var s in _singles.Values.Distinct()) TextureUpload.Unload(s.Texture.Texture);
-        _pages.Clear();
+        _pageTextures.Clear();
+        _atlas.Clear();
         _singles.Clear();
         _inAtlas.Clear();
         _copies.Clear();

@@ -114,7 +114,9 @@ public sealed class UiRenderer
 
     /// <summary>
     /// The size the whole picture is shown at (in the canvas's units: pixels on a screen-space canvas),
-    /// from a shape that may show only part of it (a fill).
+    /// from a shape that may show only part of it (a fill). The sides are measured along the picture's
+    /// own axes, so a turned picture is made at its size and not at the size of the box around it
+    /// (an arm swung by 45° is about as large as it is straight, not half as large again).
     /// </summary>
     public static (float W, float H) SpritePixelSize(ReadOnlySpan<UIVertex> vertices)
     {
@@ -129,9 +131,37 @@ public sealed class UiRenderer
             minV = MathF.Min(minV, v.Uv.y); maxV = MathF.Max(maxV, v.Uv.y);
         }
         float du = maxU - minU, dv = maxV - minV;
-        float w = du > 0.05f ? (maxX - minX) / du : maxX - minX;
-        float h = dv > 0.05f ? (maxY - minY) / dv : maxY - minY;
+        if (du > MinUvSpan && dv > MinUvSpan && AxisLengths(vertices) is { } sides) return sides;
+        float w = du > MinUvSpan ? (maxX - minX) / du : maxX - minX;
+        float h = dv > MinUvSpan ? (maxY - minY) / dv : maxY - minY;
         return (w, h);
+    }
+
+    /// <summary>Below this share of the picture on a side, the shown part's own extent is its size there (a sliver is not blown up).</summary>
+    private const float MinUvSpan = 0.05f;
+
+    /// <summary>
+    /// How long the picture's u and v axes are where the shape puts them: the affine map from
+    /// texture to position, solved from the first vertex and two others that span the texture.
+    /// </summary>
+    private static (float W, float H)? AxisLengths(ReadOnlySpan<UIVertex> vertices)
+    {
+        var hub = vertices[0];
+        for (int i = 1; i < vertices.Length; i++)
+            for (int j = i + 1; j < vertices.Length; j++)
+            {
+                float du1 = vertices[i].Uv.x - hub.Uv.x, dv1 = vertices[i].Uv.y - hub.Uv.y;
+                float du2 = vertices[j].Uv.x - hub.Uv.x, dv2 = vertices[j].Uv.y - hub.Uv.y;
+                float det = du1 * dv2 - du2 * dv1;
+                if (MathF.Abs(det) < MinUvSpan * MinUvSpan) continue;
+                var dp1 = vertices[i].Position - hub.Position;
+                var dp2 = vertices[j].Position - hub.Position;
+                // dp = U·du + V·dv for both edges; U and V are the axes' images.
+                var u = (dp1 * dv2 - dp2 * dv1) / det;
+                var v = (dp2 * du1 - dp1 * du2) / det;
+                return (u.magnitude, v.magnitude);
+            }
+        return null;
     }
 
     private static void Vertex(NVector2 p, EVector2 uv, SpriteTexture t)

@@ -67,6 +67,19 @@ public sealed partial class RasterCache
         }
     }
 
+    /// <summary>
+    /// Whether an entry for this art and size is on disk (marking it used, as a read would); its pixels
+    /// are checked only when it is read.
+    /// </summary>
+    public bool Holds(string contentHash, int width, int height)
+    {
+        if (_disabled || width <= 0 || height <= 0) return false;
+        var path = EntryPath(contentHash, width, height);
+        if (!File.Exists(path)) return false;
+        MarkUsed(path);
+        return true;
+    }
+
     /// <summary>The pixels of an entry's bytes, or null when anything about them does not check out.</summary>
     internal static byte[]? Decode(byte[] bytes, int width, int height)
     {

@@ -83,6 +83,20 @@ public sealed class SvgRasterizer
         return image;
     }
 
+    /// <summary>
+    /// Makes sure the disk cache holds the art at this size, rendering it only when it does not; the
+    /// pixels are not kept. Without a disk cache there is nowhere to keep them, and nothing is done.
+    /// </summary>
+    public void MakeReady(string resourcePath, int width, int height)
+    {
+        if (_cache is null) return;
+        width = Math.Clamp(width, 1, MaxPixelSize);
+        height = Math.Clamp(height, 1, MaxPixelSize);
+        var bytes = ReadSource(resourcePath);
+        if (bytes is null || _cache.Holds(Hash(bytes), width, height)) return;
+        Rasterize(resourcePath, width, height);
+    }
+
     /// <summary>Renders at the size that keeps the art sharp in a view of the given height.</summary>
     public RgbaImage RasterizeForView(string resourcePath, int viewHeight)
     {
