@@ -62,8 +62,9 @@ public sealed class MemoryBenchmark : IBenchmark
         foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (2560, 1440), (3840, 2160) })
             foreach (var scenario in MemoryScenario.All.Where(s => names.Contains(s.Name)))
             {
-                var (_, _, exitCode, stderr) = Play(display, work, scenario, w, h, cache);
+                var (_, _, exitCode, stderr, printed) = Play(display, work, scenario, w, h, cache);
                 report.Require(exitCode == 0, $"the {scenario.Name} run at {w}x{h} exited with {exitCode}: {stderr}");
+                report.Require(printed, $"the {scenario.Name} run at {w}x{h} never printed \"{scenario.MustPrint}\"");
             }
         var (bytes, files) = FolderSize(cache, pictures: true);
         report.Figure("memory_disk_cache_four_sizes", bytes / (1024.0 * 1024.0), "MB");
@@ -91,9 +92,10 @@ public sealed class MemoryBenchmark : IBenchmark
 
     static void Measure(BenchReport report, string display, string work, MemoryScenario scenario, int w, int h, string cache, string temperature)
     {
-        var (lines, sampledPeakMb, exitCode, stderr) = Play(display, work, scenario, w, h, cache);
+        var (lines, sampledPeakMb, exitCode, stderr, printed) = Play(display, work, scenario, w, h, cache);
         string name = $"memory_{scenario.Name}_{w}x{h}_{temperature}";
         report.Require(exitCode == 0, $"the {scenario.Name} run at {w}x{h} exited with {exitCode}: {stderr}");
+        report.Require(printed, $"the {scenario.Name} run at {w}x{h} ({temperature} cache) never printed \"{scenario.MustPrint}\": it did not reach what it measures");
         var last = lines.LastOrDefault();
         double peak = last is null ? sampledPeakMb : last["rss_peak_mb"];
         report.Figure($"{name}_rss_peak", peak, "MB");
@@ -130,7 +132,7 @@ public sealed class MemoryBenchmark : IBenchmark
         }
     }
 
-    static (List<MemoryLineReading> Lines, double SampledPeakMb, int ExitCode, string Stderr) Play(string display, string work, MemoryScenario scenario, int w, int h, string cache)
+    static (List<MemoryLineReading> Lines, double SampledPeakMb, int ExitCode, string Stderr, bool Printed) Play(string display, string work, MemoryScenario scenario, int w, int h, string cache)
     {
         string game = Environment.GetEnvironmentVariable("SORVANE_BENCH_GAME") is { Length: > 0 } other ? other : Path.Combine(AppContext.BaseDirectory, "Sorvane.Desktop.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -145,10 +147,14 @@ public sealed class MemoryBenchmark : IBenchmark
         double sampledKb = 0;
         using var sampler = new Timer(_ => sampledKb = Math.Max(sampledKb, PeakKb(p.Id)), null, 0, 200);
         var lines = new List<MemoryLineReading>();
+        bool printed = scenario.MustPrint is null;
         while (p.StandardOutput.ReadLine() is { } line)
+        {
             if (MemoryLineReading.Parse(line, MemoryLine.Prefix) is { } reading) lines.Add(reading);
+            else if (scenario.MustPrint is { } wanted && line.Contains(wanted, StringComparison.Ordinal)) printed = true;
+        }
         if (!p.WaitForExit(TimeSpan.FromMinutes(5))) p.Kill(entireProcessTree: true);
-        return (lines, sampledKb / 1024, p.HasExited ? p.ExitCode : -1, stderr.Result.Trim());
+        return (lines, sampledKb / 1024, p.HasExited ? p.ExitCode : -1, stderr.Result.Trim(), printed);
     }
 
     static double PeakKb(int pid)

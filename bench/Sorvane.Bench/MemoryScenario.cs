@@ -3,8 +3,13 @@ namespace Sorvane.Bench;
 /// <summary>One run of the game the memory benchmark measures: a name and the command line that plays it.</summary>
 /// <param name="BudgetMb720">Resident-set budget in a 1280×720 window (null: figures only).</param>
 /// <param name="BudgetMb1080">Resident-set budget in a 1920×1080 window.</param>
-public sealed record MemoryScenario(string Name, string[] Arguments, double? BudgetMb720 = null, double? BudgetMb1080 = null)
+/// <param name="MustPrint">A line the run must print to count (a staged scene's "staged at"), so a run that never reached what it measures fails instead of measuring less.</param>
+public sealed record MemoryScenario(string Name, string[] Arguments, double? BudgetMb720 = null, double? BudgetMb1080 = null, string? MustPrint = null)
 {
+    // A fresh save opens level 4 with its first-play dialog, which the staged scenes talk through
+    // (about 1000 frames); the cast then stands on the lawn for ten seconds more.
+    const string StagedFrames = "1700";
+
     // In the 1280×720 view: the main menu's almanac entry, the chooser's zombie almanac, the almanac's way back.
     static readonly string[] AlmanacRoundTrip = { "73,640", "180,540", "1093,37" };
 
@@ -17,9 +22,9 @@ public sealed record MemoryScenario(string Name, string[] Arguments, double? Bud
         // One minute of level 4 played by the careful scripted player.
         new("Level4", new[] { "--level", "4", "--autoplay", "careful", "--frames", "3600" }, 300, 400),
         // Level 4's lawn with the whole cast at once: the staged fights and both trick-zombie casts.
-        new("LawnFight", new[] { "--scene", "LawnFight", "--frames", "600" }, 300, 400),
-        new("TrickZombies", new[] { "--scene", "TrickZombies", "--frames", "600" }, 300, 400),
-        new("TrickZombiesMore", new[] { "--scene", "TrickZombiesMore", "--frames", "600" }, 300, 400),
+        new("LawnFight", new[] { "--scene", "LawnFight", "--frames", StagedFrames }, 300, 400, "LawnFight: staged at"),
+        new("TrickZombies", new[] { "--scene", "TrickZombies", "--frames", StagedFrames }, 300, 400, "TrickZombies: staged at"),
+        new("TrickZombiesMore", new[] { "--scene", "TrickZombiesMore", "--frames", StagedFrames }, 300, 400, "TrickZombiesMore: staged at"),
         new("SceneChanges", SceneChanges(12)),
     };
 

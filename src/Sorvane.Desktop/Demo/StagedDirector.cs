@@ -1,12 +1,15 @@
 using Sorvane.Content.Zombies;
 using Sorvane.Engine;
+using Sorvane.Engine.UI;
 using Sorvane.Game;
 
 namespace Sorvane.Desktop.Demo;
 
 /// <summary>
 /// Stages a scene on the level's own cells once the level is on (the seed bank down and the opening
-/// caption gone), then follows it up every frame.
+/// caption gone), then follows it up every frame. On a save that has not played the level yet, the
+/// level opens with its first-play dialog: the director talks through it as a player's presses would,
+/// so the cast stands on the lawn whatever save the scene runs on.
 /// </summary>
 public abstract class StagedDirector : MonoBehaviour
 {
@@ -31,12 +34,25 @@ public abstract class StagedDirector : MonoBehaviour
             return;
         }
         GameManagement? game = GameManagement.instance;
-        if (game == null || !game.游戏进行 || GameManagement.levelData == null) return;
+        if (game == null || !game.游戏进行 || GameManagement.levelData == null)
+        {
+            PressWaitingDialog();
+            return;
+        }
         if (levelOnAt < 0f) levelOnAt = Time.time;
         if (Time.time - levelOnAt < StartAfter) return;
         startedAt = Time.time;
         Debug.Log($"{Scene}: staged at frame {Time.frameCount}");
         Stage();
+    }
+
+    static readonly PointerEventData LeftPress = new() { button = PointerEventData.InputButton.Left };
+
+    /// <summary>A press on the first-play dialog once its speaker waits for one, as a click on the panel gives.</summary>
+    static void PressWaitingDialog()
+    {
+        DialogLevel? dialog = FindObjectOfType<DialogLevel>();
+        if (dialog != null && dialog.isActiveAndEnabled && dialog.crazyRura != null && dialog.crazyRura.isIdle) dialog.OnPointerDown(LeftPress);
     }
 
     protected void Plant(string kind, int col, int row)
