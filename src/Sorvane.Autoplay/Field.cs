@@ -88,7 +88,7 @@ public sealed class Field
     public DialogLevel? WaitingDialog()
     {
         DialogLevel? dialog = Object.FindObjectOfType<DialogLevel>();
-        return dialog != null && dialog.crazyRura != null && dialog.crazyRura.isIdle ? dialog : null;
+        return dialog != null && dialog.WaitsForPress ? dialog : null;
     }
 
     /// <summary>The card choice while the panel is open and its confirm button can be pressed.</summary>

@@ -52,7 +52,7 @@ public abstract class StagedDirector : MonoBehaviour
     static void PressWaitingDialog()
     {
         DialogLevel? dialog = FindObjectOfType<DialogLevel>();
-        if (dialog != null && dialog.isActiveAndEnabled && dialog.crazyRura != null && dialog.crazyRura.isIdle) dialog.OnPointerDown(LeftPress);
+        if (dialog != null && dialog.isActiveAndEnabled && dialog.WaitsForPress) dialog.OnPointerDown(LeftPress);
     }
 
     protected void Plant(string kind, int col, int row)

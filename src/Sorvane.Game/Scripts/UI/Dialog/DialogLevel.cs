@@ -57,6 +57,9 @@ public partial class DialogLevel : MonoBehaviour, IPointerDownHandler
         }
     }
 
+    /// <summary>The speaker has finished its line and the next press goes on with the script.</summary>
+    public bool WaitsForPress => crazyRura != null && crazyRura.isIdle;
+
     public void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.button == PointerEventData.InputButton.Left) pressed = true;
@@ -66,8 +69,8 @@ public partial class DialogLevel : MonoBehaviour, IPointerDownHandler
     {
         bool click = pressed;
         pressed = false;
-        if (!click || crazyRura == null || !crazyRura.isIdle) return;
-        crazyRura.isIdle = false;
+        if (!click || !WaitsForPress) return;
+        crazyRura!.isIdle = false;
         script?.Invoke(this, count);
         count++;
     }
